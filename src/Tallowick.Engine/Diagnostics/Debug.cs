@@ -1,0 +1,21 @@
+using System.Globalization;
+
+namespace Tallowick.Engine;
+
+/// <summary>The game's log facade; writes through the current engine context's logger.</summary>
+public static class Debug
+{
+    /// <summary>The logger in use: the current context's, or a process-wide one before any context exists.</summary>
+    public static Logger unityLogger => EngineContext.CurrentOrNull?.Logger ?? Fallback;
+
+    private static readonly Logger Fallback = CreateFallback();
+    private static Logger CreateFallback() { var l = new Logger(); l.AddSink(new ConsoleLogSink()); return l; }
+
+    public static void Log(object? message) => unityLogger.Write(LogType.Log, message?.ToString() ?? "Null");
+    public static void LogWarning(object? message) => unityLogger.Write(LogType.Warning, message?.ToString() ?? "Null");
+    public static void LogError(object? message) => unityLogger.Write(LogType.Error, message?.ToString() ?? "Null");
+    public static void LogException(Exception e) => unityLogger.Write(LogType.Exception, e.ToString());
+    public static void LogFormat(string format, params object?[] args) => Log(string.Format(CultureInfo.InvariantCulture, format, args));
+    public static void LogWarningFormat(string format, params object?[] args) => LogWarning(string.Format(CultureInfo.InvariantCulture, format, args));
+    public static void LogErrorFormat(string format, params object?[] args) => LogError(string.Format(CultureInfo.InvariantCulture, format, args));
+}

@@ -1,0 +1,4 @@
+namespace Tallowick.Engine;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogType { Log, Warning, Error, Exception }
