@@ -1,0 +1,181 @@
+using System.Collections;
+
+namespace Tallowick.Engine;
+
+/// <summary>Position, rotation and scale of an object, relative to its parent; also the object's place in the hierarchy.</summary>
+public class Transform : Component, IEnumerable
+{
+    internal readonly List<Transform> Children = new();
+    private Transform? parentTransform;
+    private Vector3 localPos;
+    private Quaternion localRot = Quaternion.identity;
+    private Vector3 localScl = Vector3.one;
+
+    public virtual Vector3 localPosition { get => localPos; set => localPos = value; }
+    public Quaternion localRotation { get => localRot; set => localRot = value; }
+    public Vector3 localScale { get => localScl; set => localScl = value; }
+    public Vector3 localEulerAngles { get => localRot.eulerAngles; set => localRot = Quaternion.Euler(value); }
+
+    public Transform? parent { get => parentTransform; set => SetParent(value, true); }
+    public Transform root { get { var t = this; while (t.parentTransform != null) t = t.parentTransform; return t; } }
+    public int childCount => Children.Count;
+    public Transform GetChild(int index) => Children[index];
+    public IEnumerator GetEnumerator() => Children.ToList().GetEnumerator();
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            var local = Matrix4x4.TRS(localPosition, localRot, localScl);
+            return parentTransform == null ? local : parentTransform.localToWorldMatrix * local;
+        }
+    }
+    public Matrix4x4 worldToLocalMatrix => localToWorldMatrix.inverse;
+
+    public Vector3 position
+    {
+        get => parentTransform == null ? localPosition : parentTransform.TransformPoint(localPosition);
+        set => localPosition = parentTransform == null ? value : parentTransform.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => parentTransform == null ? localRot : parentTransform.rotation * localRot;
+        set => localRot = parentTransform == null ? value : Quaternion.Inverse(parentTransform.rotation) * value;
+    }
+
+    public Vector3 eulerAngles { get => rotation.eulerAngles; set => rotation = Quaternion.Euler(value); }
+
+    public Vector3 lossyScale
+    {
+        get
+        {
+            var s = localScl;
+            for (var p = parentTransform; p != null; p = p.parentTransform) s = Vector3.Scale(s, p.localScl);
+            return s;
+        }
+    }
+
+    public Vector3 right { get => rotation * Vector3.right; set => rotation = Quaternion.LookRotation(Vector3.Cross(value, Vector3.up) == Vector3.zero ? Vector3.forward : Vector3.Cross(value, Vector3.up), Vector3.up); }
+    public Vector3 up => rotation * Vector3.up;
+    public Vector3 forward => rotation * Vector3.forward;
+
+    public Vector3 TransformPoint(Vector3 p) => localToWorldMatrix.MultiplyPoint3x4(p);
+    public Vector3 InverseTransformPoint(Vector3 p) => worldToLocalMatrix.MultiplyPoint3x4(p);
+    public Vector3 TransformDirection(Vector3 d) => rotation * d;
+    public Vector3 InverseTransformDirection(Vector3 d) => Quaternion.Inverse(rotation) * d;
+    public Vector3 TransformVector(Vector3 v) => localToWorldMatrix.MultiplyVector(v);
+    public Vector3 InverseTransformVector(Vector3 v) => worldToLocalMatrix.MultiplyVector(v);
+
+    public void Translate(Vector3 delta) => position += delta;
+    public void Translate(float x, float y, float z) => Translate(new Vector3(x, y, z));
+    public void Rotate(Vector3 euler) => localRot = localRot * Quaternion.Euler(euler);
+    public void Rotate(float x, float y, float z) => Rotate(new Vector3(x, y, z));
+    public void SetPositionAndRotation(Vector3 p, Quaternion r) { position = p; rotation = r; }
+    public void LookAt(Vector3 worldPosition) => rotation = Quaternion.LookRotation(worldPosition - position);
+
+    public void SetParent(Transform? newParent) => SetParent(newParent, true);
+
+    /// <summary>Moves this object under <paramref name="newParent"/> (null: to the root of its scene).</summary>
+    public void SetParent(Transform? newParent, bool worldPositionStays)
+    {
+        if (newParent == parentTransform && (newParent != null || gameObject.RootScene != null)) return;
+        for (var p = newParent; p != null; p = p.parentTransform)
+            if (p == this) throw new InvalidOperationException("A transform cannot become its own descendant.");
+
+        var go = gameObject;
+        var wasActive = go.activeInHierarchy;
+        var worldPos = position; var worldRot = rotation; var worldScale = lossyScale;
+        var ctx = EngineContext.Current;
+
+        var scene = go.scene.Data ?? ctx.Scenes.CreationScene;
+        if (parentTransform != null) parentTransform.Children.Remove(this);
+        else go.RootScene?.Roots.Remove(go);
+        go.RootScene = null;
+
+        parentTransform = newParent;
+        if (newParent != null) newParent.Children.Add(this);
+        else
+        {
+            go.RootScene = scene;
+            scene?.Roots.Add(go);
+        }
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var ps = newParent?.lossyScale ?? Vector3.one;
+            localScl = new Vector3(Div(worldScale.x, ps.x), Div(worldScale.y, ps.y), Div(worldScale.z, ps.z));
+        }
+        OnParentChanged();
+
+        var nowActive = go.activeInHierarchy;
+        if (wasActive != nowActive) ctx.Objects.OnHierarchyActiveChanged(go, nowActive);
+    }
+
+    private static float Div(float a, float b) => b == 0f ? a : a / b;
+
+    /// <summary>Called after the parent changed (layout hooks).</summary>
+    protected virtual void OnParentChanged() { }
+
+    public int GetSiblingIndex() => parentTransform?.Children.IndexOf(this) ?? gameObject.RootScene?.Roots.IndexOf(gameObject) ?? 0;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parentTransform != null) Move(parentTransform.Children, this, index);
+        else if (gameObject.RootScene != null) Move(gameObject.RootScene.Roots, gameObject, index);
+    }
+
+    private static void Move<T>(List<T> list, T item, int index)
+    {
+        list.Remove(item);
+        list.Insert(Math.Clamp(index, 0, list.Count), item);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>Finds a descendant by name, or by a slash-separated path of names.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in t.Children) if (c.gameObject.name == part) { next = c; break; }
+            if (next == null) return null;
+            t = next;
+        }
+        return t;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t != null; t = t.parentTransform) if (t == other) return true;
+        return false;
+    }
+
+    public void DetachChildren()
+    {
+        foreach (var c in Children.ToArray()) c.SetParent(null, true);
+    }
+
+    internal void CopyFrom(Transform other)
+    {
+        localPos = other.localPos; localRot = other.localRot; localScl = other.localScl;
+        parentTransform = other.parentTransform;
+        if (parentTransform != null) parentTransform.Children[parentTransform.Children.IndexOf(other)] = this;
+        foreach (var c in other.Children) { Children.Add(c); c.parentTransform = this; }
+        other.Children.Clear();
+        other.parentTransform = null;
+    }
+
+    /// <summary>Copies the local placement of <paramref name="other"/> (instantiation).</summary>
+    internal virtual void CopyLocal(Transform other)
+    {
+        localPos = other.localPos; localRot = other.localRot; localScl = other.localScl;
+    }
+
+    internal void AttachChildRaw(Transform child) { child.parentTransform = this; Children.Add(child); }
+}
