@@ -126,6 +126,27 @@ public sealed class PageLibrary
         return sheet;
     }
 
+    /// <summary>
+    /// Neon backgrounds of the first four pictures of a category ("NeonSelection/" + folder), each
+    /// 1024 × 768, two to a row; null for an unknown folder.
+    /// </summary>
+    public SpriteSheet? GetNeonSheet(string folder)
+    {
+        if (PictureCatalogue.FindByFolder(folder) is not { } category) return null;
+        string key = "neon-" + folder;
+        lock (gate)
+        {
+            if (sheets.TryGetValue(key, out var known)) return known;
+        }
+        uint[] glows = [0x38E8FFFFu, 0xFF4FD8FFu, 0x7CFF5AFFu, 0xFFD23AFFu];
+        var pages = glows.Select((_, i) => GetPage(category, i + 1)).ToArray();
+        var neon = new PixelImage[glows.Length];
+        Parallel.For(0, glows.Length, i => neon[i] = NeonBackground.Render(pages[i], glows[i]));
+        var sheet = SpriteSheet.Grid(neon, 2);
+        lock (gate) sheets[key] = sheet;
+        return sheet;
+    }
+
     private static SpriteCell[] GridCells(int count) =>
         Enumerable.Range(0, count)
             .Select(i => new SpriteCell(i % SheetColumns * ThumbnailWidth, i / SheetColumns * ThumbnailHeight, ThumbnailWidth, ThumbnailHeight))
