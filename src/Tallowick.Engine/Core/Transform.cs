@@ -179,10 +179,13 @@ public class Transform : Component, IEnumerable
         foreach (var c in Children.ToArray()) c.SetParent(null, true);
     }
 
+    /// <summary>Takes the place of <paramref name="other"/> in the hierarchy (a plain transform becoming a rect transform).</summary>
     internal void CopyFrom(Transform other)
     {
-        localPos = other.localPos; localRot = other.localRot; localScl = other.localScl;
+        localRot = other.localRot; localScl = other.localScl;
         parentTransform = other.parentTransform;
+        // Through the property: a rect transform keeps its position as an anchored position.
+        localPosition = other.localPosition;
         if (parentTransform != null) parentTransform.Children[parentTransform.Children.IndexOf(other)] = this;
         foreach (var c in other.Children) { Children.Add(c); c.parentTransform = this; }
         other.Children.Clear();
