@@ -48,6 +48,7 @@ public class DesktopPlatformServicesTests : IDisposable
     {
         var png = new byte[] { 137, 80, 78, 71, 1, 2, 3 };
         var result = services.SaveImageToGallery(png, "TallowickPaint", "Full_PaintImage75.png");
+        SafeFileWriter.WhenIdle().Wait();
 
         var expected = Path.Combine(host.Context.Paths.PicturesPath, "TallowickPaint", "Full_PaintImage75.png");
         Assert.Equal(new GallerySaveResult(true, expected), result);
