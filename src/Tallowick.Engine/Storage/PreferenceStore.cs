@@ -113,7 +113,8 @@ public sealed class PreferenceStore : IDisposable
             if (entry is { } e)
             {
                 command.Parameters["$type"].Value = e.Type;
-                command.Parameters["$value"].Value = e.Value;
+                // SQLite has no NaN: it is kept as NULL and read back as NaN.
+                command.Parameters["$value"].Value = e.Value is double.NaN ? DBNull.Value : e.Value;
             }
             command.ExecuteNonQuery();
         }
@@ -152,10 +153,8 @@ public sealed class PreferenceStore : IDisposable
         var aside = DamagedFileName(Path, DateTime.UtcNow);
         try
         {
+            // SQLite has already rolled back or dropped any journal while trying to read the file.
             File.Move(Path, aside);
-            // A stale journal beside a fresh file would be rolled into it, so it goes along.
-            foreach (var suffix in new[] { "-journal", "-wal", "-shm" })
-                if (File.Exists(Path + suffix)) File.Move(Path + suffix, aside + suffix);
             Debug.LogWarning($"Preference store {Path} could not be read ({reason}); moved it aside to {aside} and opened a fresh store.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -93,7 +93,10 @@ public static class SafeFileWriter
         }
     }
 
-    /// <summary>Deletes temporary files of this target left by a run that was killed mid-write.</summary>
+    /// <summary>
+    /// Deletes temporary files of this target left by a run that was killed mid-write. A writer that is alive
+    /// (another instance of the game) holds its file locked, so its file is skipped.
+    /// </summary>
     private static void RemoveLeftovers(string folder, string name)
     {
         var prefix = "." + name + ".";
@@ -104,7 +107,12 @@ public static class SafeFileWriter
                 || !fileName.StartsWith(prefix, StringComparison.Ordinal)
                 || !fileName.EndsWith(TempExtension, StringComparison.Ordinal)
                 || !IsHex(fileName.Slice(prefix.Length, TempIdLength))) continue;
-            try { File.Delete(file); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            try
+            {
+                using var unused = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None);
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 

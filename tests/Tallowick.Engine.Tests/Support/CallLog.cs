@@ -26,6 +26,9 @@ internal sealed class CallLog
 
     public void MarkFrame() => calls.Add("|");
 
+    /// <summary>Forgets the calls so far (hooks stay).</summary>
+    public void Clear() => calls.Clear();
+
     /// <summary>Runs <paramref name="action"/> right after the first time <paramref name="call"/> is recorded.</summary>
     public void Once(string call, Action action) => onceHooks[call] = action;
 
