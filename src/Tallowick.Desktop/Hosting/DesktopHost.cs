@@ -50,6 +50,7 @@ internal sealed class DesktopHost
             while (!interrupted && !window.CloseRequested && !ctx.Application.QuitRequested && runner is not { Finished: true })
             {
                 var dt = window.BeginFrame();
+                CanvasSystem.Get().ScreenSize = new Vector2(window.Width, window.Height);
                 timer.BeginFrame();
                 runner?.BeforeFrame();
                 if (runner is { Finished: true }) { window.EndFrame(); break; }

@@ -59,6 +59,24 @@ public class HostTests : IClassFixture<VirtualDisplay>
         Assert.Equal(1, Controller(Path.Combine(game.Shots, "after.json")).GetProperty("taps").GetInt32());
     }
 
+    [Fact]
+    public void Tap_object_taps_the_centre_of_the_named_rectangle_and_the_tree_shows_it_in_window_pixels()
+    {
+        using var game = new GameProcess();
+        var r = game.Run("wait-frames 2\ntap-object Canvas/ToolBar/Marker\ntree t\n", null, "--headless");
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var tree = File.ReadAllText(Path.Combine(game.Shots, "t.json"));
+        using var doc = JsonDocument.Parse(tree);
+        var marker = doc.RootElement.GetProperty("scenes")[0].GetProperty("objects").EnumerateArray()
+            .Single(o => o.GetProperty("name").GetString() == "Canvas")
+            .GetProperty("children")[0].GetProperty("children")[0];
+        Assert.Equal("Marker", marker.GetProperty("name").GetString());
+        var rect = marker.GetProperty("rect");
+        Assert.Equal((20, 40, 120, 120), (rect.GetProperty("x").GetInt32(), rect.GetProperty("y").GetInt32(), rect.GetProperty("width").GetInt32(), rect.GetProperty("height").GetInt32()));
+        Assert.Equal("(80.00, 620.00)", Controller(Path.Combine(game.Shots, "t.json")).GetProperty("lastTap").GetString());
+    }
+
     [Theory]
     [InlineData("wait-frames 1\njump 3 4\n", 2, "line 2: jump 3 4: unknown command")]
     [InlineData("tap 10\n", 2, "line 1: tap 10: tap takes 2 arguments")]
