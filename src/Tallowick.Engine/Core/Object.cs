@@ -7,7 +7,7 @@ namespace Tallowick.Engine;
 public abstract class Object
 {
     private static int nextId;
-    private readonly int instanceId = Interlocked.Increment(ref nextId);
+    private int instanceId = Interlocked.Increment(ref nextId);
 
     public virtual string name { get; set; } = "";
 
@@ -15,6 +15,9 @@ public abstract class Object
     internal bool IsDestroyed { get; set; }
 
     public int GetInstanceID() => instanceId;
+
+    /// <summary>A memberwise copy shares its original's id; copies take their own.</summary>
+    private protected void TakeNewInstanceId() => instanceId = Interlocked.Increment(ref nextId);
 
     public static bool operator ==(Object? a, Object? b)
     {

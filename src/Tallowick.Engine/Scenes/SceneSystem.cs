@@ -86,7 +86,7 @@ internal sealed class SceneSystem
     {
         if (scene.Data == null || !scene.Data.IsLoaded || scene.Data == dontDestroy)
         {
-            Debug.LogError("Scene to unload is invalid");
+            Debug.LogError(scene.Data == null ? "Scene to unload is invalid" : $"Scene '{scene.name}' to unload is invalid: it is not a loaded scene.");
             return null;
         }
         var op = new AsyncOperation();
@@ -115,7 +115,7 @@ internal sealed class SceneSystem
         if (active == next) return;
         var previous = new Scene(active);
         active = next;
-        ActiveSceneChanged?.Invoke(previous, new Scene(next));
+        Notify(ActiveSceneChanged, h => h(previous, new Scene(next)));
     }
 
     /// <summary>End of frame: applies due loads and unloads in the order they were asked for.</summary>
@@ -151,7 +151,7 @@ internal sealed class SceneSystem
         if (mode == LoadSceneMode.Single || active == null || !active.IsLoaded) ChangeActive(data);
         data.IsActivated = true;
         foreach (var root in data.Roots.ToArray()) ctx.Objects.Activate(root);
-        SceneLoaded?.Invoke(new Scene(data), mode);
+        Notify(SceneLoaded, h => h(new Scene(data), mode));
     }
 
     private void Unload(SceneData data)
@@ -161,7 +161,18 @@ internal sealed class SceneSystem
         data.IsLoaded = false;
         loaded.Remove(data);
         if (active == data) ChangeActive(loaded.FirstOrDefault());
-        SceneUnloaded?.Invoke(new Scene(data));
+        Notify(SceneUnloaded, h => h(new Scene(data)));
+    }
+
+    /// <summary>Calls each handler in turn; a faulty handler is logged and neither stops the others nor the load.</summary>
+    private static void Notify<T>(T? handlers, Action<T> call) where T : Delegate
+    {
+        if (handlers == null) return;
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try { call((T)h); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
     }
 
     public void DontDestroyOnLoad(Object target)
