@@ -5,7 +5,7 @@ namespace Tallowick.Engine;
 /// above makes controls refuse input; <see cref="blocksRaycasts"/> false lets the pointer pass through the subtree.
 /// <see cref="ignoreParentGroups"/> stops the inheritance from groups further up.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTweenTarget
 {
     private float a = 1f;
 

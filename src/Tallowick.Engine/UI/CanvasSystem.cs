@@ -3,7 +3,7 @@ namespace Tallowick.Engine;
 /// <summary>
 /// Keeps the enabled canvases. Each frame, after <c>LateUpdate</c>, it sizes root canvases to the screen (through their
 /// scalers) and runs layout; the renderer then asks it for the canvases in draw order and their triangles, and the event
-/// system asks it which graphics are under a point.
+/// system, run right after input is polled, asks it which graphics are under a point.
 /// </summary>
 internal sealed class CanvasSystem : IFrameSystem
 {
@@ -22,9 +22,20 @@ internal sealed class CanvasSystem : IFrameSystem
     public void Register(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
     public void Unregister(Canvas c) => canvases.Remove(c);
 
+    /// <summary>The event system that handles the pointers (<see cref="EventSystem.current"/>).</summary>
+    public EventSystem? CurrentEventSystem { get; set; }
+
     public void OnPhase(FramePhase phase)
     {
-        if (phase == FramePhase.LateUpdate) UpdateLayout();
+        switch (phase)
+        {
+            case FramePhase.PollInput:
+                if (CurrentEventSystem != null) CurrentEventSystem.Process();
+                break;
+            case FramePhase.LateUpdate:
+                UpdateLayout();
+                break;
+        }
     }
 
     /// <summary>Fits root canvases to the screen and lays out every canvas tree, horizontal axis first.</summary>

@@ -5,7 +5,7 @@ namespace Tallowick.Engine;
 /// the canvas moves them to the screen, multiplies the colour by the tint of transitions and by the canvas groups' alpha,
 /// and clips them to the masks above. <see cref="raycastTarget"/> decides whether it can take the pointer.
 /// </summary>
-public abstract class Graphic : UIBehaviour
+public abstract class Graphic : UIBehaviour, IColorTweenTarget
 {
     private Color baseColor = Color.white;
     private Color tintFrom = Color.white, tintTo = Color.white;
