@@ -55,6 +55,18 @@ public sealed class FrameOrderTests : EngineTest
     }
 
     [Fact]
+    public void ObjectMadeDuringAFixedStepStartsWithTheNextFrame()
+    {
+        Make<FixedRecorder>("A");
+        Calls.Once("A.FixedUpdate", () => Make<Recorder>("B"));
+        Frame();
+        Calls.Clear();
+        Frames(2);
+        Assert.Equal("| A.FixedUpdate B.Awake B.OnEnable A.Update A.LateUpdate"
+            + " | A.FixedUpdate B.Start A.Update B.Update A.LateUpdate B.LateUpdate", Calls.Text);
+    }
+
+    [Fact]
     public void FaultySystemIsLoggedAndTheFrameGoesOn()
     {
         Host.Context.AddSystem(new FaultySystem());
