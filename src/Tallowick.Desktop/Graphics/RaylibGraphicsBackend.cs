@@ -102,8 +102,9 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
         {
             var chunk = vs.Slice(start, Math.Min(ChunkVertices, vs.Length - start));
             Rlgl.CheckRenderBatchLimit(chunk.Length);
-            Rlgl.SetTexture(textureId);
             Rlgl.Begin((int)DrawMode.Triangles);
+            // After Begin: a change of primitive mode resets the batch's texture to the default one.
+            Rlgl.SetTexture(textureId);
             foreach (ref readonly var v in chunk)
             {
                 Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
