@@ -205,7 +205,11 @@ public class TweenControlTests
         var moveA = a.DOMove(new Vector3(4, 0, 0), 1f);
         var scaleA = a.DOScale(2f, 1f);
         var moveB = b.DOMove(new Vector3(4, 0, 0), 1f).SetEase(Ease.Linear);
+        var targetless = DOVirtual.DelayedCall(5f, () => { });
         host.Step();
+
+        Assert.Equal(0, DOTween.Kill(null!));
+        Assert.True(targetless.IsActive());
 
         Assert.Equal(2, a.DOKill());
         Assert.False(moveA.IsActive() || scaleA.IsActive());
