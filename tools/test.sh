@@ -14,7 +14,7 @@ status=${PIPESTATUS[0]}
 set -e
 
 # One plain summary line over all test projects.
-sum() { grep -oE "$1: +[0-9]+" "$log" | awk '{ s += $2 } END { print s + 0 }'; }
+sum() { { grep -oE "$1: +[0-9]+" "$log" || true; } | awk '{ s += $2 } END { print s + 0 }'; }
 passed=$(sum Passed); failed=$(sum Failed)
 rm -f "$log"
 echo "Tests: $passed passed, $failed failed"

@@ -16,6 +16,9 @@ public static class Application
     /// <summary>The user's pictures folder; the gallery album is a folder inside it.</summary>
     public static string picturesPath => Ctx.Paths.PicturesPath;
 
+    /// <summary>Opens an http, https or mailto address with the system's handler; other schemes are refused and logged.</summary>
+    public static void OpenURL(string url) => PlatformServices.Current.OpenURL(url);
+
     /// <summary>Asks the host to end the frame loop after this frame.</summary>
     public static void Quit(int exitCode = 0)
     {

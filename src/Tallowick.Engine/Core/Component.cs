@@ -23,6 +23,13 @@ public abstract class Component : Object
     public bool CompareTag(string t) => gameObject.CompareTag(t);
 
     /// <summary>Engine hook: a shallow copy for instantiation, with engine state reset by the caller.</summary>
-    internal Component CloneShallow() { var c = (Component)MemberwiseClone(); c.owner = null; c.ResetForClone(); return c; }
+    internal Component CloneShallow()
+    {
+        var c = (Component)MemberwiseClone();
+        c.owner = null;
+        c.TakeNewInstanceId();
+        c.ResetForClone();
+        return c;
+    }
     internal virtual void ResetForClone() { }
 }

@@ -17,7 +17,7 @@ namespace Tallowick.Engine;
 /// </summary>
 public abstract class MonoBehaviour : Behaviour
 {
-    internal readonly List<Coroutine> Routines = new();
+    internal List<Coroutine> Routines = new();
     internal LifecycleStage Stage { get; set; } = LifecycleStage.Created;
     internal BehaviourCallbacks Callbacks { get; } 
 
@@ -98,8 +98,7 @@ public abstract class MonoBehaviour : Behaviour
         base.ResetForClone();
         Stage = LifecycleStage.Created;
         // MemberwiseClone shared the list with the original.
-        typeof(MonoBehaviour).GetField(nameof(Routines), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
-            .SetValue(this, new List<Coroutine>());
+        Routines = new List<Coroutine>();
         UpdateSlots = default;
     }
 

@@ -7,14 +7,20 @@ namespace Tallowick.Engine;
 public abstract class Object
 {
     private static int nextId;
-    private readonly int instanceId = Interlocked.Increment(ref nextId);
+    private int instanceId = Interlocked.Increment(ref nextId);
 
     public virtual string name { get; set; } = "";
 
     /// <summary>True once the object has been destroyed (end of the frame for <see cref="Destroy(Object?, float)"/>).</summary>
     internal bool IsDestroyed { get; set; }
 
+    /// <summary>True for objects served by the resource providers (built-in assets), as opposed to ones made while running.</summary>
+    public bool IsAsset { get; internal set; }
+
     public int GetInstanceID() => instanceId;
+
+    /// <summary>A memberwise copy shares its original's id; copies take their own.</summary>
+    private protected void TakeNewInstanceId() => instanceId = Interlocked.Increment(ref nextId);
 
     public static bool operator ==(Object? a, Object? b)
     {

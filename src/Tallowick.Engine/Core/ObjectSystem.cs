@@ -4,7 +4,8 @@ namespace Tallowick.Engine;
 /// Runs the life cycle of behaviours: wake-up and enabling when objects become active, the start step,
 /// the per-frame lists, and destruction deferred to the end of the frame.
 /// Per-frame lists are walked by index and compacted at the end of the frame, so behaviours added or
-/// removed while a list is walked never disturb it.
+/// removed while a list is walked never disturb it. A behaviour enabled again during a step is reached by
+/// that same walk, so it never gets a <c>LateUpdate</c> without the <c>Update</c> of the frame.
 /// </summary>
 internal sealed class ObjectSystem
 {
@@ -48,7 +49,11 @@ internal sealed class ObjectSystem
     {
         if (!go.activeInHierarchy) return;
         foreach (var c in go.Components.ToArray())
-            if (c is Behaviour b && !b.IsDestroyed && c.gameObject == go) WakeAndEnable(b);
+        {
+            // A handler of an earlier component may have deactivated the object again.
+            if (!go.activeInHierarchy) return;
+            if (c is Behaviour b && !b.IsDestroyed) WakeAndEnable(b);
+        }
         foreach (var child in go.transform.Children.ToArray())
             if (child.gameObject.activeSelf) Activate(child.gameObject);
     }
@@ -68,10 +73,10 @@ internal sealed class ObjectSystem
             b.Awoken = true;
             if (b is MonoBehaviour m0) m0.Stage = LifecycleStage.Awoken;
             Guard(b.EngineAwake);
-            // Awake may have deactivated the object or disabled the behaviour.
-            if (b.IsDestroyed || !b.gameObject.activeInHierarchy) return;
+            if (b.IsDestroyed) return;
         }
-        if (!b.enabled || b.EnableCalled) return;
+        // Awake (or an earlier handler) may have deactivated the object or disabled the behaviour.
+        if (!b.enabled || b.EnableCalled || !b.gameObject.activeInHierarchy) return;
         b.EnableCalled = true;
         if (b is MonoBehaviour m)
         {
@@ -79,6 +84,7 @@ internal sealed class ObjectSystem
             {
                 m.Stage = LifecycleStage.Enabled;
                 m.UpdateSlots.PendingStart = true;
+                m.UpdateSlots.QueuedFrame = ctx.Clock.frameCount;
                 pendingStart.Add(m);
             }
             Register(m);
@@ -108,11 +114,17 @@ internal sealed class ObjectSystem
     {
         if (pendingStart.Count == 0) return;
         (startingNow, pendingStart) = (pendingStart, startingNow);
+        var frame = ctx.Clock.frameCount;
         foreach (var m in startingNow)
         {
+            if (m.IsDestroyed || m.Stage >= LifecycleStage.Started || !m.EnableCalled)
+            {
+                m.UpdateSlots.PendingStart = false; // a disabled one queues again when enabled
+                continue;
+            }
+            // Made during this frame's fixed steps: starts with the next frame, like any object made mid-frame.
+            if (m.UpdateSlots.QueuedFrame >= frame) { pendingStart.Add(m); continue; }
             m.UpdateSlots.PendingStart = false;
-            if (m.IsDestroyed || m.Stage >= LifecycleStage.Started) continue;
-            if (!m.EnableCalled) continue; // starts when enabled again
             m.Stage = LifecycleStage.Started;
             Guard(m.InvokeStart);
         }
@@ -122,8 +134,7 @@ internal sealed class ObjectSystem
     public void RunUpdate()
     {
         // try/catch inline: a method-group delegate here would allocate every frame.
-        var n = updaters.Count;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < updaters.Count; i++)
         {
             var m = updaters[i];
             if (!Runs(m)) continue;
@@ -135,8 +146,7 @@ internal sealed class ObjectSystem
     public void RunLateUpdate()
     {
         // try/catch inline: a method-group delegate here would allocate every frame.
-        var n = lateUpdaters.Count;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < lateUpdaters.Count; i++)
         {
             var m = lateUpdaters[i];
             if (!Runs(m)) continue;
@@ -148,8 +158,7 @@ internal sealed class ObjectSystem
     public void RunFixedUpdate()
     {
         // try/catch inline: a method-group delegate here would allocate every frame.
-        var n = fixedUpdaters.Count;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < fixedUpdaters.Count; i++)
         {
             var m = fixedUpdaters[i];
             if (!Runs(m)) continue;

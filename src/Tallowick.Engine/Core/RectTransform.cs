@@ -7,6 +7,7 @@ namespace Tallowick.Engine;
 public sealed class RectTransform : Transform
 {
     public enum Axis { Horizontal, Vertical }
+    public enum Edge { Left, Right, Top, Bottom }
 
     private float z;
 
@@ -88,6 +89,20 @@ public sealed class RectTransform : Transform
         var i = (int)axis;
         sd[i] = size - (max - min)[i];
         sizeDelta = sd;
+    }
+
+    /// <summary>Anchors to one edge of the parent and places the rect <paramref name="inset"/> from it with <paramref name="size"/> along that axis.</summary>
+    public void SetInsetAndSizeFromParentEdge(Edge edge, float inset, float size)
+    {
+        var axis = edge is Edge.Top or Edge.Bottom ? 1 : 0;
+        var end = edge is Edge.Top or Edge.Right;
+        var a = end ? 1f : 0f;
+        var min = anchorMin; min[axis] = a; anchorMin = min;
+        var max = anchorMax; max[axis] = a; anchorMax = max;
+        var sd = sizeDelta; sd[axis] = size; sizeDelta = sd;
+        var ap = anchoredPosition;
+        ap[axis] = end ? -inset - size * (1f - pivot[axis]) : inset + size * pivot[axis];
+        anchoredPosition = ap;
     }
 
     /// <summary>Fills the four corners in local space: bottom-left, top-left, top-right, bottom-right.</summary>

@@ -49,8 +49,20 @@ internal sealed class RoutineScheduler
         snapshot.Clear();
         snapshot.AddRange(running);
         foreach (var c in snapshot)
-            if (!c.IsFinished && IsDue(c, phase)) Advance(c);
+            if (!c.IsFinished && IsDueGuarded(c, phase)) Advance(c);
         running.RemoveAll(IsFinished);
+    }
+
+    /// <summary>A wait condition that throws is the routine's fault: logged, and that routine alone stops.</summary>
+    private bool IsDueGuarded(Coroutine c, FramePhase phase)
+    {
+        try { return IsDue(c, phase); }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            End(c);
+            return false;
+        }
     }
 
     private static readonly Predicate<Coroutine> IsFinished = c => c.IsFinished;

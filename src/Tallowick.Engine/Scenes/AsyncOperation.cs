@@ -23,8 +23,14 @@ public class AsyncOperation : YieldInstruction
         if (isDone) return;
         isDone = true;
         progress = 1f;
-        var h = completedHandlers;
+        var handlers = completedHandlers;
         completedHandlers = null;
-        h?.Invoke(this);
+        if (handlers == null) return;
+        // A faulty handler must not keep the others (or the frame loop) from going on.
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try { ((Action<AsyncOperation>)h)(this); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
     }
 }

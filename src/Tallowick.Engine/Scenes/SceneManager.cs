@@ -24,7 +24,7 @@ public static class SceneManager
     public static AsyncOperation? UnloadSceneAsync(string name)
     {
         var s = Scenes.GetSceneByName(name);
-        if (!s.IsValid()) { Debug.LogError("Scene to unload is invalid"); return null; }
+        if (!s.IsValid()) { Debug.LogError($"Scene '{name}' to unload is invalid: no loaded scene has that name."); return null; }
         return Scenes.UnloadSceneAsync(s);
     }
 }

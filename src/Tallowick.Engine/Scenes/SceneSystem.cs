@@ -86,7 +86,7 @@ internal sealed class SceneSystem
     {
         if (scene.Data == null || !scene.Data.IsLoaded || scene.Data == dontDestroy)
         {
-            Debug.LogError("Scene to unload is invalid");
+            Debug.LogError(scene.Data == null ? "Scene to unload is invalid" : $"Scene '{scene.name}' to unload is invalid: it is not a loaded scene.");
             return null;
         }
         var op = new AsyncOperation();
@@ -110,12 +110,13 @@ internal sealed class SceneSystem
         return true;
     }
 
-    private void ChangeActive(SceneData? next)
+    /// <summary>Makes <paramref name="next"/> active and reports the change from <paramref name="from"/> (default: the active scene).</summary>
+    private void ChangeActive(SceneData? next, SceneData? from = null)
     {
         if (active == next) return;
-        var previous = new Scene(active);
+        var previous = new Scene(from ?? active);
         active = next;
-        ActiveSceneChanged?.Invoke(previous, new Scene(next));
+        Notify(ActiveSceneChanged, h => h(previous, new Scene(next)));
     }
 
     /// <summary>End of frame: applies due loads and unloads in the order they were asked for.</summary>
@@ -137,8 +138,9 @@ internal sealed class SceneSystem
 
     private void Load(int index, LoadSceneMode mode)
     {
+        var replaced = mode == LoadSceneMode.Single ? active : null;
         if (mode == LoadSceneMode.Single)
-            foreach (var s in loaded.ToArray()) Unload(s);
+            foreach (var s in loaded.ToArray()) Unload(s, replacing: true);
 
         var data = new SceneData(Registry.NameAt(index)!, index);
         loaded.Add(data);
@@ -148,20 +150,37 @@ internal sealed class SceneSystem
         finally { building = null; }
 
         data.IsLoaded = true;
-        if (mode == LoadSceneMode.Single || active == null || !active.IsLoaded) ChangeActive(data);
+        if (mode == LoadSceneMode.Single) ChangeActive(data, replaced);
+        else if (active == null || !active.IsLoaded) ChangeActive(data);
         data.IsActivated = true;
         foreach (var root in data.Roots.ToArray()) ctx.Objects.Activate(root);
-        SceneLoaded?.Invoke(new Scene(data), mode);
+        Notify(SceneLoaded, h => h(new Scene(data), mode));
     }
 
-    private void Unload(SceneData data)
+    /// <summary>With <paramref name="replacing"/>, the scene being loaded becomes active next, so no other scene is made active meanwhile.</summary>
+    private void Unload(SceneData data, bool replacing = false)
     {
         if (!data.IsLoaded) return;
         foreach (var root in data.Roots.ToArray()) ctx.Objects.DestroyNow(root);
         data.IsLoaded = false;
         loaded.Remove(data);
-        if (active == data) ChangeActive(loaded.FirstOrDefault());
-        SceneUnloaded?.Invoke(new Scene(data));
+        if (active == data)
+        {
+            if (replacing) active = null;
+            else ChangeActive(loaded.FirstOrDefault());
+        }
+        Notify(SceneUnloaded, h => h(new Scene(data)));
+    }
+
+    /// <summary>Calls each handler in turn; a faulty handler is logged and neither stops the others nor the load.</summary>
+    private static void Notify<T>(T? handlers, Action<T> call) where T : Delegate
+    {
+        if (handlers == null) return;
+        foreach (var h in handlers.GetInvocationList())
+        {
+            try { call((T)h); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
     }
 
     public void DontDestroyOnLoad(Object target)

@@ -7,6 +7,16 @@ namespace Tallowick.Engine;
 /// </summary>
 public abstract class Texture : Object
 {
+    private readonly EngineContext? owner = EngineContext.CurrentOrNull;
+
+    protected Texture() => TextureRegistry.Add(this);
+
+    /// <summary>Textures of the current context made while running (not loaded as assets) and not yet destroyed.</summary>
+    public static Texture[] LiveRuntimeTextures()
+    {
+        var ctx = EngineContext.CurrentOrNull;
+        return TextureRegistry.Live().Where(t => t.owner == ctx && !t.IsAsset && t).ToArray();
+    }
     private Color32[] pixels = Array.Empty<Color32>();
     private RectInt dirty;
 

@@ -1,0 +1,160 @@
+namespace Tallowick.Engine;
+
+/// <summary>
+/// Keeps the enabled canvases. Each frame, after <c>LateUpdate</c>, it sizes root canvases to the screen (through their
+/// scalers) and runs layout; the renderer then asks it for the canvases in draw order and their triangles, and the event
+/// system, run right after input is polled, asks it which graphics are under a point.
+/// </summary>
+internal sealed class CanvasSystem : IFrameSystem
+{
+    private readonly List<Canvas> canvases = new();
+
+    /// <summary>Graphics of one sorting root in draw order, with the clip rect and group state they draw with.</summary>
+    internal readonly record struct Entry(Graphic Graphic, Rect? Clip, float Alpha, bool BlocksRaycasts, bool Visible);
+
+    public static CanvasSystem Get() => EngineContext.Current.GetOrAddService(() => new CanvasSystem());
+
+    public int Order => 500;
+
+    /// <summary>The screen size in pixels the canvases cover.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    public void Register(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
+    public void Unregister(Canvas c) => canvases.Remove(c);
+
+    /// <summary>The event system that handles the pointers (<see cref="EventSystem.current"/>).</summary>
+    public EventSystem? CurrentEventSystem { get; set; }
+
+    public void OnPhase(FramePhase phase)
+    {
+        switch (phase)
+        {
+            case FramePhase.PollInput:
+                if (CurrentEventSystem != null) CurrentEventSystem.Process();
+                break;
+            case FramePhase.LateUpdate:
+                UpdateLayout();
+                break;
+        }
+    }
+
+    /// <summary>Fits root canvases to the screen and lays out every canvas tree, horizontal axis first.</summary>
+    public void UpdateLayout()
+    {
+        var screen = ScreenSize;
+        var order = new List<Transform>();
+        foreach (var c in canvases.ToArray())
+        {
+            if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            var scaler = c.GetComponent<CanvasScaler>();
+            if (scaler != null && scaler.enabled) c.scaleFactor = scaler.ScaleFor(screen);
+            c.FitToScreen(screen);
+            order.Clear();
+            PreOrder(c.transform, order);
+            RunLayout(order, horizontal: true);
+            RunLayout(order, horizontal: false);
+        }
+    }
+
+    private static void PreOrder(Transform t, List<Transform> into)
+    {
+        if (!t.gameObject.activeSelf) return;
+        into.Add(t);
+        foreach (var child in t.Children) PreOrder(child, into);
+    }
+
+    private static void RunLayout(List<Transform> order, bool horizontal)
+    {
+        for (var i = order.Count - 1; i >= 0; i--)
+            foreach (var e in order[i].gameObject.GetComponents<ILayoutElement>())
+            {
+                if (e is Behaviour { enabled: false }) continue;
+                if (horizontal) e.CalculateLayoutInputHorizontal(); else e.CalculateLayoutInputVertical();
+            }
+        foreach (var t in order)
+        {
+            var controllers = t.gameObject.GetComponents<ILayoutController>();
+            // A fitter sizes its own rect before a group on the same object places the children in it.
+            foreach (var pass in new[] { true, false })
+                foreach (var c in controllers)
+                {
+                    if (c is Behaviour { enabled: false } || (c is ContentSizeFitter) != pass) continue;
+                    if (horizontal) c.SetLayoutHorizontal(); else c.SetLayoutVertical();
+                }
+        }
+    }
+
+    /// <summary>The canvases that draw on their own, bottom first: by sorting order, then hierarchy order.</summary>
+    public List<Canvas> SortingRoots()
+    {
+        var list = canvases.Where(c => c.isActiveAndEnabled && c.IsSortingRoot).ToList();
+        list.Sort((a, b) =>
+        {
+            var byOrder = a.sortingOrder.CompareTo(b.sortingOrder);
+            return byOrder != 0 ? byOrder : UIHierarchy.Compare(a.transform, b.transform);
+        });
+        return list;
+    }
+
+    /// <summary>The graphics <paramref name="root"/> draws, in draw order (later on top).</summary>
+    public void Collect(Canvas root, List<Entry> into)
+    {
+        var parent = root.transform.parent;
+        var (alpha, _, blocks) = parent != null ? CanvasGroup.Effective(parent) : (1f, true, true);
+        Visit(root.transform, root, null, alpha, blocks, into);
+    }
+
+    private static void Visit(Transform t, Canvas root, Rect? clip, float alpha, bool blocks, List<Entry> into)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf) return;
+        if (t != root.transform && go.GetComponent<Canvas>() is { enabled: true, IsSortingRoot: true }) return;
+
+        foreach (var g in go.GetComponents<CanvasGroup>())
+        {
+            if (!g.enabled) continue;
+            if (g.ignoreParentGroups) { alpha = 1f; blocks = true; }
+        }
+        foreach (var g in go.GetComponents<CanvasGroup>())
+        {
+            if (!g.enabled) continue;
+            alpha *= g.alpha;
+            blocks &= g.blocksRaycasts;
+        }
+
+        var mask = go.GetComponent<Mask>();
+        var masking = mask is { enabled: true } || go.GetComponent<RectMask2D>() is { enabled: true };
+        var visible = mask is not { enabled: true, showMaskGraphic: false };
+        foreach (var g in go.GetComponents<Graphic>())
+            if (g.enabled) into.Add(new Entry(g, clip, alpha, blocks, visible));
+
+        if (masking && t is RectTransform rt)
+        {
+            var r = UIHierarchy.WorldRect(rt);
+            clip = clip is { } c ? UIHierarchy.Intersect(c, r) : r;
+        }
+        foreach (var child in t.Children) Visit(child, root, clip, alpha, blocks, into);
+    }
+
+    /// <summary>Every raycast target under <paramref name="screenPoint"/>, topmost first.</summary>
+    public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        var entries = new List<Entry>();
+        var roots = SortingRoots();
+        for (var r = roots.Count - 1; r >= 0; r--)
+        {
+            entries.Clear();
+            Collect(roots[r], entries);
+            for (var i = entries.Count - 1; i >= 0; i--)
+            {
+                var e = entries[i];
+                if (!e.Graphic.raycastTarget || !e.BlocksRaycasts) continue;
+                if (e.Clip is { } clip && !clip.Contains(screenPoint) && !OnEdge(clip, screenPoint)) continue;
+                if (!e.Graphic.HitTest(screenPoint)) continue;
+                results.Add(new RaycastResult { gameObject = e.Graphic.gameObject, sortingOrder = roots[r].sortingOrder, depth = i, screenPosition = screenPoint });
+            }
+        }
+    }
+
+    private static bool OnEdge(Rect r, Vector2 p) => p.x >= r.xMin && p.x <= r.xMax && p.y >= r.yMin && p.y <= r.yMax;
+}

@@ -1,0 +1,55 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using Tallowick.Engine;
+
+// Commands (each prints its progress lines on standard output):
+//   prefs-set DB KEY int|float|string VALUE [hold]   sets one preference, prints "written", then exits or waits to be killed
+//   write-loop FILE BYTES FIRST                      rewrites FILE with whole generations FIRST, FIRST+1 ... until killed, printing "wrote N"
+return args switch
+{
+    ["prefs-set", var db, var key, var kind, var value, .. var rest] => SetPreference(db, key, kind, value, rest is ["hold"]),
+    ["write-loop", var file, var bytes, var first] =>
+        await WriteLoop(file, int.Parse(bytes, CultureInfo.InvariantCulture), long.Parse(first, CultureInfo.InvariantCulture)),
+    _ => Usage(),
+};
+
+static int SetPreference(string db, string key, string kind, string value, bool hold)
+{
+    var store = new PreferenceStore(db);
+    switch (kind)
+    {
+        case "int": store.SetInt(key, int.Parse(value, CultureInfo.InvariantCulture)); break;
+        case "float": store.SetFloat(key, float.Parse(value, CultureInfo.InvariantCulture)); break;
+        case "string": store.SetString(key, value); break;
+        default: return Usage();
+    }
+    Console.WriteLine("written");
+    Console.Out.Flush();
+    if (hold) Thread.Sleep(Timeout.Infinite);
+    store.Dispose();
+    return 0;
+}
+
+static async Task<int> WriteLoop(string file, int bytes, long first)
+{
+    for (var generation = first; ; generation++)
+    {
+        if (!await SafeFileWriter.WriteAsync(file, Generation(generation, bytes))) return 1;
+        Console.WriteLine("wrote " + generation.ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+    }
+}
+
+// Every 8-byte word holds the generation number, so a mix of two writes or a short file shows.
+static byte[] Generation(long generation, int bytes)
+{
+    var data = new byte[bytes];
+    for (var i = 0; i + 8 <= bytes; i += 8) BinaryPrimitives.WriteInt64LittleEndian(data.AsSpan(i), generation);
+    return data;
+}
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: prefs-set DB KEY int|float|string VALUE [hold] | write-loop FILE BYTES FIRST");
+    return 2;
+}

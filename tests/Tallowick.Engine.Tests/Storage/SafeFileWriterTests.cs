@@ -1,0 +1,142 @@
+using System.Buffers.Binary;
+using System.Collections.Concurrent;
+
+namespace Tallowick.Engine.Tests.Storage;
+
+public sealed class SafeFileWriterTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    private string Target(string relative) => Path.Combine(host.SandboxPath, relative);
+
+    [Fact]
+    public async Task MissingFoldersAreMadeAndNoTemporaryFileStays()
+    {
+        var album = host.Context.Paths.AlbumPath("TallowickPaint");
+        var file = Path.Combine(album, "Full_PaintImage75.png");
+
+        Assert.True(await SafeFileWriter.WriteAsync(file, new byte[] { 1, 2, 3 }));
+
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(file));
+        Assert.Equal([file], Directory.GetFileSystemEntries(album));
+    }
+
+    [Fact]
+    public async Task TheCallersBufferIsCopiedAtOnce()
+    {
+        var file = Target("DovuArt/1.Dinosaurs/3/0/changes.raw");
+        var buffer = new byte[1 << 20];
+        Array.Fill(buffer, (byte)7);
+
+        var write = SafeFileWriter.WriteAsync(file, buffer);
+        Array.Fill(buffer, (byte)9);
+
+        Assert.True(await write);
+        Assert.All(File.ReadAllBytes(file), b => Assert.Equal(7, b));
+    }
+
+    [Fact]
+    public async Task WritesOfOnePathQueueInCallOrderAndReadersOnlyEverSeeWholeFiles()
+    {
+        var file = Target("pictures/icon.png");
+        const int writes = 12, size = 1 << 20;
+        var contents = Enumerable.Range(0, writes).Select(i => Enumerable.Repeat((byte)(i + 1), size + i).ToArray()).ToArray();
+        var finished = new ConcurrentQueue<int>();
+        var torn = new ConcurrentBag<string>();
+        using var stop = new CancellationTokenSource();
+
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                if (!File.Exists(file)) continue;
+                var seen = File.ReadAllBytes(file);
+                if (!contents.Any(c => c.AsSpan().SequenceEqual(seen))) torn.Add($"{seen.Length} bytes starting {seen[0]}");
+            }
+        });
+        var tasks = contents.Select((c, i) => SafeFileWriter.WriteAsync(file, c)
+            .ContinueWith(t => { finished.Enqueue(i); return t.Result; }, TaskContinuationOptions.ExecuteSynchronously)).ToArray();
+        await SafeFileWriter.WhenIdle();
+        var results = await Task.WhenAll(tasks);
+        stop.Cancel();
+        await reader;
+
+        Assert.All(results, Assert.True);
+        Assert.Empty(torn);
+        Assert.Equal(Enumerable.Range(0, writes), finished);
+        Assert.Equal(contents[^1], File.ReadAllBytes(file));
+    }
+
+    [Theory]
+    [InlineData("target is a folder")]
+    [InlineData("folder is a file")]
+    public async Task AFailedWriteIsLoggedNotThrownAndLeavesNoTemporaryFile(string fault)
+    {
+        var folder = Target("album");
+        Directory.CreateDirectory(folder);
+        string file;
+        if (fault == "target is a folder")
+        {
+            file = Path.Combine(folder, "picture.png");
+            Directory.CreateDirectory(file);
+        }
+        else
+        {
+            File.WriteAllText(Path.Combine(folder, "sub"), "a file where a folder should be");
+            file = Path.Combine(folder, "sub", "picture.png");
+        }
+        var before = Directory.GetFileSystemEntries(folder);
+
+        Assert.False(await SafeFileWriter.WriteAsync(file, new byte[] { 1 }));
+
+        Assert.Equal(before, Directory.GetFileSystemEntries(folder));
+        Assert.Single(host.Log.Lines, l => l.Type == LogType.Error && l.Message.StartsWith($"Could not save {file}: ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task AWriterKilledAtRandomMomentsLeavesTheOldOrANewWholeFile()
+    {
+        var file = Target("DovuArt/2.Fantasy/5/0/changes.raw");
+        const int size = 4 << 20, kills = 20;
+        var random = new Random(1234);
+        var killedMidWrite = 0;
+        long? previous = null;
+
+        for (var run = 0; run < kills; run++)
+        {
+            var first = (run + 1) * 1_000_000L;
+            long lastReported;
+            using (var child = CrashHelperProcess.Start("write-loop", file, size.ToString(), first.ToString()))
+            {
+                Assert.True(child.ReadLine() == $"wrote {first}", child.Errors);
+                Thread.Sleep(random.Next(0, 40));
+                child.Kill();
+                lastReported = child.RemainingLines().Select(l => long.Parse(l["wrote ".Length..])).DefaultIfEmpty(first).Max();
+            }
+
+            var generation = WholeGeneration(File.ReadAllBytes(file));
+            // What the child reported done is on disk; at most the write in flight got further.
+            Assert.True(generation == lastReported || generation == lastReported + 1,
+                $"run {run}: file holds generation {generation}, the child last reported {lastReported} (before: {previous})");
+            previous = generation;
+            if (Directory.GetFiles(Path.GetDirectoryName(file)!, ".changes.raw.*.tmp").Length > 0) killedMidWrite++;
+        }
+
+        Assert.True(killedMidWrite > 0, "No kill landed in the middle of a write.");
+        Assert.True(await SafeFileWriter.WriteAsync(file, new byte[] { 42 }));
+        Assert.Equal([file], Directory.GetFileSystemEntries(Path.GetDirectoryName(file)!));
+    }
+
+    /// <summary>The generation number of a file the crash helper wrote whole; fails on a short or mixed file.</summary>
+    private static long WholeGeneration(byte[] data)
+    {
+        Assert.Equal(4 << 20, data.Length);
+        var generation = BinaryPrimitives.ReadInt64LittleEndian(data);
+        for (var i = 8; i < data.Length; i += 8)
+            if (BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(i)) != generation)
+                Assert.Fail($"Torn file: generation {generation} at the start, {BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(i))} at byte {i}.");
+        return generation;
+    }
+}
