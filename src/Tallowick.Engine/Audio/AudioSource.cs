@@ -6,7 +6,7 @@ namespace Tallowick.Engine;
 /// the clip's length (divided by the pitch) has passed, unless the source loops.
 /// Disabling or destroying the source stops its sounds.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, IVolumeTweenTarget
 {
     private AudioVoice? voice;
     private float volumeValue = 1f, pitchValue = 1f, pendingTime;

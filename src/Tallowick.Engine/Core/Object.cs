@@ -14,6 +14,9 @@ public abstract class Object
     /// <summary>True once the object has been destroyed (end of the frame for <see cref="Destroy(Object?, float)"/>).</summary>
     internal bool IsDestroyed { get; set; }
 
+    /// <summary>True for objects served by the resource providers (built-in assets), as opposed to ones made while running.</summary>
+    public bool IsAsset { get; internal set; }
+
     public int GetInstanceID() => instanceId;
 
     /// <summary>A memberwise copy shares its original's id; copies take their own.</summary>

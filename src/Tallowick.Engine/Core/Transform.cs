@@ -56,7 +56,8 @@ public class Transform : Component, IEnumerable
         }
     }
 
-    public Vector3 right { get => rotation * Vector3.right; set => rotation = Quaternion.LookRotation(Vector3.Cross(value, Vector3.up) == Vector3.zero ? Vector3.forward : Vector3.Cross(value, Vector3.up), Vector3.up); }
+    /// <summary>The red axis in world space; setting it turns the object the shortest way (about Z for flat directions).</summary>
+    public Vector3 right { get => rotation * Vector3.right; set => rotation = FromToRotation(Vector3.right, value); }
     public Vector3 up => rotation * Vector3.up;
     public Vector3 forward => rotation * Vector3.forward;
 
@@ -67,8 +68,9 @@ public class Transform : Component, IEnumerable
     public Vector3 TransformVector(Vector3 v) => localToWorldMatrix.MultiplyVector(v);
     public Vector3 InverseTransformVector(Vector3 v) => worldToLocalMatrix.MultiplyVector(v);
 
-    public void Translate(Vector3 delta) => position += delta;
-    public void Translate(float x, float y, float z) => Translate(new Vector3(x, y, z));
+    /// <summary>Moves by <paramref name="delta"/> along the object's own axes, or the world's with <see cref="Space.World"/>.</summary>
+    public void Translate(Vector3 delta, Space relativeTo = Space.Self) => position += relativeTo == Space.World ? delta : TransformDirection(delta);
+    public void Translate(float x, float y, float z, Space relativeTo = Space.Self) => Translate(new Vector3(x, y, z), relativeTo);
     public void Rotate(Vector3 euler) => localRot = localRot * Quaternion.Euler(euler);
     public void Rotate(float x, float y, float z) => Rotate(new Vector3(x, y, z));
     public void SetPositionAndRotation(Vector3 p, Quaternion r) { position = p; rotation = r; }
@@ -112,6 +114,22 @@ public class Transform : Component, IEnumerable
 
         var nowActive = go.activeInHierarchy;
         if (wasActive != nowActive) ctx.Objects.OnHierarchyActiveChanged(go, nowActive);
+    }
+
+    private static Quaternion FromToRotation(Vector3 from, Vector3 to)
+    {
+        var f = from.normalized; var t = to.normalized;
+        if (t == Vector3.zero) return Quaternion.identity;
+        var dot = Mathf.Clamp(Vector3.Dot(f, t), -1f, 1f);
+        var axis = Vector3.Cross(f, t);
+        if (axis.sqrMagnitude < 1e-12f)
+        {
+            if (dot > 0f) return Quaternion.identity;
+            // Opposite directions: half a turn about an axis square to both, preferring Z.
+            axis = Vector3.Cross(f, Vector3.up);
+            if (axis.sqrMagnitude < 1e-12f) axis = Vector3.Cross(f, Vector3.right);
+        }
+        return Quaternion.AngleAxis(MathF.Acos(dot) * Mathf.Rad2Deg, axis);
     }
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;
@@ -161,10 +179,13 @@ public class Transform : Component, IEnumerable
         foreach (var c in Children.ToArray()) c.SetParent(null, true);
     }
 
+    /// <summary>Takes the place of <paramref name="other"/> in the hierarchy (a plain transform becoming a rect transform).</summary>
     internal void CopyFrom(Transform other)
     {
-        localPos = other.localPos; localRot = other.localRot; localScl = other.localScl;
+        localRot = other.localRot; localScl = other.localScl;
         parentTransform = other.parentTransform;
+        // Through the property: a rect transform keeps its position as an anchored position.
+        localPosition = other.localPosition;
         if (parentTransform != null) parentTransform.Children[parentTransform.Children.IndexOf(other)] = this;
         foreach (var c in other.Children) { Children.Add(c); c.parentTransform = this; }
         other.Children.Clear();

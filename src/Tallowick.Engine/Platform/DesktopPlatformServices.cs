@@ -48,16 +48,9 @@ public sealed class DesktopPlatformServices : IPlatformServices
             return new GallerySaveResult(false, null);
         }
         var path = Path.Combine(paths.PicturesPath, album, fileName);
-        try
-        {
-            AtomicFile.Write(path, png);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Gallery save failed: {path}: {e.Message}");
-            return new GallerySaveResult(false, null);
-        }
-        Debug.Log($"Saved to gallery: {path}");
+        // The writer logs a failure itself; the caller, like a gallery plug-in's, only learns it was allowed.
+        _ = SafeFileWriter.WriteAsync(path, png);
+        Debug.Log($"Saving to gallery: {path}");
         return new GallerySaveResult(true, path);
     }
 

@@ -18,7 +18,7 @@ public interface IPlatformServices
     /// <summary>Asks for the store's in-app review; false when there is none (the caller then offers the store page).</summary>
     bool RequestReview();
 
-    /// <summary>Stores PNG bytes as <paramref name="fileName"/> in the gallery album <paramref name="album"/>.</summary>
+    /// <summary>Stores PNG bytes (possibly in the background) as <paramref name="fileName"/> in the gallery album <paramref name="album"/>.</summary>
     GallerySaveResult SaveImageToGallery(byte[] png, string album, string fileName);
 
     /// <summary>Offers files to other apps; <paramref name="done"/> gets the result and the chosen app, if known.</summary>

@@ -26,6 +26,7 @@ public sealed class ResourceRegistry
             var asset = p.Load(path, type);
             if (asset == null) continue;
             if (asset is Object named && string.IsNullOrEmpty(named.name)) named.name = Path.GetFileName(path);
+            MarkAsset(asset);
             if (asset is not GameObject) cache[(path, type)] = asset;
             return asset;
         }
@@ -37,9 +38,16 @@ public sealed class ResourceRegistry
         foreach (var p in providers)
         {
             var all = p.LoadAll(path, type).ToArray();
+            foreach (var a in all) MarkAsset(a);
             if (all.Length > 0) return all;
         }
         return Array.Empty<object>();
+    }
+
+    private static void MarkAsset(object asset)
+    {
+        if (asset is Object o) o.IsAsset = true;
+        if (asset is Sprite { texture: { } t }) t.IsAsset = true;
     }
 
     internal void ReleaseUnused()

@@ -57,9 +57,10 @@ internal sealed class TweenManager : IFrameSystem
         Compact();
     }
 
-    /// <summary>Kills the live tweens of <paramref name="target"/> (all of them when <paramref name="all"/>).</summary>
+    /// <summary>Kills the live tweens of <paramref name="target"/> (all of them when <paramref name="all"/>); a missing target matches nothing.</summary>
     public int Kill(object? target, bool all, bool complete)
     {
+        if (!all && target == null) return 0;
         var count = 0;
         var n = tweens.Count;
         for (var i = 0; i < n; i++)
@@ -75,6 +76,7 @@ internal sealed class TweenManager : IFrameSystem
     /// <summary>Completes the live, finite tweens of <paramref name="target"/> (all of them when <paramref name="all"/>).</summary>
     public int Complete(object? target, bool all, bool withCallbacks)
     {
+        if (!all && target == null) return 0;
         var count = 0;
         var n = tweens.Count;
         for (var i = 0; i < n; i++)
@@ -89,6 +91,7 @@ internal sealed class TweenManager : IFrameSystem
 
     public int Restart(object? target, bool includeDelay)
     {
+        if (target == null) return 0;
         var count = 0;
         var n = tweens.Count;
         for (var i = 0; i < n; i++)

@@ -44,10 +44,11 @@ public class DesktopPlatformServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_gallery_save_writes_the_bytes_into_the_album_folder_under_pictures()
+    public async Task A_gallery_save_writes_the_bytes_into_the_album_folder_under_pictures()
     {
         var png = new byte[] { 137, 80, 78, 71, 1, 2, 3 };
         var result = services.SaveImageToGallery(png, "TallowickPaint", "Full_PaintImage75.png");
+        await SafeFileWriter.WhenIdle();
 
         var expected = Path.Combine(host.Context.Paths.PicturesPath, "TallowickPaint", "Full_PaintImage75.png");
         Assert.Equal(new GallerySaveResult(true, expected), result);

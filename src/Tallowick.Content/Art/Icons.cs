@@ -1,0 +1,75 @@
+using Tallowick.Content.Pictures;
+
+namespace Tallowick.Content.Art;
+
+/// <summary>
+/// The icons by name (path "UI/Icons/" + name): the tools, the main menu's category buttons and the
+/// common buttons. Most are emoji of the vendored set; three tools the set has no picture for are drawn here.
+/// </summary>
+internal static class Icons
+{
+    private const string SprayCan =
+        "<rect x=\"9\" y=\"10\" width=\"12\" height=\"19\" rx=\"3\" fill=\"#00a6ed\"/>" +
+        "<rect x=\"9\" y=\"15\" width=\"12\" height=\"7\" fill=\"#ffffff\"/>" +
+        "<rect x=\"12\" y=\"5\" width=\"6\" height=\"5\" rx=\"1\" fill=\"#9b9b9b\"/>" +
+        "<rect x=\"17\" y=\"6\" width=\"4\" height=\"2\" fill=\"#636363\"/>" +
+        "<circle cx=\"25\" cy=\"4\" r=\"1.4\" fill=\"#f8312f\"/><circle cx=\"28\" cy=\"7\" r=\"1.4\" fill=\"#ffb02e\"/>" +
+        "<circle cx=\"25\" cy=\"9\" r=\"1.4\" fill=\"#00d26a\"/><circle cx=\"29\" cy=\"2\" r=\"1.2\" fill=\"#8d65c5\"/>";
+
+    private const string Eraser =
+        "<path d=\"M4 21 17 8a3 3 0 0 1 4 0l6 6a3 3 0 0 1 0 4L18 27H10z\" fill=\"#ff7bc0\"/>" +
+        "<path d=\"M4 21 10 27h8l3-3-8-8z\" fill=\"#d3d3d3\"/>" +
+        "<rect x=\"3\" y=\"28\" width=\"26\" height=\"2\" rx=\"1\" fill=\"#636363\"/>";
+
+    private const string PatternTile =
+        "<rect x=\"3\" y=\"3\" width=\"26\" height=\"26\" rx=\"5\" fill=\"#ffd21e\"/>" +
+        "<path d=\"M3 12 12 3h5L3 17zM3 22 22 3h5L3 27zM8 29 29 8v5L13 29zM18 29l11-11v5l-6 6z\" fill=\"#f8312f\"/>" +
+        "<circle cx=\"21\" cy=\"21\" r=\"2\" fill=\"#00a6ed\"/><circle cx=\"11\" cy=\"11\" r=\"2\" fill=\"#00a6ed\"/>";
+
+    /// <summary>Icon name → an emoji name, or raw SVG (32 × 32 box) when it starts with '&lt;'.</summary>
+    public static IReadOnlyDictionary<string, string> All { get; } = new Dictionary<string, string>
+    {
+        ["Tools/marker"] = "crayon",
+        ["Tools/pencil"] = "pencil",
+        ["Tools/brush"] = "paintbrush",
+        ["Tools/glitter"] = "sparkles",
+        ["Tools/stamps"] = "rosette",
+        ["Tools/pattern"] = PatternTile,
+        ["Tools/pen"] = "black-nib",
+        ["Tools/spray"] = SprayCan,
+        ["Tools/background"] = "framed-picture",
+        ["Tools/eraser"] = Eraser,
+        ["Tools/bucket"] = "bucket",
+        ["Categories/transport"] = "automobile",
+        ["Categories/fruits"] = "red-apple",
+        ["Categories/superheroes"] = "person-superhero",
+        ["Categories/toys"] = "teddy-bear",
+        ["Categories/dinosaurs"] = "t-rex",
+        ["Categories/fantasy"] = "unicorn",
+        ["Categories/animals"] = "lion",
+        ["Categories/space"] = "rocket",
+        ["Categories/robots"] = "robot",
+        ["Categories/professions"] = "firefighter",
+        ["Categories/asmr"] = "headphone",
+        ["Categories/blank-canvas"] = "page-facing-up",
+        ["Categories/neon-board"] = "sparkler",
+        ["home"] = "house",
+        ["undo"] = "right-arrow-curving-left",
+        ["redo"] = "left-arrow-curving-right",
+        ["clear"] = "wastebasket",
+        ["camera"] = "camera",
+        ["share"] = "outbox-tray",
+        ["close"] = "cross-mark",
+        ["settings"] = "gear",
+        ["next"] = "play-button",
+        ["parents"] = "locked",
+    };
+
+    /// <summary>The icon as an SVG document with a little margin around the shape.</summary>
+    public static string ToSvg(string icon)
+    {
+        string body = icon.StartsWith('<') ? icon : ShapeLibrary.Shared.GetBody(icon);
+        return "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 32 32\">" +
+               "<g transform=\"translate(1.6 1.6) scale(0.9)\">" + body + "</g></svg>";
+    }
+}

@@ -1,0 +1,192 @@
+using System.Security.Cryptography;
+using System.Text;
+using Tallowick.Content.Imaging;
+using Tallowick.Content.LineArt;
+
+namespace Tallowick.Content.Pictures;
+
+/// <summary>
+/// Serves the catalogue's colouring pages and thumbnail sheets. A page is drawn and derived on its
+/// first use, then kept in the cache folder (and the last few in memory), so later loads only read it
+/// back. Cache files are named after a hash of what they were made from, so a change of artwork or
+/// derivation never serves a stale page.
+/// </summary>
+public sealed class PageLibrary
+{
+    public const int ThumbnailWidth = 400;
+    public const int ThumbnailHeight = 300;
+    private const int SheetColumns = 5;
+
+    private readonly string? cacheFolder;
+    private readonly int memoryPages;
+    private readonly ShapeLibrary shapes;
+    private readonly LinkedList<(string Key, LineArtPage Page)> recent = new();
+    private readonly Dictionary<string, SpriteSheet> sheets = new();
+    private readonly object gate = new();
+
+    /// <param name="cacheFolder">Folder for generated pages; null keeps them in memory only.</param>
+    /// <param name="memoryPages">How many full pages stay in memory (each holds about 2 MB).</param>
+    public PageLibrary(string? cacheFolder, int memoryPages = 4, ShapeLibrary? shapes = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(memoryPages);
+        this.cacheFolder = cacheFolder;
+        this.memoryPages = memoryPages;
+        this.shapes = shapes ?? ShapeLibrary.Shared;
+    }
+
+    /// <summary>The user's cache folder for pages ($XDG_CACHE_HOME, else ~/.cache, + "tallowick-paint/pages").</summary>
+    public static string DefaultCacheFolder()
+    {
+        string? root = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root))
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(root, "tallowick-paint", "pages");
+    }
+
+    /// <summary>Picture <paramref name="number"/> (1..20) of <paramref name="category"/> at 1024 × 768.</summary>
+    public LineArtPage GetPage(PictureCategory category, int number)
+    {
+        var composition = PictureCatalogue.Compose(category, number);
+        string svg = composition.ToSvg(shapes);
+        string key = $"{category.Folder}-{number}-{Hash(svg, PageComposition.PageWidth)}";
+        lock (gate)
+        {
+            for (var node = recent.First; node is not null; node = node.Next)
+            {
+                if (node.Value.Key != key) continue;
+                recent.Remove(node);
+                recent.AddFirst(node);
+                return node.Value.Page;
+            }
+        }
+
+        string? file = cacheFolder is null ? null : Path.Combine(cacheFolder, key + ".page");
+        var page = file is null ? null : PageCacheFile.TryRead(file);
+        if (page is null)
+        {
+            page = PageGenerator.Generate(composition, PageComposition.PageWidth, PageComposition.PageHeight, shapes);
+            if (file is not null) Store(file, $"{category.Folder}-{number}-", ".page", () => PageCacheFile.Write(file, page));
+        }
+        Remember(key, page);
+        return page;
+    }
+
+    /// <summary>The page named by a picture path such as "DovuArt/1.Dinosaurs/3"; null for any other path.</summary>
+    public LineArtPage? GetPage(string picturePath) =>
+        PictureCatalogue.TryParsePath(picturePath, out var category, out int number) ? GetPage(category, number) : null;
+
+    /// <summary>
+    /// A stock thumbnail sheet by name ("transport", "fruits" ... "asmr"): twenty 400 × 300 pictures in
+    /// their flat colours with their lines, in picture order, five to a row. Null for an unknown name.
+    /// </summary>
+    public SpriteSheet? GetSheet(string sheetName)
+    {
+        IReadOnlyList<(PictureCategory Category, int Number)> pictures;
+        if (sheetName == PictureCatalogue.AsmrSheet)
+            pictures = PictureCatalogue.AsmrPictures.Select(p => (PictureCatalogue.FindByFolder(p.Folder)!, p.Number)).ToArray();
+        else if (PictureCatalogue.FindBySheet(sheetName) is { } category)
+            pictures = Enumerable.Range(1, PictureCatalogue.PicturesPerCategory).Select(n => (category, n)).ToArray();
+        else
+            return null;
+
+        lock (gate)
+        {
+            if (sheets.TryGetValue(sheetName, out var known)) return known;
+        }
+        var compositions = pictures.Select(p => PictureCatalogue.Compose(p.Category, p.Number)).ToArray();
+        string key = $"sheet-{sheetName}-{Hash(string.Concat(compositions.Select(c => c.ToSvg(shapes))), ThumbnailWidth)}";
+        string? file = cacheFolder is null ? null : Path.Combine(cacheFolder, key + ".png");
+        SpriteSheet? sheet = null;
+        if (file is not null && File.Exists(file))
+        {
+            try
+            {
+                var image = PngCodec.Decode(File.ReadAllBytes(file));
+                if (image.Width == ThumbnailWidth * SheetColumns && image.Height == ThumbnailHeight * 4)
+                    sheet = new SpriteSheet(image, GridCells(compositions.Length));
+            }
+            catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
+            {
+                sheet = null;
+            }
+        }
+        if (sheet is null)
+        {
+            var thumbnails = new PixelImage[compositions.Length];
+            Parallel.For(0, compositions.Length, i =>
+                thumbnails[i] = PageGenerator.Generate(compositions[i], ThumbnailWidth, ThumbnailHeight, shapes).ToColouredPicture());
+            sheet = SpriteSheet.Grid(thumbnails, SheetColumns);
+            if (file is not null)
+            {
+                byte[] png = PngCodec.Encode(sheet.Image);
+                Store(file, $"sheet-{sheetName}-", ".png", () => WriteAtomically(file, png));
+            }
+        }
+        lock (gate) sheets[sheetName] = sheet;
+        return sheet;
+    }
+
+    /// <summary>
+    /// Neon backgrounds of the first four pictures of a category ("NeonSelection/" + folder), each
+    /// 1024 × 768, two to a row; null for an unknown folder.
+    /// </summary>
+    public SpriteSheet? GetNeonSheet(string folder)
+    {
+        if (PictureCatalogue.FindByFolder(folder) is not { } category) return null;
+        string key = "neon-" + folder;
+        lock (gate)
+        {
+            if (sheets.TryGetValue(key, out var known)) return known;
+        }
+        uint[] glows = [0x38E8FFFFu, 0xFF4FD8FFu, 0x7CFF5AFFu, 0xFFD23AFFu];
+        var pages = glows.Select((_, i) => GetPage(category, i + 1)).ToArray();
+        var neon = new PixelImage[glows.Length];
+        Parallel.For(0, glows.Length, i => neon[i] = NeonBackground.Render(pages[i], glows[i]));
+        var sheet = SpriteSheet.Grid(neon, 2);
+        lock (gate) sheets[key] = sheet;
+        return sheet;
+    }
+
+    private static SpriteCell[] GridCells(int count) =>
+        Enumerable.Range(0, count)
+            .Select(i => new SpriteCell(i % SheetColumns * ThumbnailWidth, i / SheetColumns * ThumbnailHeight, ThumbnailWidth, ThumbnailHeight))
+            .ToArray();
+
+    private void Remember(string key, LineArtPage page)
+    {
+        if (memoryPages == 0) return;
+        lock (gate)
+        {
+            recent.AddFirst((key, page));
+            while (recent.Count > memoryPages) recent.RemoveLast();
+        }
+    }
+
+    /// <summary>Writes a cache file and removes older versions of it; a cache that cannot be written only costs time.</summary>
+    private void Store(string file, string prefix, string extension, Action write)
+    {
+        try
+        {
+            write();
+            foreach (string old in Directory.EnumerateFiles(cacheFolder!, prefix + "*" + extension))
+                if (old != file && Path.GetFileName(old)[prefix.Length..].IndexOf('-') < 0) File.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static void WriteAtomically(string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string temporary = path + "." + Environment.ProcessId + ".tmp";
+        File.WriteAllBytes(temporary, bytes);
+        File.Move(temporary, path, overwrite: true);
+    }
+
+    private static string Hash(string svg, int width)
+    {
+        var text = $"{PageGenerator.Revision}|{width}|{svg}";
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, 8).ToLowerInvariant();
+    }
+}

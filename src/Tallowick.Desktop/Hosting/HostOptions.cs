@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Tallowick.Desktop.Hosting;
+
+/// <summary>The command line of the executable.</summary>
+public sealed record HostOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool FullScreen { get; init; }
+    public bool Headless { get; init; }
+    public string? DataPath { get; init; }
+    public string? ScriptPath { get; init; }
+    public string? ShotsPath { get; init; }
+    public string? FrameLogPath { get; init; }
+    public string? Scene { get; init; }
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        tallowick-paint [options]
+          --window WxH       window size in pixels (default 1280x720)
+          --fullscreen       start full screen (F11 toggles)
+          --headless         no window: the same frame loop with fixed 1/60 s frames, no GPU
+          --data DIR         keep data, cache and pictures under DIR (also TALLOWICK_DATA)
+          --script FILE      replay timed input and checks from FILE, then exit
+          --shots DIR        where the script's shot and tree commands write (default ./shots)
+          --frame-log FILE   write update, render and total milliseconds per frame as CSV
+          --scene NAME       open this scene first (demo: the engine demo)
+          --help             show this text
+        """;
+
+    /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            o = a switch
+            {
+                "--window" => WithSize(o, Value()),
+                "--fullscreen" => o with { FullScreen = true },
+                "--headless" => o with { Headless = true },
+                "--data" => o with { DataPath = Value() },
+                "--script" => o with { ScriptPath = Value() },
+                "--shots" => o with { ShotsPath = Value() },
+                "--frame-log" => o with { FrameLogPath = Value() },
+                "--scene" => o with { Scene = Value() },
+                "--help" or "-h" => o with { ShowHelp = true },
+                _ => throw new ArgumentException($"unknown option {a}"),
+            };
+        }
+        return o;
+    }
+
+    private static HostOptions WithSize(HostOptions o, string value)
+    {
+        var parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
+            return o with { Width = w, Height = h };
+        throw new ArgumentException($"--window wants WIDTHxHEIGHT between 64 and 16384, not {value}");
+    }
+}

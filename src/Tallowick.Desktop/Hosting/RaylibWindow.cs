@@ -1,0 +1,63 @@
+using Raylib_cs;
+using Tallowick.Desktop.Devices;
+using Tallowick.Engine;
+using Color = Raylib_cs.Color;
+
+namespace Tallowick.Desktop.Hosting;
+
+/// <summary>The resizable Raylib window; F11 toggles full screen, Escape belongs to the game (it never closes the window).</summary>
+internal sealed class RaylibWindow : IHostWindow
+{
+    private static readonly Color Background = new(250, 244, 232, 255);
+    private int targetFps = -1;
+
+    public RaylibWindow(HostOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(options.Width, options.Height, Application.productName);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is a display available?)");
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    public float BeginFrame()
+    {
+        var fps = Application.targetFrameRate;
+        if (fps != targetFps) { targetFps = fps; Raylib.SetTargetFPS(Math.Max(0, fps)); }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Background);
+        return Raylib.GetFrameTime();
+    }
+
+    public bool SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try { return Raylib.ExportImage(image, path); }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    public void EndFrame() => Raylib.EndDrawing();
+
+    public IInputSource CreateInput() => new RaylibInputSource();
+
+    public IAudioBackend CreateAudio()
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        Debug.LogWarning("No sound device: running silently");
+        return new NullAudioBackend();
+    }
+
+    public void Dispose()
+    {
+        if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,70 @@
+namespace Tallowick.Engine;
+
+/// <summary>
+/// A camera's projection frozen for one frame: maps world points to screen pixels (origin bottom-left, y up)
+/// with the distance in front of the camera as z.
+/// </summary>
+public readonly struct CameraView
+{
+    private readonly Vector3 position;
+    private readonly Quaternion inverseRotation;
+    private readonly float halfHeight, halfWidth, tanHalfFov;
+
+    internal CameraView(Camera camera, Rect pixelRect)
+    {
+        Camera = camera;
+        PixelRect = pixelRect;
+        position = camera.transform.position;
+        inverseRotation = Quaternion.Inverse(camera.transform.rotation);
+        Orthographic = camera.orthographic;
+        var aspect = camera.aspect;
+        tanHalfFov = MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        halfHeight = camera.orthographicSize;
+        halfWidth = halfHeight * aspect;
+        Aspect = aspect;
+        Near = camera.nearClipPlane;
+        Far = camera.farClipPlane;
+    }
+
+    public Camera Camera { get; }
+    /// <summary>The camera's viewport in screen pixels.</summary>
+    public Rect PixelRect { get; }
+    public bool Orthographic { get; }
+    public float Aspect { get; }
+    public float Near { get; }
+    public float Far { get; }
+
+    /// <summary>The point in the camera's own axes (x right, y up, z forward).</summary>
+    public Vector3 ToCameraSpace(Vector3 world) => inverseRotation * (world - position);
+
+    /// <summary>Screen pixels of a world point, z = distance in front of the camera.</summary>
+    public Vector3 WorldToScreen(Vector3 world) => CameraToScreen(ToCameraSpace(world));
+
+    public Vector3 CameraToScreen(Vector3 local)
+    {
+        float nx, ny;
+        if (Orthographic) { nx = local.x / halfWidth; ny = local.y / halfHeight; }
+        else
+        {
+            var z = MathF.Abs(local.z) < 1e-6f ? 1e-6f : local.z;
+            nx = local.x / (z * tanHalfFov * Aspect);
+            ny = local.y / (z * tanHalfFov);
+        }
+        return new Vector3(PixelRect.x + (nx + 1f) * 0.5f * PixelRect.width, PixelRect.y + (ny + 1f) * 0.5f * PixelRect.height, local.z);
+    }
+
+    /// <summary>The world point under a screen pixel at distance z in front of the camera.</summary>
+    public Vector3 ScreenToWorld(Vector3 screen)
+    {
+        var nx = (screen.x - PixelRect.x) / PixelRect.width * 2f - 1f;
+        var ny = (screen.y - PixelRect.y) / PixelRect.height * 2f - 1f;
+        var local = Orthographic
+            ? new Vector3(nx * halfWidth, ny * halfHeight, screen.z)
+            : new Vector3(nx * screen.z * tanHalfFov * Aspect, ny * screen.z * tanHalfFov, screen.z);
+        return position + Quaternion.Inverse(inverseRotation) * local;
+    }
+
+    /// <summary>How many screen pixels one world unit spans at distance <paramref name="depth"/>.</summary>
+    public float PixelsPerUnit(float depth)
+        => Orthographic ? PixelRect.height / (2f * halfHeight) : PixelRect.height / (2f * MathF.Max(depth, 1e-6f) * tanHalfFov);
+}

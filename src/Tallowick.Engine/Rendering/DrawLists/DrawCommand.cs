@@ -1,0 +1,16 @@
+namespace Tallowick.Engine;
+
+/// <summary>
+/// One step of a <see cref="DrawList"/>: a clear, or a run of triangles sharing texture, material, blend and clip.
+/// <see cref="Owner"/> names what produced it (a renderer, a canvas element), for tests and diagnostics.
+/// </summary>
+public readonly record struct DrawCommand(
+    DrawCommandKind Kind,
+    int FirstVertex,
+    int VertexCount,
+    Texture? Texture,
+    Material? Material,
+    BlendMode Blend,
+    RectInt? Clip,
+    Color ClearColor,
+    object? Owner);

@@ -1,0 +1,75 @@
+namespace Tallowick.Engine;
+
+/// <summary>
+/// Draws the mesh of the <see cref="MeshFilter"/> beside it with its material's texture and colour times the vertex colours.
+/// There is no depth buffer: triangles are drawn far to near, which shows closed shapes such as a painted model correctly.
+/// </summary>
+public sealed class MeshRenderer : Renderer
+{
+    private readonly List<(float Depth, int Triangle)> order = new();
+    private DrawVertex[] projected = Array.Empty<DrawVertex>();
+    private float[] depths = Array.Empty<float>();
+
+    private Mesh? Mesh => GetComponent<MeshFilter>()?.sharedMesh;
+
+    public override Bounds bounds
+    {
+        get
+        {
+            var mesh = Mesh;
+            if (mesh == null || mesh.vertexCount == 0) return new Bounds(transform.position, Vector3.zero);
+            var m = transform.localToWorldMatrix;
+            var v = mesh.VertexData;
+            var b = new Bounds(m.MultiplyPoint3x4(v[0]), Vector3.zero);
+            for (var i = 1; i < v.Length; i++) b.Encapsulate(m.MultiplyPoint3x4(v[i]));
+            return b;
+        }
+    }
+
+    internal override bool HasSomethingToDraw => Mesh is { TriangleData.Length: > 0 };
+
+    internal override void Draw(in CameraView view, DrawList list)
+    {
+        var mesh = Mesh!;
+        var material = DrawMaterial;
+        var verts = mesh.VertexData;
+        var uvs = mesh.UvData;
+        var cols = mesh.ColorData;
+        var tris = mesh.TriangleData;
+        var tint = material.color;
+        var scale = material.mainTextureScale;
+        var offset = material.mainTextureOffset;
+        var m = transform.localToWorldMatrix;
+
+        if (projected.Length < verts.Length) { projected = new DrawVertex[verts.Length]; depths = new float[verts.Length]; }
+        for (var i = 0; i < verts.Length; i++)
+        {
+            var s = view.WorldToScreen(m.MultiplyPoint3x4(verts[i]));
+            depths[i] = s.z;
+            var uv = i < uvs.Length ? uvs[i] : Vector2.zero;
+            Color c = i < cols.Length ? cols[i] : new Color32(255, 255, 255, 255);
+            projected[i] = new DrawVertex(new Vector2(s.x, s.y), new Vector2(uv.x * scale.x + offset.x, uv.y * scale.y + offset.y), c * tint);
+        }
+
+        order.Clear();
+        for (var t = 0; t + 2 < tris.Length; t += 3)
+        {
+            float za = depths[tris[t]], zb = depths[tris[t + 1]], zc = depths[tris[t + 2]];
+            if (!WorldGeometry.InDepth(view, za) || !WorldGeometry.InDepth(view, zb) || !WorldGeometry.InDepth(view, zc)) continue;
+            order.Add((za + zb + zc, t));
+        }
+        // Far first; equal depths keep the mesh's own order (flat 2-D meshes draw as authored).
+        order.Sort((a, b) => a.Depth != b.Depth ? b.Depth.CompareTo(a.Depth) : a.Triangle.CompareTo(b.Triangle));
+
+        if (order.Count == 0) return;
+        var start = list.Reserve(order.Count * 3, material.mainTexture, material);
+        var target = list.VerticesAt(start, order.Count * 3);
+        for (var k = 0; k < order.Count; k++)
+        {
+            var t = order[k].Triangle;
+            target[k * 3] = projected[tris[t]];
+            target[k * 3 + 1] = projected[tris[t + 1]];
+            target[k * 3 + 2] = projected[tris[t + 2]];
+        }
+    }
+}

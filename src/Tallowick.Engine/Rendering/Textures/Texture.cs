@@ -1,0 +1,95 @@
+namespace Tallowick.Engine;
+
+/// <summary>
+/// A picture in main memory: an array of <see cref="Color32"/> pixels, row 0 at the bottom.
+/// Writers bump <see cref="Version"/> and grow <see cref="DirtyRect"/>; the graphics backend compares the version
+/// with what it uploaded and sends only the dirty area to the GPU, then clears it.
+/// </summary>
+public abstract class Texture : Object
+{
+    private readonly EngineContext? owner = EngineContext.CurrentOrNull;
+
+    protected Texture() => TextureRegistry.Add(this);
+
+    /// <summary>Textures of the current context made while running (not loaded as assets) and not yet destroyed.</summary>
+    public static Texture[] LiveRuntimeTextures()
+    {
+        var ctx = EngineContext.CurrentOrNull;
+        return TextureRegistry.Live().Where(t => t.owner == ctx && !t.IsAsset && t).ToArray();
+    }
+    private Color32[] pixels = Array.Empty<Color32>();
+    private RectInt dirty;
+
+    /// <summary>Width in pixels.</summary>
+    public virtual int width { get => Width; set => throw new NotSupportedException($"{GetType().Name}.width cannot be set."); }
+    /// <summary>Height in pixels.</summary>
+    public virtual int height { get => Height; set => throw new NotSupportedException($"{GetType().Name}.height cannot be set."); }
+    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+    public TextureWrapMode wrapMode { get; set; } = TextureWrapMode.Clamp;
+    public int anisoLevel { get; set; } = 1;
+    public virtual int mipmapCount => 1;
+    public Vector2 texelSize => new(Width > 0 ? 1f / Width : 0f, Height > 0 ? 1f / Height : 0f);
+
+    /// <summary>Grows on every change of pixels or size; a backend re-uploads when it differs from what it holds.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The area changed since the backend last uploaded (empty when nothing changed).</summary>
+    public RectInt DirtyRect => dirty;
+
+    internal int Width { get; private set; }
+    internal int Height { get; private set; }
+
+    /// <summary>The pixels, row by row from the bottom; a fresh texture holds zeros until allocated.</summary>
+    internal Color32[] Pixels => pixels;
+
+    /// <summary>
+    /// Direct access to the pixels for fast painting (index = y * width + x, row 0 at the bottom).
+    /// Call <see cref="MarkDirty(RectInt)"/> for what was written, so the next frame uploads it.
+    /// </summary>
+    public Span<Color32> GetPixelSpan() => EnsurePixels();
+
+    /// <summary>Records that pixels in <paramref name="area"/> changed (clipped to the texture).</summary>
+    public void MarkDirty(RectInt area)
+    {
+        area = RectInt.Intersect(area, new RectInt(0, 0, Width, Height));
+        if (area.isEmpty) return;
+        dirty = RectInt.Union(dirty, area);
+        Version++;
+    }
+
+    /// <summary>Records that every pixel may have changed.</summary>
+    public void MarkDirty() => MarkDirty(new RectInt(0, 0, Width, Height));
+
+    /// <summary>Backend hook: the dirty area has been uploaded.</summary>
+    public void ClearDirty() => dirty = RectInt.zero;
+
+    internal Color32[] EnsurePixels()
+    {
+        if (pixels.Length != Width * Height) pixels = new Color32[Width * Height];
+        return pixels;
+    }
+
+    /// <summary>Sets a new size; the pixels become transparent black and everything is dirty.</summary>
+    internal void Allocate(int w, int h)
+    {
+        if (w < 0 || h < 0) throw new ArgumentOutOfRangeException(nameof(w), $"Texture size {w} x {h} is negative.");
+        Width = w;
+        Height = h;
+        pixels = new Color32[w * h];
+        MarkDirty();
+        Version++;
+    }
+
+    /// <summary>Drops the pixel memory (the texture keeps its size and allocates again on next use).</summary>
+    internal void DropPixels()
+    {
+        pixels = Array.Empty<Color32>();
+        Version++;
+    }
+
+    internal override void OnEngineDestroy()
+    {
+        EngineContext.CurrentOrNull?.GetService<RenderSystem>()?.Backend?.Release(this);
+        pixels = Array.Empty<Color32>();
+    }
+}

@@ -1,0 +1,97 @@
+using System.Collections;
+using Tallowick.Engine;
+
+namespace Tallowick;
+
+/// <summary>
+/// The one way between scenes: cover, interstitial request, additive load, unload of the previous scene,
+/// release of unused assets, cover removed last. Lives in "LoadingScene", which is never unloaded.
+/// A second request while a transition runs is refused (it would load scenes twice).
+/// </summary>
+public sealed class LoadingTransition : MonoBehaviour
+{
+    public string CurrentScene = "";
+    public string LastScene = "";
+    /// <summary>The full-screen cover shown while scenes change; optional.</summary>
+    public GameObject? loadPanelBeforeAd;
+
+    private Coroutine? running;
+
+    public static LoadingTransition? Instance { get => SceneSingleton<LoadingTransition>.Instance; private set => SceneSingleton<LoadingTransition>.Instance = value; }
+
+    /// <summary>True while a transition routine runs.</summary>
+    public bool IsTransitioning => running is { IsFinished: false };
+
+    protected override void Awake()
+    {
+        if (Instance == null) Instance = this;
+        CurrentScene = SceneManager.GetActiveScene().name;
+    }
+
+    public void LoadScene(string sceneName)
+    {
+        if (IsTransitioning)
+        {
+            Debug.LogWarning($"Scene change to \"{sceneName}\" refused: the change to \"{CurrentScene}\" is still running.");
+            return;
+        }
+        var music = ServiceManager.Instance?.SoundManager?.Bg;
+        if (music != null) DOTween.To(() => music.volume, v => music.volume = v, 0.1f, 0.35f).SetTarget(music);
+        running = StartCoroutine(sceneName != CurrentScene ? Forward(sceneName) : Reload(sceneName));
+    }
+
+    private IEnumerator Cover(string sceneName)
+    {
+        LastScene = CurrentScene;
+        CurrentScene = sceneName;
+        if (loadPanelBeforeAd != null) loadPanelBeforeAd.SetActive(true);
+        yield return new WaitForSeconds(1f);
+    }
+
+    private IEnumerator Forward(string sceneName)
+    {
+        yield return Cover(sceneName);
+        ServiceManager.Instance?.ShowInterstitialAd();
+        var load = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
+        while (load is { isDone: false }) yield return null;
+        if (sceneName == SceneNames.PrincessSelection) RuntimeTextures.DestroyAll();
+        yield return new WaitForEndOfFrame();
+
+        if (!string.IsNullOrEmpty(LastScene))
+        {
+            var unload = SceneManager.UnloadSceneAsync(LastScene);
+            while (unload is { isDone: false }) yield return null;
+        }
+        Resources.UnloadUnusedAssets();
+        yield return new WaitForEndOfFrame();
+        Finish(sceneName, load);
+    }
+
+    private IEnumerator Reload(string sceneName)
+    {
+        yield return Cover(sceneName);
+        ServiceManager.Instance?.ShowInterstitialAd();
+        if (!string.IsNullOrEmpty(LastScene))
+        {
+            var unload = SceneManager.UnloadSceneAsync(LastScene);
+            while (unload is { isDone: false }) yield return null;
+        }
+        Resources.UnloadUnusedAssets();
+        yield return new WaitForEndOfFrame();
+
+        var load = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
+        while (load is { isDone: false }) yield return null;
+        if (sceneName == SceneNames.PrincessSelection) RuntimeTextures.DestroyAll();
+        yield return new WaitForEndOfFrame();
+        Finish(sceneName, load);
+    }
+
+    private void Finish(string sceneName, AsyncOperation? load)
+    {
+        if (load != null) load.allowSceneActivation = true;
+        // Objects a scene creates while it runs belong to it, so they leave with it.
+        var scene = SceneManager.GetSceneByName(sceneName);
+        if (scene.IsValid()) SceneManager.SetActiveScene(scene);
+        if (loadPanelBeforeAd != null) loadPanelBeforeAd.SetActive(false);
+    }
+}

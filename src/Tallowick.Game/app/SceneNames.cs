@@ -1,0 +1,14 @@
+namespace Tallowick;
+
+/// <summary>The scene names the game loads by.</summary>
+public static class SceneNames
+{
+    public const string Start = "Start";
+    public const string LoadingScene = "LoadingScene";
+    public const string PrincessSelection = "PrincessSelection";
+    public const string PrincessSubSelection = "PrincessSubSelection";
+    public const string FullPaint = "Full_Paint";
+    public const string NeonGame = "NeonGame";
+    public const string Gameplay = "Gameplay";
+    public const string MuralScene = "MuralScene";
+}

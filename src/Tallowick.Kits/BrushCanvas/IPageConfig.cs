@@ -1,0 +1,25 @@
+using Tallowick.Engine;
+
+namespace Tallowick.Kits.BrushCanvas;
+
+/// <summary>
+/// One page as the canvas needs it: its size, its outline, region and start images, and where the
+/// child's work and thumbnail are kept. Capabilities a kind of page lacks report false or give null.
+/// </summary>
+public interface IPageConfig : IDisposable
+{
+    /// <summary>Canvas size in pixels; fails (after logging) when the page has nothing to take it from.</summary>
+    Vector2Int Size { get; }
+    CanvasImage? OutlineTexture { get; }
+    CanvasImage? RegionTexture { get; }
+    CanvasImage? StartTexture { get; }
+
+    bool KeepsUserChanges { get; }
+    CanvasImage? LoadUserChanges();
+    void SaveUserChanges(CanvasImage paintLayer);
+
+    bool KeepsUserIcon { get; }
+    Vector2Int IconSize { get; }
+    CanvasImage? LoadUserIcon();
+    void SaveUserIcon(CanvasImage icon);
+}

@@ -1,0 +1,262 @@
+using System.Collections;
+using Tallowick.Engine;
+
+namespace Tallowick.Kits.BrushCanvas;
+
+/// <summary>
+/// The colouring canvas: a paint layer of the page's size, the outline drawn above it, and the region mask
+/// that keeps every stroke inside the area under its first point. It owns the page's undo history, restores
+/// the child's saved work when a page opens and saves it (through the safe file writer) when asked,
+/// and also when the game closes with a page open.
+/// </summary>
+public sealed class PaintCanvas : MonoBehaviour
+{
+    /// <summary>Page pixels per world unit when mapping stroke ends to the world.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    private readonly Dictionary<int, Stroke> strokes = new();
+    private SnapshotCommand? pendingSnapshot;
+    private AnimatedFill? fill;
+    private int strokeSeed;
+
+    /// <summary>Number of snapshots the history keeps; a scene may set it before the canvas wakes.</summary>
+    public int HistorySize = 10;
+    /// <summary>Start every page cleared, ignoring saved work.</summary>
+    public bool ClearOnStart;
+    public Color BackgroundColor = new(1f, 1f, 1f, 1f);
+    /// <summary>The page this canvas opens when none was handed over.</summary>
+    public IPageConfig? StartPageConfig;
+    public LineConfig LineConfig = new();
+    public ICanvasPanel? Panel;
+
+    public event Action? onPageChanged;
+    public event Action? onClear;
+    public event Action? onUndo;
+    public event Action? onRedo;
+
+    public IPageConfig? PageConfig { get; private set; }
+    public CanvasImage? PaintLayer { get; private set; }
+    public CanvasImage? OutlineLayer { get; private set; }
+    public RegionMask? Regions { get; private set; }
+    public PaintSurface? Surface { get; private set; }
+    public CanvasHistory History { get; } = new();
+    public AnimatedFill? ActiveFill => fill;
+    public bool IsDrawing => strokes.Count > 0 || fill != null;
+
+    protected override void Awake()
+    {
+        var page = PageConfigHandOff.Current.Take() ?? StartPageConfig;
+        if (page == null) { Debug.LogWarning("Initial page config is null!!!"); return; }
+        SetActivePageConfig(page);
+    }
+
+    /// <summary>Opens a page: sizes the layers, makes its history, restores its saved work or clears it.</summary>
+    public void SetActivePageConfig(IPageConfig config)
+    {
+        Vector2Int size;
+        try { size = config.Size; }
+        catch (InvalidOperationException) { return; }
+
+        strokes.Clear();
+        fill = null;
+        pendingSnapshot = null;
+        PageConfig = config;
+        PaintLayer = new CanvasImage(size.x, size.y, "Paint Layer");
+        OutlineLayer = Fits(config.OutlineTexture, size) ? config.OutlineTexture : null;
+        var region = config.RegionTexture;
+        Regions = Fits(region, size) ? RegionMask.FromImage(region!) : RegionMask.Single(size.x, size.y);
+        Surface = new PaintSurface(PaintLayer, Regions)
+        {
+            BlankImage = Fits(config.StartTexture, size) ? config.StartTexture : null,
+            BlankColor = BackgroundColor,
+        };
+        History.Create(HistorySize, size);
+
+        var saved = ClearOnStart || !config.KeepsUserChanges ? null : config.LoadUserChanges();
+        if (saved != null)
+        {
+            PaintLayer.CopyFrom(saved);
+            var first = new SnapshotCommand(History, PaintLayer);
+            first.Record();
+            History.Add(first);
+        }
+        else
+            ClearCanvas();
+
+        onPageChanged?.Invoke();
+        Resources.UnloadUnusedAssets();
+    }
+
+    private static bool Fits(CanvasImage? image, Vector2Int size) => image != null && image.width == size.x && image.height == size.y;
+
+    /// <summary>Clears, records the clear and saves, unless the page already shows a clear; the sound plays either way.</summary>
+    public void ClearCanvas() => ClearCanvas(false);
+
+    public void ClearCanvas(bool force)
+    {
+        if (PaintLayer != null && (force || History.Current is not ClearCanvasCommand))
+        {
+            ClearPaintLayer();
+            History.Add(new ClearCanvasCommand(this));
+            SaveChangesToDiskOnNextFrame();
+        }
+        onClear?.Invoke();
+    }
+
+    /// <summary>Shows the page's blank state: its start image, else the background colour.</summary>
+    public void ClearPaintLayer()
+    {
+        if (PaintLayer == null || Surface == null) return;
+        if (Surface.BlankImage != null) PaintLayer.CopyFrom(Surface.BlankImage);
+        else PaintLayer.Fill(BackgroundColor);
+    }
+
+    public void Undo() { History.Undo(); onUndo?.Invoke(); }
+    public void Redo() { History.Redo(); onRedo?.Invoke(); }
+
+    /// <summary>
+    /// A finger touched the page at <paramref name="position"/> (page pixels, bottom-left origin).
+    /// With the bucket the animated fill starts instead of a line. False when nothing started.
+    /// </summary>
+    public bool BeginStroke(int id, Vector2 position, bool moveOutPanel = true)
+    {
+        if (Surface == null || Regions == null || PaintLayer == null || strokes.ContainsKey(id)) return false;
+        int px = (int)MathF.Floor(position.x), py = (int)MathF.Floor(position.y);
+        if (!Regions.Contains(px, py)) return false;
+        var brush = LineConfig.Brush ?? Brushes.Marker();
+        var regionId = Regions.IdAt(px, py);
+        var colour = StrokeColour();
+        if (Panel != null) Panel.PlaySound = true;
+
+        if (brush.Mode == BrushMode.AnimatedFill)
+        {
+            if (fill != null || strokes.Count > 0) return false;
+            pendingSnapshot = new SnapshotCommand(History, PaintLayer);
+            fill = new AnimatedFill(position, colour, regionId, PaintLayer.width, PaintLayer.height);
+            Panel?.MoveInOut(false);
+            return true;
+        }
+        if (fill != null) return false;
+        if (strokes.Count == 0)
+        {
+            pendingSnapshot = new SnapshotCommand(History, PaintLayer);
+            Surface.ResetCoverage();
+        }
+        var stroke = new Stroke(id, brush, LineConfig, colour, regionId, position, ++strokeSeed);
+        strokes.Add(id, stroke);
+        if (brush.Mode == BrushMode.AreaFill) FillArea(regionId, colour);
+        else stroke.Begin(Surface);
+        if (moveOutPanel) Panel?.MoveInOut(false);
+        return true;
+    }
+
+    public void ContinueStroke(int id, Vector2 position)
+    {
+        if (Surface == null || !strokes.TryGetValue(id, out var stroke) || stroke.Brush.Mode != BrushMode.Stroke) return;
+        stroke.MoveTo(Surface, position);
+    }
+
+    /// <summary>The finger left the page; when it was the last stroke the state after it becomes a history entry.</summary>
+    public void EndStroke(int id, Vector2 position, bool addToHistory = true)
+    {
+        if (Surface == null || !strokes.Remove(id, out var stroke)) return;
+        if (stroke.Brush.Mode == BrushMode.Stroke) stroke.MoveTo(Surface, position);
+        Panel?.PlayParticle(PageToWorld(position));
+        if (strokes.Count > 0) return;
+        Surface.ResetCoverage();
+        if (addToHistory) CommitPending();
+        else pendingSnapshot = null;
+    }
+
+    /// <summary>The finger was lifted (from anywhere).</summary>
+    public void FingerUp()
+    {
+        if (Panel != null) Panel.PlaySound = false;
+    }
+
+    public Vector3 PageToWorld(Vector2 page)
+    {
+        if (PaintLayer == null) return transform.position;
+        return transform.TransformPoint(new Vector3((page.x - PaintLayer.width / 2f) / PixelsPerUnit, (page.y - PaintLayer.height / 2f) / PixelsPerUnit, 0f));
+    }
+
+    protected override void Update()
+    {
+        if (fill == null || Surface == null) return;
+        fill.Step(Surface);
+        if (!fill.IsDone) return;
+        fill = null;
+        CommitPending();
+    }
+
+    private void CommitPending()
+    {
+        if (pendingSnapshot == null) return;
+        pendingSnapshot.Record();
+        History.Add(pendingSnapshot);
+        pendingSnapshot = null;
+    }
+
+    private Color32 StrokeColour()
+    {
+        if (!LineConfig.RandomColor) return LineConfig.Color;
+        var hue = Random.Shared.NextSingle();
+        return Color.HSVToRGB(hue, 1f, 1f);
+    }
+
+    private void FillArea(int regionId, Color32 colour)
+    {
+        var s = Surface!;
+        var ids = s.Mask.Ids;
+        var px = s.Paint.Pixels;
+        var tint = colour with { a = 255 };
+        var texture = LineConfig.Texture;
+        for (var y = 0; y < s.Height; y++)
+        {
+            var row = y * s.Width;
+            for (var x = 0; x < s.Width; x++)
+            {
+                var i = row + x;
+                if (ids[i] != regionId) continue;
+                px[i] = texture == null ? tint : new TiledSource(texture, tint, 0f).ColourAt(x, y, i);
+            }
+        }
+        s.Paint.MarkChanged();
+    }
+
+    /// <summary>Starts the save routine.</summary>
+    public void SaveChangesToDiskOnNextFrame() => StartCoroutine(DoSaveChangesToDisk());
+
+    /// <summary>Saves at the end of the frame, once the frame's strokes are in the paint layer.</summary>
+    public IEnumerator DoSaveChangesToDisk()
+    {
+        yield return new WaitForEndOfFrame();
+        SaveNow();
+    }
+
+    /// <summary>Takes the paint layer and thumbnail now and hands them to the writer.</summary>
+    public void SaveNow()
+    {
+        var page = PageConfig;
+        if (page == null || PaintLayer == null) return;
+        if (page.KeepsUserChanges) page.SaveUserChanges(PaintLayer);
+        if (page.KeepsUserIcon) page.SaveUserIcon(Thumbnail.Make(PaintLayer, OutlineLayer, page.IconSize));
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        // Closing the window must not lose the picture: save and let the writes finish.
+        if (PageConfig == null) return;
+        SaveNow();
+        if (!SafeFileWriter.WhenIdle().Wait(TimeSpan.FromSeconds(10)))
+            Debug.LogWarning("Saving the picture did not finish before the game closed.");
+    }
+
+    protected override void OnDisable()
+    {
+        strokes.Clear();
+        fill = null;
+        pendingSnapshot = null;
+        History.ClearAll();
+    }
+}

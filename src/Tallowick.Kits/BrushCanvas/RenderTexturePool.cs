@@ -1,0 +1,42 @@
+using Tallowick.Engine;
+
+namespace Tallowick.Kits.BrushCanvas;
+
+/// <summary>
+/// The fixed set of paint-layer copies a page's history draws from, made once when the page opens
+/// so that drawing never allocates while the pool lasts.
+/// </summary>
+public sealed class RenderTexturePool
+{
+    private readonly Queue<CanvasImage> queue = new();
+    private readonly Vector2Int description;
+
+    public RenderTexturePool(int poolSize, Vector2Int description)
+    {
+        this.description = description;
+        for (var i = 0; i < poolSize; i++) AddNewTextureToPool();
+    }
+
+    public bool HasItems => queue.Count > 0;
+    public int Count => queue.Count;
+
+    public void AddNewTextureToPool() =>
+        queue.Enqueue(new CanvasImage(description.x, description.y, "RTPoolItem_" + queue.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+    public CanvasImage Fetch()
+    {
+        if (queue.Count == 0)
+        {
+            Debug.LogError("Don't have textures in pool, something did wrong. Will create new texture but it can lead to the memory leack");
+            AddNewTextureToPool();
+        }
+        return queue.Dequeue();
+    }
+
+    public void Release(CanvasImage texture) => queue.Enqueue(texture);
+
+    public void ReleaseAll()
+    {
+        if (queue.Count > 0) queue.Clear();
+    }
+}

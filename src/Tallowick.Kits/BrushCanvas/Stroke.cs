@@ -1,0 +1,72 @@
+using Tallowick.Engine;
+
+namespace Tallowick.Kits.BrushCanvas;
+
+/// <summary>
+/// One finger's line: its brush, colour and size fixed when it began, the area under its first point,
+/// and the distance left over from the last dab so dabs keep an even spacing however fast the finger moves.
+/// </summary>
+public sealed class Stroke
+{
+    private readonly List<Dab> dabs = new();
+    private readonly Random random;
+    private readonly LineConfig line;
+    private Vector2 last;
+    private float carry;
+
+    internal Stroke(int id, Brush brush, LineConfig line, Color32 colour, int regionId, Vector2 start, int seed)
+    {
+        Id = id;
+        Brush = brush;
+        this.line = line.Clone();
+        Colour = colour;
+        RegionId = regionId;
+        Radius = brush.RadiusFor(line.Scale);
+        Step = MathF.Max(0.5f, Radius * brush.Spacing);
+        last = start;
+        random = new Random(seed);
+    }
+
+    public int Id { get; }
+    public Brush Brush { get; }
+    public Color32 Colour { get; }
+    public int RegionId { get; }
+    public float Radius { get; }
+    public float Step { get; }
+    public Vector2 Position => last;
+
+    /// <summary>The first dab, where the finger went down.</summary>
+    internal void Begin(PaintSurface surface)
+    {
+        dabs.Clear();
+        dabs.Add(new Dab(last.x, last.y, Radius, Colour));
+        Lay(surface);
+    }
+
+    /// <summary>Dabs at even steps along the segment from the last sample to <paramref name="to"/>.</summary>
+    internal void MoveTo(PaintSurface surface, Vector2 to)
+    {
+        var dx = to.x - last.x;
+        var dy = to.y - last.y;
+        var length = MathF.Sqrt(dx * dx + dy * dy);
+        if (length <= 0f) return;
+        dabs.Clear();
+        var t = Step - carry;
+        while (t <= length)
+        {
+            dabs.Add(new Dab(last.x + dx * t / length, last.y + dy * t / length, Radius, Colour));
+            t += Step;
+        }
+        carry = length - (t - Step);
+        last = to;
+        if (dabs.Count > 0) Lay(surface);
+    }
+
+    private void Lay(PaintSurface surface)
+    {
+        foreach (var filter in Brush.Filters) filter.Apply(dabs, random);
+        surface.RegionId = RegionId;
+        foreach (var d in dabs) Brush.Tip.Paint(surface, d, line);
+        surface.Paint.MarkChanged();
+    }
+}

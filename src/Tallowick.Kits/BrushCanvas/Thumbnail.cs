@@ -1,0 +1,57 @@
+using Tallowick.Engine;
+
+namespace Tallowick.Kits.BrushCanvas;
+
+/// <summary>The page as the canvas shows it, shrunk: the paint layer averaged down, the outline blended over it by its alpha.</summary>
+public static class Thumbnail
+{
+    public static CanvasImage Make(CanvasImage paint, CanvasImage? outline, Vector2Int size)
+    {
+        var icon = new CanvasImage(size.x, size.y, "Icon");
+        var w = paint.width;
+        var h = paint.height;
+        for (var iy = 0; iy < size.y; iy++)
+        {
+            var y0 = iy * h / size.y;
+            var y1 = Math.Max(y0 + 1, (iy + 1) * h / size.y);
+            for (var ix = 0; ix < size.x; ix++)
+            {
+                var x0 = ix * w / size.x;
+                var x1 = Math.Max(x0 + 1, (ix + 1) * w / size.x);
+                var p = Average(paint, x0, y0, x1, y1);
+                if (outline != null)
+                {
+                    var o = Average(outline, x0, y0, x1, y1);
+                    p = Over(p, o);
+                }
+                icon.Pixels[iy * size.x + ix] = p;
+            }
+        }
+        icon.MarkChanged();
+        return icon;
+    }
+
+    private static Color32 Average(CanvasImage image, int x0, int y0, int x1, int y1)
+    {
+        int r = 0, g = 0, b = 0, a = 0;
+        var px = image.Pixels;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var c = px[y * image.width + x];
+                r += c.r; g += c.g; b += c.b; a += c.a;
+            }
+        var n = (x1 - x0) * (y1 - y0);
+        return new Color32((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)(a / n));
+    }
+
+    private static Color32 Over(Color32 under, Color32 over)
+    {
+        int a = over.a;
+        return new Color32(
+            (byte)(under.r + (over.r - under.r) * a / 255),
+            (byte)(under.g + (over.g - under.g) * a / 255),
+            (byte)(under.b + (over.b - under.b) * a / 255),
+            (byte)(under.a + (255 - under.a) * a / 255));
+    }
+}

@@ -1,0 +1,82 @@
+using Tallowick.Content.Pictures;
+
+namespace Tallowick.Content.Tests.Pictures;
+
+public sealed class PageLibraryTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tallowick-content-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_page_read_back_from_the_cache_folder_equals_the_generated_one()
+    {
+        var generated = new PageLibrary(folder).GetPage("DovuArt/3.Animals/1")!;
+        var files = Directory.GetFiles(folder, "*.page");
+        var reread = new PageLibrary(folder).GetPage("DovuArt/3.Animals/1")!;
+
+        Assert.Single(files);
+        Assert.StartsWith("3.Animals-1-", Path.GetFileName(files[0]));
+        Assert.Equal(generated.LineAlpha, reread.LineAlpha);
+        Assert.Equal(generated.AreaIds, reread.AreaIds);
+        Assert.Equal(generated.AreaColours, reread.AreaColours);
+    }
+
+    [Fact]
+    public void Later_loads_are_served_from_the_cache_file()
+    {
+        new PageLibrary(folder).GetPage("DovuArt/3.Animals/4");
+        string file = Directory.GetFiles(folder, "*.page").Single();
+        var marker = Tallowick.Content.LineArt.LineArtDeriver.Derive(
+            Tests.LineArt.LabelFixtures.Draw(8, 6, (1, 2, 2, 3, 3)), new(1f, 1, 0.5f, 1));
+        PageCacheFile.Write(file, marker);
+
+        var served = new PageLibrary(folder).GetPage("DovuArt/3.Animals/4")!;
+
+        Assert.Equal((8, 6), (served.Width, served.Height));
+        Assert.Equal(marker.AreaIds, served.AreaIds);
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    public void A_damaged_cache_file_is_replaced_by_a_fresh_page(string damage)
+    {
+        var good = new PageLibrary(folder).GetPage("DovuArt/7.Space/2")!;
+        string file = Directory.GetFiles(folder, "*.page").Single();
+        byte[] bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, damage == "garbage" ? new byte[bytes.Length] : bytes[..(bytes.Length / 2)]);
+
+        var again = new PageLibrary(folder).GetPage("DovuArt/7.Space/2")!;
+
+        Assert.Equal(good.AreaIds, again.AreaIds);
+        Assert.Equal(good.LineAlpha, again.LineAlpha);
+        Assert.Equal(File.ReadAllBytes(file).Length, bytes.Length);
+    }
+
+    [Theory]
+    [InlineData("DovuArt/1.Dinosaurs/21")]
+    [InlineData("DovuArt/11.ASMR/1")]
+    [InlineData("atlas/dinosaurs")]
+    public void Paths_that_name_no_picture_give_nothing(string path)
+    {
+        Assert.Null(new PageLibrary(null).GetPage(path));
+    }
+
+    [Fact]
+    public void A_thumbnail_sheet_holds_twenty_pictures_and_survives_the_cache()
+    {
+        var sheet = new PageLibrary(folder).GetSheet("robots")!;
+        var cached = new PageLibrary(folder).GetSheet("robots")!;
+
+        Assert.Equal(20, sheet.Cells.Count);
+        Assert.All(sheet.Cells, c => Assert.Equal((400, 300), (c.Width, c.Height)));
+        Assert.Equal(20, sheet.Cells.Distinct().Count());
+        Assert.Equal(sheet.Image.Rgba, cached.Image.Rgba);
+        Assert.NotEqual(sheet.Crop(0).Rgba, sheet.Crop(1).Rgba);
+        Assert.Null(new PageLibrary(null).GetSheet("dragons"));
+    }
+}

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace Tallowick.EndToEnd.Hosting;
+
+/// <summary>Runs the built tallowick-paint executable with a script in a fresh sandbox and collects what it said.</summary>
+internal sealed class GameProcess : IDisposable
+{
+    public GameProcess()
+    {
+        Root = Path.Combine(Path.GetTempPath(), "tallowick-e2e-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Root);
+    }
+
+    public string Root { get; }
+    public string Shots => Path.Combine(Root, "shots");
+    public string Data => Path.Combine(Root, "data");
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "tallowick-paint.dll");
+
+    /// <summary>Runs the script (lines joined) with the options given, under <paramref name="display"/> when not headless.</summary>
+    public Result Run(string script, string? display, params string[] options)
+    {
+        var scriptPath = Path.Combine(Root, "script.txt");
+        File.WriteAllText(scriptPath, script);
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Executable);
+        foreach (var a in new[] { "--data", Data, "--script", scriptPath, "--shots", Shots }.Concat(options)) info.ArgumentList.Add(a);
+        if (display != null) info.Environment["DISPLAY"] = display;
+        info.Environment.Remove("TALLOWICK_DATA");
+
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var errors = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            p.Kill(true);
+            throw new TimeoutException("tallowick-paint did not finish within 60 s: " + errors.Result);
+        }
+        return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Root, true); } catch (IOException) { }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Tallowick.EndToEnd.Hosting;
+
+namespace Tallowick.EndToEnd.Hosting;
+
+public class HostTests : IClassFixture<VirtualDisplay>
+{
+    private readonly VirtualDisplay display;
+
+    public HostTests(VirtualDisplay display) => this.display = display;
+
+    private static JsonElement Controller(string treeFile)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(treeFile));
+        var demo = doc.RootElement.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("name").GetString() == "demo");
+        var root = demo.GetProperty("objects").EnumerateArray().Single(o => o.GetProperty("name").GetString() == "Demo");
+        return root.GetProperty("components").EnumerateArray().Single(c => c.GetProperty("type").GetString() == "DemoController").GetProperty("values").Clone();
+    }
+
+    private const string TapAndKey = """
+        wait-scene demo 5
+        tap 100 50      # top-left coordinates, as a person sees them
+        key Space
+        wait 0.1
+        tree after
+        shot after
+        """;
+
+    [Fact]
+    public void Headless_the_script_taps_presses_keys_and_dumps_the_tree_then_exits_zero()
+    {
+        using var game = new GameProcess();
+        var r = game.Run(TapAndKey, null, "--headless", "--window", "800x600", "--frame-log", Path.Combine(game.Root, "frames.csv"));
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var values = Controller(Path.Combine(game.Shots, "after.json"));
+        Assert.Equal(1, values.GetProperty("taps").GetInt32());
+        Assert.Equal(1, values.GetProperty("spacePresses").GetInt32());
+        Assert.Equal("(100.00, 550.00)", values.GetProperty("lastTap").GetString()); // bottom-left inside the engine
+        Assert.False(File.Exists(Path.Combine(game.Shots, "after.png")));
+        Assert.Contains("shot after: this run has no pixels (headless); nothing written", r.Errors);
+
+        var frames = File.ReadAllLines(Path.Combine(game.Root, "frames.csv"));
+        Assert.Equal("frame,update_ms,render_ms,total_ms", frames[0]);
+        Assert.True(frames.Length > 5);
+        Assert.Matches(@"^\d+,\d+\.\d{3},\d+\.\d{3},\d+\.\d{3}$", frames[^1]);
+        Assert.True(File.Exists(Path.Combine(game.Data, "data", "log.txt")));
+    }
+
+    [Fact]
+    public void In_a_window_the_shot_is_the_window_and_the_tap_reaches_the_game()
+    {
+        using var game = new GameProcess();
+        var r = game.Run(TapAndKey, display.Name, "--window", "800x600");
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        using var png = new PngFile(Path.Combine(game.Shots, "after.png"));
+        Assert.Equal((800, 600), (png.Width, png.Height));
+        Assert.Equal(1, Controller(Path.Combine(game.Shots, "after.json")).GetProperty("taps").GetInt32());
+    }
+
+    [Fact]
+    public void Tap_object_taps_the_centre_of_the_named_rectangle_and_the_tree_shows_it_in_window_pixels()
+    {
+        using var game = new GameProcess();
+        var r = game.Run("wait-frames 2\ntap-object Canvas/ToolBar/Marker\ntree t\n", null, "--headless");
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        var tree = File.ReadAllText(Path.Combine(game.Shots, "t.json"));
+        using var doc = JsonDocument.Parse(tree);
+        var marker = doc.RootElement.GetProperty("scenes")[0].GetProperty("objects").EnumerateArray()
+            .Single(o => o.GetProperty("name").GetString() == "Canvas")
+            .GetProperty("children")[0].GetProperty("children")[0];
+        Assert.Equal("Marker", marker.GetProperty("name").GetString());
+        var rect = marker.GetProperty("rect");
+        Assert.Equal((20, 40, 120, 120), (rect.GetProperty("x").GetInt32(), rect.GetProperty("y").GetInt32(), rect.GetProperty("width").GetInt32(), rect.GetProperty("height").GetInt32()));
+        Assert.Equal("(80.00, 620.00)", Controller(Path.Combine(game.Shots, "t.json")).GetProperty("lastTap").GetString());
+    }
+
+    [Theory]
+    [InlineData("wait-frames 1\njump 3 4\n", 2, "line 2: jump 3 4: unknown command")]
+    [InlineData("tap 10\n", 2, "line 1: tap 10: tap takes 2 arguments")]
+    [InlineData("key NoSuchKey\n", 2, "unknown key NoSuchKey")]
+    [InlineData("tap-object Canvas/Nowhere\n", 1, "Script failed: line 1: tap-object Canvas/Nowhere: no active object at Canvas/Nowhere")]
+    [InlineData("wait-scene Elsewhere 0.2\n", 1, "Script failed: line 1: wait-scene Elsewhere 0.2: scene Elsewhere was not loaded in time")]
+    [InlineData("up 5 5\n", 1, "finger 0 is not down")]
+    public void A_failing_command_ends_the_run_with_a_clear_message_and_a_non_zero_code(string script, int code, string message)
+    {
+        using var game = new GameProcess();
+        var r = game.Run(script, null, "--headless");
+
+        Assert.Equal(code, r.ExitCode);
+        Assert.Contains(message, r.Errors);
+    }
+
+    [Theory]
+    [InlineData("--window", "12x9000")]
+    [InlineData("--bogus")]
+    [InlineData("--data")]
+    public void Bad_options_print_the_usage_and_exit_two(params string[] options)
+    {
+        using var game = new GameProcess();
+        var r = game.Run("quit\n", null, options);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("--window WxH", r.Errors);
+    }
+}

@@ -1,0 +1,98 @@
+using Tallowick.Engine;
+using Tallowick.Kits.BrushCanvas;
+
+namespace Tallowick.Kits.Tests.BrushCanvas;
+
+public class RawImageFormatTests
+{
+    private static CanvasImage Noisy(int w, int h, int seed)
+    {
+        var img = new CanvasImage(w, h);
+        var rnd = new Random(seed);
+        var bytes = new byte[w * h * 4];
+        rnd.NextBytes(bytes);
+        for (var i = 0; i < img.Pixels.Length; i++) img.Pixels[i] = new Color32(bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2], bytes[i * 4 + 3]);
+        return img;
+    }
+
+    /// <summary>An independent reading of the stored format: ARGB bytes, bottom row first, returned top row first.</summary>
+    private static (byte r, byte g, byte b, byte a)[,] ReadTopDown(byte[] file, int w, int h)
+    {
+        var picture = new (byte, byte, byte, byte)[h, w];
+        var offset = 0;
+        for (var row = h - 1; row >= 0; row--)
+            for (var col = 0; col < w; col++, offset += 4)
+                picture[row, col] = (file[offset + 1], file[offset + 2], file[offset + 3], file[offset]);
+        return picture;
+    }
+
+    [Fact]
+    public async Task Saving_and_loading_gives_back_exactly_the_saved_pixels_and_an_independent_reader_agrees()
+    {
+        using var host = new HeadlessHost();
+        var img = Noisy(37, 11, 5);
+        var location = new PersistentLocation("page/0/changes.raw");
+        Assert.True(await TextureFiles.SaveRaw(img, location.FullPath));
+
+        var bytes = File.ReadAllBytes(location.FullPath);
+        Assert.Equal(37 * 11 * 4, bytes.Length);
+        var loaded = TextureFiles.LoadRaw(location, new Vector2Int(37, 11))!;
+        Assert.Equal(img.Pixels, loaded.Pixels);
+
+        var topDown = ReadTopDown(bytes, 37, 11);
+        for (var y = 0; y < 11; y++)
+            for (var x = 0; x < 37; x++)
+            {
+                var c = img.GetPixel(x, y);
+                Assert.Equal((c.r, c.g, c.b, c.a), topDown[10 - y, x]);
+            }
+    }
+
+    [Fact]
+    public void The_first_bytes_are_alpha_red_green_blue_of_the_bottom_left_pixel()
+    {
+        var img = new CanvasImage(2, 2);
+        img.SetPixel(0, 0, new Color32(1, 2, 3, 4));
+        img.SetPixel(1, 1, new Color32(5, 6, 7, 8));
+        var bytes = RawImageFormat.Encode(img);
+        Assert.Equal(new byte[] { 4, 1, 2, 3 }, bytes[..4]);
+        Assert.Equal(new byte[] { 8, 5, 6, 7 }, bytes[12..]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    [InlineData(37 * 11 * 4 - 1)]
+    [InlineData(37 * 11 * 4 + 4)]
+    public void A_changes_file_of_the_wrong_length_counts_as_no_saved_work_with_a_warning(int length)
+    {
+        using var host = new HeadlessHost();
+        var location = new PersistentLocation("FullScreenBlankDemo/0/user.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(location.FullPath)!);
+        File.WriteAllBytes(location.FullPath, new byte[length]);
+        Assert.Null(TextureFiles.LoadRaw(location, new Vector2Int(37, 11)));
+        Assert.Contains(host.Log.Lines, e => e.Type == LogType.Warning && e.Message.Contains("do not hold a 37 x 11 picture"));
+    }
+
+    [Fact]
+    public void A_missing_file_is_no_saved_work_without_a_warning()
+    {
+        using var host = new HeadlessHost();
+        Assert.Null(TextureFiles.LoadRaw(new PersistentLocation("none/changes.raw"), new Vector2Int(4, 4)));
+        Assert.Null(TextureFiles.LoadPng(new PersistentLocation("none/icon.png")));
+        Assert.DoesNotContain(host.Log.Lines, e => e.Type == LogType.Warning);
+    }
+
+    [Fact]
+    public async Task A_png_round_trip_keeps_size_orientation_and_pixels()
+    {
+        using var host = new HeadlessHost();
+        var img = Noisy(13, 7, 9);
+        for (var i = 0; i < img.Pixels.Length; i++) img.Pixels[i].a = 255;
+        var location = new PersistentLocation("p/icon.png");
+        Assert.True(await TextureFiles.SavePng(img, location.FullPath));
+        var loaded = TextureFiles.LoadPng(location)!;
+        Assert.Equal((13, 7), (loaded.width, loaded.height));
+        Assert.Equal(img.Pixels, loaded.Pixels);
+    }
+}
