@@ -30,7 +30,7 @@ public class HostTests : IClassFixture<VirtualDisplay>
     public void Headless_the_script_taps_presses_keys_and_dumps_the_tree_then_exits_zero()
     {
         using var game = new GameProcess();
-        var r = game.Run(TapAndKey, null, "--headless", "--window", "800x600", "--frame-log", Path.Combine(game.Root, "frames.csv"));
+        var r = game.Run(TapAndKey, null, "--scene", "demo", "--headless", "--window", "800x600", "--frame-log", Path.Combine(game.Root, "frames.csv"));
 
         Assert.True(r.ExitCode == 0, r.Errors);
         var values = Controller(Path.Combine(game.Shots, "after.json"));
@@ -51,7 +51,7 @@ public class HostTests : IClassFixture<VirtualDisplay>
     public void In_a_window_the_shot_is_the_window_and_the_tap_reaches_the_game()
     {
         using var game = new GameProcess();
-        var r = game.Run(TapAndKey, display.Name, "--window", "800x600");
+        var r = game.Run(TapAndKey, display.Name, "--scene", "demo", "--window", "800x600");
 
         Assert.True(r.ExitCode == 0, r.Errors);
         using var png = new PngFile(Path.Combine(game.Shots, "after.png"));
@@ -63,7 +63,7 @@ public class HostTests : IClassFixture<VirtualDisplay>
     public void Tap_object_taps_the_centre_of_the_named_rectangle_and_the_tree_shows_it_in_window_pixels()
     {
         using var game = new GameProcess();
-        var r = game.Run("wait-frames 2\ntap-object Canvas/ToolBar/Marker\ntree t\n", null, "--headless");
+        var r = game.Run("wait-frames 2\ntap-object Canvas/ToolBar/Marker\ntree t\n", null, "--scene", "demo", "--headless");
 
         Assert.True(r.ExitCode == 0, r.Errors);
         var tree = File.ReadAllText(Path.Combine(game.Shots, "t.json"));
@@ -87,7 +87,7 @@ public class HostTests : IClassFixture<VirtualDisplay>
     public void A_failing_command_ends_the_run_with_a_clear_message_and_a_non_zero_code(string script, int code, string message)
     {
         using var game = new GameProcess();
-        var r = game.Run(script, null, "--headless");
+        var r = game.Run(script, null, "--scene", "demo", "--headless");
 
         Assert.Equal(code, r.ExitCode);
         Assert.Contains(message, r.Errors);
