@@ -60,6 +60,23 @@ public class HostTests : IClassFixture<VirtualDisplay>
     }
 
     [Fact]
+    public void A_tapped_button_changes_colour_where_it_stands_in_the_screenshot()
+    {
+        using var game = new GameProcess();
+        var r = game.Run("wait 0.3\nshot before\ntap 80 100\nwait 0.2\nshot after\ntree after\nquit\n", display.Name, "--scene", "demo", "--window", "800x600");
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        using var before = new PngFile(Path.Combine(game.Shots, "before.png"));
+        using var after = new PngFile(Path.Combine(game.Shots, "after.png"));
+        var (r0, g0, _) = before.At(80, 130);
+        var (r1, g1, _) = after.At(80, 130);
+        Assert.True(r0 > 200 && g0 < 150, $"the button starts coral, was {before.At(80, 130)}");
+        Assert.True(g1 > 180 && r1 < 150, $"the tapped button turns green, was {after.At(80, 130)}");
+        Assert.Equal(before.At(400, 300), after.At(400, 300)); // the sky away from the button and the tap stays as it was
+        Assert.Equal(1, Controller(Path.Combine(game.Shots, "after.json")).GetProperty("presses").GetInt32());
+    }
+
+    [Fact]
     public void Tap_object_taps_the_centre_of_the_named_rectangle_and_the_tree_shows_it_in_window_pixels()
     {
         using var game = new GameProcess();
