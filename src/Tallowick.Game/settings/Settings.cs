@@ -29,6 +29,8 @@ public sealed class Settings : MonoBehaviour
 
     private static AppSettings Addresses => AppSettings.Current;
 
+    protected override void Awake() => GameTexts.Install();
+
     protected override void Start()
     {
         SwitchDefaultTabOn();

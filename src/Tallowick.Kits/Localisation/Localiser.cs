@@ -51,5 +51,8 @@ public sealed class Localiser
         catch (FormatException) { return pattern; }
     }
 
-    public string Font => Fonts.For(Language);
+    /// <summary>Turns a font name of <see cref="Fonts"/> into a font; null keeps each text's own font.</summary>
+    public Func<string, Font?> FontResolver { get; set; } = _ => null;
+
+    public Font? FontFor(string language) => FontResolver(Fonts.For(language));
 }
