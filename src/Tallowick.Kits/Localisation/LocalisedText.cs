@@ -9,7 +9,14 @@ namespace Tallowick.Kits.Localisation;
 /// </summary>
 public sealed class LocalisedText : MonoBehaviour
 {
-    public string key = "";
+    private string textKey = "";
+
+    /// <summary>The text's key in the table; setting it shows the text at once.</summary>
+    public string key
+    {
+        get => textKey;
+        set { textKey = value ?? ""; if (isActiveAndEnabled) Apply(); }
+    }
     public object?[] arguments = [];
 
     private Text? target;
@@ -39,7 +46,7 @@ public sealed class LocalisedText : MonoBehaviour
     public void Apply()
     {
         target ??= GetComponent<Text>();
-        if (target == null || key.Length == 0) return;
+        if (target == null || textKey.Length == 0) return;
         var localiser = subscribed ?? Localiser.Current;
         target.text = arguments.Length == 0 ? localiser.Get(key) : localiser.Format(key, arguments);
         if (localiser.FontFor(localiser.Language) is { } font) target.font = font;
