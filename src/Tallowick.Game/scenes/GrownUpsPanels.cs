@@ -152,7 +152,7 @@ public static class GrownUpsPanels
 
     private static void AboutTab(RectTransform content, Settings settings)
     {
-        var version = Label("Version", content, GameTexts.Version, 40, new Vector2(0, -40), new Vector2(1200, 60), bold: false, top: true);
+        var version = Label("Version", content, GameTexts.Version, 40, new Vector2(0, -20), new Vector2(1200, 60), bold: false, top: true);
         settings.versionText = version;
         (string key, Action click, Color32 fill, Color32 rim)[] links =
         [
@@ -162,13 +162,13 @@ public static class GrownUpsPanels
             (GameTexts.AppSettings, settings.OpenSettings, Lemon, LemonRim),
         ];
         for (var i = 0; i < links.Length; i++)
-            TextButton("Link" + i, content, links[i].key, links[i].click, new Vector2((i % 2 == 0 ? -1 : 1) * 330, -150 - i / 2 * 150), new Vector2(620, 124), links[i].fill, links[i].rim, 42);
-        Label("FollowUs", content, GameTexts.FollowUs, 42, new Vector2(0, -430), new Vector2(800, 60), bold: true, top: true);
+            TextButton("Link" + i, content, links[i].key, links[i].click, new Vector2((i % 2 == 0 ? -1 : 1) * 330, -120 - i / 2 * 145), new Vector2(620, 124), links[i].fill, links[i].rim, 42);
+        Label("FollowUs", content, GameTexts.FollowUs, 42, new Vector2(0, -385), new Vector2(800, 60), bold: true, top: true);
         (string name, Action click)[] social = [("YouTube", settings.ClickOnYoutubeIcon), ("Facebook", settings.ClickOnFacebookIcon), ("Instagram", settings.ClickOnInstagramIcon)];
         for (var i = 0; i < social.Length; i++)
         {
-            var b = TextButton(social[i].name, content, "", social[i].click, new Vector2((i - 1) * 340, -530), new Vector2(310, 110), Berry, BerryRim, 42);
-            b.GetComponentInChildren<Text>()!.text = social[i].name;
+            var b = TextButton(social[i].name, content, "", social[i].click, new Vector2((i - 1) * 340, -475), new Vector2(310, 110), Berry, BerryRim, 42);
+            b.GetComponentInChildren<Text>(includeInactive: true)!.text = social[i].name;
         }
     }
 
@@ -177,7 +177,7 @@ public static class GrownUpsPanels
         var (root, card) = Modal("ParentalPanel", parent, new Vector2(1160, 860), Cream, SkyRim);
         root.AddComponent<AudioSource>().playOnAwake = false;
         root.AddComponent<ParentalControlVo>();
-        Label("Title", card, GameTexts.GateTitle, 64, new Vector2(0, -80), new Vector2(900, 100), bold: true, top: true);
+        Label("Title", card, GameTexts.GateTitle, 64, new Vector2(0, -80), new Vector2(820, 100), bold: true, top: true);
         Label("Prompt", card, GameTexts.GatePrompt, 44, new Vector2(0, -175), new Vector2(1000, 80), bold: false, top: true);
         CloseButton(card, gate.ClosePanel);
 
@@ -194,7 +194,7 @@ public static class GrownUpsPanels
         {
             var (col, row) = (j == 0 ? 4 : (j - 1) % 5, j == 0 ? 1 : (j - 1) / 5);
             var b = TextButton("Digit" + j, card, "", () => { }, new Vector2((col - 2) * 190, -530 - row * 190), new Vector2(164, 164), Mint, MintRim, 88);
-            b.GetComponentInChildren<Text>()!.text = j.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            b.GetComponentInChildren<Text>(includeInactive: true)!.text = j.ToString(System.Globalization.CultureInfo.InvariantCulture);
             gate.AnsOp.Add(b);
         }
         gate.Panel = root;
@@ -218,8 +218,8 @@ public static class GrownUpsPanels
 
     private static GameObject RatePanel(Transform parent, Settings settings)
     {
-        var (root, card) = Modal("RateUsPanel", parent, new Vector2(1160, 640), Cream, LemonRim);
-        Label("Title", card, GameTexts.RateTitle, 60, new Vector2(0, -95), new Vector2(1000, 110), bold: true, top: true);
+        var (root, card) = Modal("RateUsPanel", parent, new Vector2(1160, 600), Cream, LemonRim);
+        Label("Title", card, GameTexts.RateTitle, 60, new Vector2(0, -95), new Vector2(820, 110), bold: true, top: true);
         Label("Prompt", card, GameTexts.RatePrompt, 44, new Vector2(0, -200), new Vector2(1000, 80), bold: false, top: true);
         CloseButton(card, settings.ClosePanel);
         var rate = root.AddComponent<RateUs>();
@@ -227,7 +227,7 @@ public static class GrownUpsPanels
         rate.onStar = GrownUpsArt.Star(true);
         for (var i = 0; i < 5; i++)
         {
-            var star = Rect("Star" + i, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((i - 2) * 190, -400), new Vector2(170, 170));
+            var star = Rect("Star" + i, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((i - 2) * 190, -390), new Vector2(170, 170));
             var image = Img(star, rate.offStar, sliced: false);
             var id = i;
             star.gameObject.AddComponent<Button>().onClick.AddListener(() => rate.OnClick(id));
