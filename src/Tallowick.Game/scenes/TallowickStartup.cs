@@ -33,6 +33,7 @@ public sealed class TallowickStartup : IGameStartup
         scenes.Register(SceneNames.FullPaint, StandInScene.For(ArtPaths.Tool("brush"), (ArtPaths.Home, StandInScene.Home)));
         scenes.Register(SceneNames.NeonGame, StandInScene.For(ArtPaths.Category("neon-board"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection, () => { Constants.IsDirectGameplay = false; }))));
         scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
+        scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);
         scenes.Register(SceneNames.MuralScene, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, LeaveMural)));
     }
 
