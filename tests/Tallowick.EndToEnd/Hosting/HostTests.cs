@@ -100,6 +100,7 @@ public class HostTests : IClassFixture<VirtualDisplay>
     [InlineData("key NoSuchKey\n", 2, "unknown key NoSuchKey")]
     [InlineData("tap-object Canvas/Nowhere\n", 1, "Script failed: line 1: tap-object Canvas/Nowhere: no active object at Canvas/Nowhere")]
     [InlineData("wait-scene Elsewhere 0.2\n", 1, "Script failed: line 1: wait-scene Elsewhere 0.2: scene Elsewhere was not loaded in time")]
+    [InlineData("wait-object Canvas/Nowhere 0.2\n", 1, "Script failed: line 1: wait-object Canvas/Nowhere 0.2: object Canvas/Nowhere was not active in time")]
     [InlineData("up 5 5\n", 1, "finger 0 is not down")]
     public void A_failing_command_ends_the_run_with_a_clear_message_and_a_non_zero_code(string script, int code, string message)
     {
