@@ -22,6 +22,9 @@ public static class SplashLogo
 
     public static SkeletonData Data { get; } = Create();
 
+    /// <summary>Resource paths of the icons on the logo.</summary>
+    public static IEnumerable<string> Icons => Pieces.Select(p => ArtPaths.Tool(p.Icon));
+
     private static SkeletonData Create()
     {
         var bones = new List<BoneData> { new("root", -1) };

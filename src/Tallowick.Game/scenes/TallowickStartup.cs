@@ -1,4 +1,5 @@
 using Tallowick.Content;
+using Tallowick.Content.Art;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -15,7 +16,10 @@ public sealed class TallowickStartup : IGameStartup
     public void Configure(EngineContext context)
     {
         var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"));
-        context.ResourceRegistry.Add(new ContentResources(pages));
+        var art = new ArtLibrary();
+        context.ResourceRegistry.Add(new ContentResources(pages, art));
+        // The splash's icons take a moment to draw the first time; start while the window opens.
+        Task.Run(() => { foreach (var icon in SplashLogo.Icons) art.Get(icon); });
         context.ResourceRegistry.Add(new TemplateProvider()
             .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build));
 
