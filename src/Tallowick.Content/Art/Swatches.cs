@@ -25,8 +25,8 @@ internal static class Swatches
         Tile("#c8f0ff", "<circle cx=\"32\" cy=\"32\" r=\"14\" fill=\"#1f5fe0\"/><circle cx=\"96\" cy=\"96\" r=\"14\" fill=\"#1f5fe0\"/><circle cx=\"96\" cy=\"32\" r=\"8\" fill=\"#6fcbff\"/><circle cx=\"32\" cy=\"96\" r=\"8\" fill=\"#6fcbff\"/>"),
         Tile("#ffffff", "<path d=\"M0 0h64v64H0zM64 64h64v64H64z\" fill=\"#f8312f\"/>"),
         Tile("#d9f7c8", "<path d=\"M0 48 32 16l32 32 32-32 32 32v24L96 40 64 72 32 40 0 72z\" fill=\"#2dbe4e\"/><path d=\"M0 112 32 80l32 32 32-32 32 32v16H0z\" fill=\"#2dbe4e\"/>"),
-        Tile("#ffe0f0", "<path d=\"M32 50C12 36 14 18 26 18c4 0 6 3 6 3s2-3 6-3c12 0 14 18-6 32M96 114c-20-14-18-32-6-32 4 0 6 3 6 3s2-3 6-3c12 0 14 18-6 32\" fill=\"#f70a8d\"/>"),
-        Tile("#2b2d6e", "<path d=\"m32 12 6 13 14 2-10 10 3 14-13-7-13 7 3-14-10-10 14-2zM96 76l6 13 14 2-10 10 3 14-13-7-13 7 3-14-10-10 14-2z\" fill=\"#ffd21e\"/>"),
+        Tile("#ffe0f0", "<path d=\"M32 54C6 38 8 14 24 14c5 0 8 4 8 4s3-4 8-4c16 0 18 24-8 40\" fill=\"#f70a8d\"/><path d=\"M96 118C70 102 72 78 88 78c5 0 8 4 8 4s3-4 8-4c16 0 18 24-8 40\" fill=\"#f70a8d\"/><path d=\"M96 48C84 40 85 28 92 28c2 0 4 2 4 2s2-2 4-2c7 0 8 12-4 20M32 112C20 104 21 92 28 92c2 0 4 2 4 2s2-2 4-2c7 0 8 12-4 20\" fill=\"#ff7bc0\"/>"),
+        Tile("#2b2d6e", "<path d=\"m32 4 9 18 20 3-15 14 4 20-18-10-18 10 4-20L3 25l20-3zM96 68l9 18 20 3-15 14 4 20-18-10-18 10 4-20-15-14 20-3z\" fill=\"#ffd21e\"/><circle cx=\"96\" cy=\"28\" r=\"7\" fill=\"#fff1c1\"/><circle cx=\"32\" cy=\"96\" r=\"7\" fill=\"#fff1c1\"/>"),
         Tile("#bde9ff", "<path d=\"M0 40c16-16 48-16 64 0s48 16 64 0v24c-16 16-48 16-64 0S16 48 0 64zM0 104c16-16 48-16 64 0s48 16 64 0v24H0z\" fill=\"#00a6ed\"/>"),
         Tile("#f3e9ff", "<path d=\"M0 0h128v8H0zM0 64h128v8H0zM0 0h8v128H0zM64 0h8v128h-8z\" fill=\"#8d4fd0\"/>"),
     ];
@@ -38,7 +38,7 @@ internal static class Swatches
         Scene("#aee8ff", "<path d=\"M0 250c64-30 128 30 192 0s128-30 192 0 96 20 128 0V384H0z\" fill=\"#1f8fe0\"/>", ("sailboat", 300, 150, 120), ("sun", 40, 30, 90), ("spouting-whale", 60, 250, 110)),
         Scene("#ffb36b", "<rect y=\"200\" width=\"512\" height=\"184\" fill=\"#ff7b5a\"/><circle cx=\"256\" cy=\"230\" r=\"80\" fill=\"#ffd21e\"/><rect y=\"270\" width=\"512\" height=\"114\" fill=\"#7a4bb0\"/>", ("palm-tree", 30, 130, 160)),
         Scene("#d8f0ff", "<rect y=\"300\" width=\"512\" height=\"84\" fill=\"#ffffff\"/>", ("snowman", 330, 160, 150), ("snowflake", 60, 40, 60), ("snowflake", 200, 100, 40), ("evergreen-tree", 40, 190, 130)),
-        Scene("#0b0b2a", "", ("ringed-planet", 330, 40, 140), ("rocket", 60, 200, 120), ("star", 220, 60, 40), ("full-moon", 40, 30, 80), ("sparkles", 360, 260, 70)),
+        Scene("#0b0b2a", "<circle cx=\"420\" cy=\"420\" r=\"150\" fill=\"#3f5fff\"/><circle cx=\"380\" cy=\"330\" r=\"30\" fill=\"#2dbe4e\"/>", ("ringed-planet", 300, 20, 170), ("rocket", 50, 190, 150), ("star", 220, 60, 50), ("full-moon", 30, 20, 100), ("sparkles", 220, 250, 80), ("glowing-star", 170, 150, 50)),
         Scene("#ffffff", "<path d=\"M-20 384a276 276 0 0 1 552 0\" fill=\"#f8312f\"/><path d=\"M20 384a236 236 0 0 1 472 0\" fill=\"#ff8a1e\"/><path d=\"M60 384a196 196 0 0 1 392 0\" fill=\"#ffd21e\"/><path d=\"M100 384a156 156 0 0 1 312 0\" fill=\"#2dbe4e\"/><path d=\"M140 384a116 116 0 0 1 232 0\" fill=\"#1f5fe0\"/><path d=\"M180 384a76 76 0 0 1 152 0\" fill=\"#ffffff\"/>", ("cloud", 20, 290, 110), ("cloud", 380, 290, 110)),
         Scene("#2bb5d8", "<rect y=\"330\" width=\"512\" height=\"54\" fill=\"#f2d08a\"/>", ("tropical-fish", 60, 60, 100), ("fish", 330, 120, 90), ("octopus", 200, 230, 110), ("bubbles", 400, 30, 60), ("coral", 400, 260, 100)),
     ];

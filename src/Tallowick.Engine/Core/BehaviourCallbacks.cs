@@ -27,4 +27,6 @@ internal sealed class BehaviourCallbacks
 internal struct BehaviourSlots
 {
     public bool InUpdate, InLateUpdate, InFixedUpdate, PendingStart;
+    /// <summary>The frame in which the behaviour joined the start queue; it starts in a later frame.</summary>
+    public int QueuedFrame;
 }

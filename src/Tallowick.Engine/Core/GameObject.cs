@@ -126,7 +126,8 @@ public sealed class GameObject : Object
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        CollectInChildren(list, includeInactive);
+        // Like the single lookup: nothing from an object whose parents are inactive.
+        if (includeInactive || activeInHierarchy) CollectInChildren(list, includeInactive);
         return list.ToArray();
     }
 

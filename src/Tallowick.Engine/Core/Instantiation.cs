@@ -6,7 +6,8 @@ namespace Tallowick.Engine;
 
 /// <summary>
 /// Copies object trees. Every component is copied field by field; fields that refer to objects of the
-/// original tree (directly, in arrays or in lists, or through <see cref="IInstantiateCopy"/>) are pointed at the copies.
+/// original tree (directly, in arrays or in lists, through handlers bound to their methods, or through
+/// <see cref="IInstantiateCopy"/>) are pointed at the copies.
 /// Other reference values (plain classes) are shared, so components keep such state in fields they own.
 /// </summary>
 internal static class Instantiation
@@ -96,6 +97,7 @@ internal static class Instantiation
         {
             case Object o: return remap(o);
             case IInstantiateCopy ic: return ic.Copy(remap);
+            case Delegate d: return RebindDelegate(d, remap);
             case Array a:
             {
                 var copy = (Array)a.Clone();
@@ -111,6 +113,26 @@ internal static class Instantiation
             }
             default: return v;
         }
+    }
+
+    /// <summary>
+    /// Handlers bound to methods of objects in the original tree call the copies instead; others (closures,
+    /// objects outside the tree) are kept as they are.
+    /// </summary>
+    private static Delegate RebindDelegate(Delegate d, Func<object?, object?> remap)
+    {
+        var calls = d.GetInvocationList();
+        var changed = false;
+        for (var i = 0; i < calls.Length; i++)
+        {
+            var target = calls[i].Target;
+            if (target is not Object) continue;
+            var copy = remap(target);
+            if (ReferenceEquals(copy, target)) continue;
+            calls[i] = Delegate.CreateDelegate(calls[i].GetType(), copy, calls[i].Method);
+            changed = true;
+        }
+        return changed ? Delegate.Combine(calls)! : d;
     }
 
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>

@@ -84,6 +84,7 @@ internal sealed class ObjectSystem
             {
                 m.Stage = LifecycleStage.Enabled;
                 m.UpdateSlots.PendingStart = true;
+                m.UpdateSlots.QueuedFrame = ctx.Clock.frameCount;
                 pendingStart.Add(m);
             }
             Register(m);
@@ -113,11 +114,17 @@ internal sealed class ObjectSystem
     {
         if (pendingStart.Count == 0) return;
         (startingNow, pendingStart) = (pendingStart, startingNow);
+        var frame = ctx.Clock.frameCount;
         foreach (var m in startingNow)
         {
+            if (m.IsDestroyed || m.Stage >= LifecycleStage.Started || !m.EnableCalled)
+            {
+                m.UpdateSlots.PendingStart = false; // a disabled one queues again when enabled
+                continue;
+            }
+            // Made during this frame's fixed steps: starts with the next frame, like any object made mid-frame.
+            if (m.UpdateSlots.QueuedFrame >= frame) { pendingStart.Add(m); continue; }
             m.UpdateSlots.PendingStart = false;
-            if (m.IsDestroyed || m.Stage >= LifecycleStage.Started) continue;
-            if (!m.EnableCalled) continue; // starts when enabled again
             m.Stage = LifecycleStage.Started;
             Guard(m.InvokeStart);
         }

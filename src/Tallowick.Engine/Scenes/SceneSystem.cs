@@ -110,10 +110,11 @@ internal sealed class SceneSystem
         return true;
     }
 
-    private void ChangeActive(SceneData? next)
+    /// <summary>Makes <paramref name="next"/> active and reports the change from <paramref name="from"/> (default: the active scene).</summary>
+    private void ChangeActive(SceneData? next, SceneData? from = null)
     {
         if (active == next) return;
-        var previous = new Scene(active);
+        var previous = new Scene(from ?? active);
         active = next;
         Notify(ActiveSceneChanged, h => h(previous, new Scene(next)));
     }
@@ -137,8 +138,9 @@ internal sealed class SceneSystem
 
     private void Load(int index, LoadSceneMode mode)
     {
+        var replaced = mode == LoadSceneMode.Single ? active : null;
         if (mode == LoadSceneMode.Single)
-            foreach (var s in loaded.ToArray()) Unload(s);
+            foreach (var s in loaded.ToArray()) Unload(s, replacing: true);
 
         var data = new SceneData(Registry.NameAt(index)!, index);
         loaded.Add(data);
@@ -148,19 +150,25 @@ internal sealed class SceneSystem
         finally { building = null; }
 
         data.IsLoaded = true;
-        if (mode == LoadSceneMode.Single || active == null || !active.IsLoaded) ChangeActive(data);
+        if (mode == LoadSceneMode.Single) ChangeActive(data, replaced);
+        else if (active == null || !active.IsLoaded) ChangeActive(data);
         data.IsActivated = true;
         foreach (var root in data.Roots.ToArray()) ctx.Objects.Activate(root);
         Notify(SceneLoaded, h => h(new Scene(data), mode));
     }
 
-    private void Unload(SceneData data)
+    /// <summary>With <paramref name="replacing"/>, the scene being loaded becomes active next, so no other scene is made active meanwhile.</summary>
+    private void Unload(SceneData data, bool replacing = false)
     {
         if (!data.IsLoaded) return;
         foreach (var root in data.Roots.ToArray()) ctx.Objects.DestroyNow(root);
         data.IsLoaded = false;
         loaded.Remove(data);
-        if (active == data) ChangeActive(loaded.FirstOrDefault());
+        if (active == data)
+        {
+            if (replacing) active = null;
+            else ChangeActive(loaded.FirstOrDefault());
+        }
         Notify(SceneUnloaded, h => h(new Scene(data)));
     }
 

@@ -26,7 +26,7 @@ public sealed class CheckTime : MonoBehaviour
             var touch = Input.GetTouch(0);
             if (touch.phase == TouchPhase.Began)
                 time += ServiceManager.Instance?.GameManager.tool == ToolType.StackColor ? 1f : Time.deltaTime;
-            time += Time.deltaTime;
+            if (touch.phase is not (TouchPhase.Ended or TouchPhase.Canceled)) time += Time.deltaTime;
         }
         if (time > CompletionSeconds)
         {

@@ -79,4 +79,23 @@ public sealed class PageLibraryTests : IDisposable
         Assert.NotEqual(sheet.Crop(0).Rgba, sheet.Crop(1).Rgba);
         Assert.Null(new PageLibrary(null).GetSheet("dragons"));
     }
+
+    [Fact]
+    public void The_neon_sheet_starts_with_light_lines_on_a_dark_ground()
+    {
+        var sheet = new PageLibrary(folder).GetNeonSheet("3.Animals")!;
+        var first = sheet.Crop(0);
+
+        Assert.Equal((1024, 768), (first.Width, first.Height));
+        int dark = 0, bright = 0;
+        for (int p = 0; p < first.Width * first.Height; p++)
+        {
+            int luminance = (first.Rgba[p * 4] + first.Rgba[p * 4 + 1] + first.Rgba[p * 4 + 2]) / 3;
+            if (luminance < 50) dark++;
+            if (luminance > 180) bright++;
+        }
+        Assert.True(dark > first.Width * first.Height / 2, "the ground is not dark");
+        Assert.True(bright > 2000, "there are no light lines");
+        Assert.Null(new PageLibrary(null).GetNeonSheet("99.Nothing"));
+    }
 }

@@ -83,6 +83,35 @@ public sealed class InstantiateTests : EngineTest
         Assert.Same(child, linked.OwnCopy!.Target);
     }
 
+    private sealed class Clicker : MonoBehaviour
+    {
+        public Action? Clicked;
+        public int Clicks;
+        public void Count() => Clicks++;
+    }
+
+    [Fact]
+    public void HandlersBoundInsideTheTreeCallTheCopy()
+    {
+        var root = new GameObject("button");
+        var target = root.AddComponent<Clicker>();
+        var outsider = new GameObject("outsider").AddComponent<Clicker>();
+        var closureCalls = 0;
+        target.Clicked = target.Count;
+        target.Clicked += outsider.Count;
+        target.Clicked += () => closureCalls++;
+
+        var copy = Object.Instantiate(root).GetComponent<Clicker>()!;
+        copy.Clicked!();
+
+        Assert.Equal(1, copy.Clicks);
+        Assert.Equal(0, target.Clicks);
+        Assert.Equal(1, outsider.Clicks);
+        Assert.Equal(1, closureCalls);
+        target.Clicked!();
+        Assert.Equal((1, 1, 2), (target.Clicks, copy.Clicks, outsider.Clicks));
+    }
+
     [Fact]
     public void CopyIsANewObjectWithItsOwnLifeCycle()
     {

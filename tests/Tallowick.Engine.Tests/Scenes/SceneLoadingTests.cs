@@ -123,6 +123,8 @@ public sealed class SceneLoadingTests : EngineTest
         var keeper = Make<Recorder>("Keeper");
         Object.DontDestroyOnLoad(keeper);
         Frame();
+        var activeChanges = new List<string>();
+        SceneManager.activeSceneChanged += (from, to) => activeChanges.Add($"{from.name}->{to.name}");
 
         if (async) SceneManager.LoadSceneAsync("Game");
         else SceneManager.LoadScene("Game");
@@ -130,6 +132,7 @@ public sealed class SceneLoadingTests : EngineTest
 
         Assert.Equal(["Game"], LoadedNames());
         Assert.Equal("Game", SceneManager.GetActiveScene().name);
+        Assert.Equal(["Menu->Game"], activeChanges);
         Assert.Null(GameObject.Find("Menu"));
         Assert.Null(GameObject.Find("Extra"));
         Assert.Same(keeper, GameObject.Find("Keeper"));

@@ -15,15 +15,3 @@ internal class Recorder : MonoBehaviour
     protected override void OnDisable() => Note("OnDisable");
     protected override void OnDestroy() => Note("OnDestroy");
 }
-
-/// <summary>A second recorder type, so one object can carry two; labelled "object2".</summary>
-internal sealed class SecondRecorder : Recorder
-{
-    protected override string Label => gameObject.name + "2";
-}
-
-/// <summary>Runs the frame hooks of <see cref="CallLog"/>; created first, so it updates before the recorders.</summary>
-internal sealed class FrameDriver : MonoBehaviour
-{
-    protected override void Update() => CallLog.Current.RunFrameHook(Time.frameCount);
-}

@@ -1,0 +1,97 @@
+using Tallowick.Content.Art;
+using Tallowick.Content.Audio;
+using Tallowick.Content.Imaging;
+using Tallowick.Content.Pictures;
+using Tallowick.Engine;
+
+namespace Tallowick.Content;
+
+/// <summary>
+/// Serves the built-in content to <see cref="Resources"/>:
+/// "DovuArt/&lt;folder&gt;/&lt;n&gt;.outline" and ".regions" (textures), "atlas/&lt;sheet&gt;" and
+/// "NeonSelection/&lt;folder&gt;" (sheets: a texture, or their sprites in order through LoadAll),
+/// the art of <see cref="ArtLibrary"/> (texture or whole-picture sprite), the clips of
+/// <see cref="AudioCatalogue"/> and the text "Credits".
+/// </summary>
+public sealed class ContentResources : IResourceProvider
+{
+    public const string AtlasFolder = "atlas/";
+    public const string NeonFolder = "NeonSelection/";
+    private const string OutlineSuffix = ".outline";
+    private const string RegionsSuffix = ".regions";
+
+    private readonly PageLibrary pages;
+    private readonly ArtLibrary art;
+
+    public ContentResources(PageLibrary pages, ArtLibrary? art = null)
+    {
+        this.pages = pages;
+        this.art = art ?? new ArtLibrary();
+    }
+
+    public object? Load(string path, Type type)
+    {
+        if (type.IsAssignableFrom(typeof(AudioClip)))
+            return AudioCatalogue.Read(path) is { } ogg ? AudioClip.FromOgg(ogg, Path.GetFileName(path)) : null;
+        if (type == typeof(string))
+            return path == Credits.ResourcePath ? Credits.Text : null;
+        if (type == typeof(Sprite))
+            return LoadAll(path, type).FirstOrDefault();
+        if (!type.IsAssignableFrom(typeof(Texture2D)))
+            return null;
+
+        if (path.EndsWith(OutlineSuffix, StringComparison.Ordinal))
+            return pages.GetPage(path[..^OutlineSuffix.Length]) is { } page ? ToTexture(page.ToOutline(), path, FilterMode.Trilinear) : null;
+        if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal))
+            return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? ToTexture(page.ToRegionMap(), path, FilterMode.Point) : null;
+        if (Sheet(path) is { } sheet)
+            return ToTexture(sheet.Image, path, FilterMode.Bilinear);
+        return art.Get(path) is { } image ? ToTexture(image, path, FilterMode.Bilinear) : null;
+    }
+
+    /// <summary>The sprites of a sheet in stored order, or the single sprite of a piece of art.</summary>
+    public IEnumerable<object> LoadAll(string path, Type type)
+    {
+        if (type != typeof(Sprite) && type != typeof(Engine.Object) && type != typeof(object))
+            return [];
+        if (Sheet(path) is { } sheet)
+        {
+            var texture = ToTexture(sheet.Image, path, FilterMode.Bilinear);
+            return sheet.Cells.Select((cell, i) => (object)ToSprite(texture, cell, $"{Path.GetFileName(path)}_{i}")).ToArray();
+        }
+        if (art.Get(path) is { } image)
+        {
+            var texture = ToTexture(image, path, FilterMode.Bilinear);
+            return [ToSprite(texture, new SpriteCell(0, 0, image.Width, image.Height), texture.name)];
+        }
+        return [];
+    }
+
+    private SpriteSheet? Sheet(string path)
+    {
+        if (path.StartsWith(AtlasFolder, StringComparison.Ordinal)) return pages.GetSheet(path[AtlasFolder.Length..]);
+        if (path.StartsWith(NeonFolder, StringComparison.Ordinal)) return pages.GetNeonSheet(path[NeonFolder.Length..]);
+        return null;
+    }
+
+    /// <summary>A texture of the picture; textures keep their bottom row first, pictures their top row.</summary>
+    private static Texture2D ToTexture(PixelImage image, string path, FilterMode filter)
+    {
+        var texture = new Texture2D(image.Width, image.Height, TextureFormat.RGBA32, false)
+        {
+            name = Path.GetFileName(path),
+            filterMode = filter,
+        };
+        texture.LoadRawTextureData(ImageOps.FlipRows(image));
+        texture.Apply(false);
+        return texture;
+    }
+
+    private static Sprite ToSprite(Texture2D texture, SpriteCell cell, string name)
+    {
+        var rect = new Rect(cell.X, texture.height - cell.Y - cell.Height, cell.Width, cell.Height);
+        var sprite = Sprite.Create(texture, rect, new Vector2(0.5f, 0.5f));
+        sprite.name = name;
+        return sprite;
+    }
+}

@@ -1,0 +1,133 @@
+using SkiaSharp;
+
+namespace Tallowick.Engine;
+
+/// <summary>
+/// The glyph images of one font: glyphs are rasterised with Skia when first used at a pixel size and packed in rows
+/// into a white RGBA picture whose alpha is the coverage (row 0 at the bottom). When the picture is full it grows,
+/// up to <see cref="MaxSize"/>, then starts over (text lays itself out again each frame, so nothing is lost).
+/// </summary>
+internal sealed class FontAtlas
+{
+    public const int Width = 1024;
+    private const int MaxSize = 4096;
+    private const int Pad = 1;
+
+    /// <summary>A glyph's place in the atlas and how it sits on the pen position (pixels, y up).</summary>
+    public readonly record struct Glyph(int X, int Y, int W, int H, float BearingX, float BearingY, float Advance);
+
+    private readonly Font font;
+    private readonly Dictionary<(int face, bool bold, ushort glyph, int size), Glyph> glyphs = new();
+    private readonly Dictionary<(bool bold, int size), SKFont[]> skFonts = new();
+    private int shelfX, shelfY, shelfH;
+
+    public FontAtlas(Font font)
+    {
+        this.font = font;
+        Height = 256;
+        Pixels = new Color32[Width * Height];
+    }
+
+    public int Height { get; private set; }
+    public Color32[] Pixels { get; private set; }
+    /// <summary>Grows whenever pixels change; the texture uploads when it differs from what it holds.</summary>
+    public int Version { get; private set; }
+    /// <summary>Grows when the atlas starts over, which moves every glyph.</summary>
+    public int Generation { get; private set; }
+
+    public SKFont[] Fonts(bool bold, int size)
+    {
+        if (!skFonts.TryGetValue((bold, size), out var list))
+        {
+            list = (bold ? font.Bold : font.Regular).Select(t => new SKFont(t, size) { Subpixel = true, Edging = SKFontEdging.Antialias }).ToArray();
+            skFonts[(bold, size)] = list;
+        }
+        return list;
+    }
+
+    /// <summary>The face of the chain that has <paramref name="codepoint"/> (the first face when none has it) and its glyph id.</summary>
+    public (int face, ushort glyph) Find(int codepoint, bool bold)
+    {
+        var faces = Fonts(bold, 16);
+        for (var i = 0; i < faces.Length; i++)
+        {
+            var g = faces[i].GetGlyph(codepoint);
+            if (g != 0) return (i, g);
+        }
+        return (0, 0);
+    }
+
+    public Glyph Get(int face, bool bold, ushort glyph, int size)
+    {
+        if (glyphs.TryGetValue((face, bold, glyph, size), out var g)) return g;
+        g = Rasterise(Fonts(bold, size)[face], glyph);
+        glyphs[(face, bold, glyph, size)] = g;
+        return g;
+    }
+
+    private Glyph Rasterise(SKFont skFont, ushort glyph)
+    {
+        var advance = skFont.GetGlyphWidths(new ReadOnlySpan<ushort>(ref glyph))[0];
+        using var path = skFont.GetGlyphPath(glyph);
+        if (path == null || path.IsEmpty) return new Glyph(0, 0, 0, 0, 0, 0, advance);
+
+        var b = path.Bounds;
+        var left = (int)MathF.Floor(b.Left) - Pad;
+        var top = (int)MathF.Floor(b.Top) - Pad;
+        var w = (int)MathF.Ceiling(b.Right) + Pad - left;
+        var h = (int)MathF.Ceiling(b.Bottom) + Pad - top;
+        if (w > Width) return new Glyph(0, 0, 0, 0, 0, 0, advance);
+        var (x, y) = Place(w, h);
+
+        using var bitmap = new SKBitmap(new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(bitmap))
+        using (var paint = new SKPaint { IsAntialias = true, Color = SKColors.White })
+        {
+            canvas.Translate(-left, -top);
+            canvas.DrawPath(path, paint);
+        }
+        var src = bitmap.GetPixelSpan();
+        var stride = bitmap.RowBytes;
+        for (var row = 0; row < h; row++)
+        {
+            // Bitmap rows run top-down; atlas rows bottom-up.
+            var dst = (y + h - 1 - row) * Width + x;
+            for (var col = 0; col < w; col++) Pixels[dst + col] = new Color32(255, 255, 255, src[row * stride + col]);
+        }
+        Version++;
+        return new Glyph(x, y, w, h, left, -top - h, advance);
+    }
+
+    private (int x, int y) Place(int w, int h)
+    {
+        if (shelfX + w > Width) { shelfY += shelfH; shelfX = 0; shelfH = 0; }
+        while (shelfY + h > Height)
+        {
+            if (Height >= MaxSize) { Clear(); break; }
+            Grow();
+        }
+        var at = (shelfX, shelfY);
+        shelfX += w;
+        shelfH = Math.Max(shelfH, h);
+        return at;
+    }
+
+    private void Grow()
+    {
+        var bigger = new Color32[Width * Height * 2];
+        Pixels.CopyTo(bigger, 0);
+        Pixels = bigger;
+        Height *= 2;
+        Version++;
+    }
+
+    private void Clear()
+    {
+        glyphs.Clear();
+        Array.Clear(Pixels);
+        shelfX = shelfY = shelfH = 0;
+        Version++;
+        Generation++;
+    }
+}

@@ -1,0 +1,124 @@
+using Tallowick.Content.Art;
+using Tallowick.Content.LineArt;
+using Tallowick.Content.Pictures;
+using Tallowick.Engine;
+
+namespace Tallowick.Content.Tests;
+
+public sealed class ContentResourcesTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tallowick-resources-tests-" + Guid.NewGuid().ToString("N"));
+    private readonly PageLibrary pages;
+    private readonly ContentResources resources;
+
+    public ContentResourcesTests()
+    {
+        pages = new PageLibrary(folder);
+        resources = new ContentResources(pages);
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_picture_gives_an_outline_and_an_exact_region_texture_the_right_way_up()
+    {
+        var outline = (Texture2D)resources.Load("DovuArt/1.Dinosaurs/3.outline", typeof(Texture2D))!;
+        var regions = (Texture2D)resources.Load("DovuArt/1.Dinosaurs/3.regions", typeof(Texture2D))!;
+        var page = pages.GetPage("DovuArt/1.Dinosaurs/3")!;
+        var map = page.ToRegionMap();
+
+        Assert.Equal((1024, 768), (outline.width, outline.height));
+        Assert.Equal((1024, 768), (regions.width, regions.height));
+        Assert.Equal(FilterMode.Point, regions.filterMode);
+        var texels = regions.GetPixels32();
+        var known = Enumerable.Range(0, page.AreaCount).Select(RegionColours.For).ToHashSet();
+        foreach (var (x, y) in new[] { (0, 0), (512, 384), (300, 200), (1023, 767), (700, 600) })
+        {
+            // Picture row y (from the top) is texture row 767 - y (from the bottom).
+            var texel = texels[(767 - y) * 1024 + x];
+            uint packed = (uint)(texel.r << 24 | texel.g << 16 | texel.b << 8 | texel.a);
+            Assert.Equal(map.GetPixel(x, y), packed);
+            Assert.Contains(packed, known);
+        }
+        var line = outline.GetPixels32();
+        Assert.Equal(page.LineAlpha[300 * 1024 + 400], line[(767 - 300) * 1024 + 400].a);
+    }
+
+    [Fact]
+    public void A_thumbnail_sheet_gives_twenty_sprites_in_picture_order()
+    {
+        var sprites = resources.LoadAll("atlas/fruits", typeof(Sprite)).Cast<Sprite>().ToArray();
+        var sheet = pages.GetSheet("fruits")!;
+
+        Assert.Equal(20, sprites.Length);
+        Assert.All(sprites, s => Assert.Same(sprites[0].texture, s.texture));
+        Assert.All(sprites, s => Assert.Equal((400f, 300f), (s.rect.width, s.rect.height)));
+        // The first picture sits top-left: in bottom-up texture coordinates its rectangle starts one cell below the top.
+        Assert.Equal((0f, sheet.Image.Height - 300f), (sprites[0].rect.x, sprites[0].rect.y));
+        Assert.Equal((400f, sheet.Image.Height - 300f), (sprites[1].rect.x, sprites[1].rect.y));
+        Assert.Equal(sprites.Length, sprites.Select(s => (s.rect.x, s.rect.y)).Distinct().Count());
+        Assert.Same(typeof(Sprite), resources.Load("atlas/fruits", typeof(Sprite))!.GetType());
+    }
+
+    [Fact]
+    public void The_neon_selection_sheet_starts_with_a_neon_background()
+    {
+        var sprites = resources.LoadAll("NeonSelection/3.Animals", typeof(Sprite)).Cast<Sprite>().ToArray();
+
+        Assert.NotEmpty(sprites);
+        Assert.Equal((1024f, 768f), (sprites[0].rect.width, sprites[0].rect.height));
+    }
+
+    [Theory]
+    [InlineData(ArtLibrary.ToggleOn)]
+    [InlineData(ArtLibrary.ToggleOff)]
+    [InlineData(ArtLibrary.TabSelected)]
+    [InlineData("UI/Icons/Tools/eraser")]
+    [InlineData("UI/Icons/Categories/dinosaurs")]
+    [InlineData("Textures/Stamps/1")]
+    public void Art_loads_as_a_texture_and_as_a_whole_sprite(string path)
+    {
+        var texture = (Texture2D)resources.Load(path, typeof(Texture2D))!;
+        var sprite = (Sprite)resources.Load(path, typeof(Sprite))!;
+
+        Assert.Equal((texture.width, texture.height), ((int)sprite.rect.width, (int)sprite.rect.height));
+        Assert.Equal(0f, sprite.rect.x);
+    }
+
+    [Theory]
+    [InlineData("Audio/Music/menu-loop")]
+    [InlineData("Audio/Sfx/click-1")]
+    [InlineData("Audio/Voices/Japanese/colour-red")]
+    public void Clips_load_as_audio(string path)
+    {
+        var clip = (AudioClip)resources.Load(path, typeof(AudioClip))!;
+
+        Assert.Equal(1, clip.channels);
+        Assert.True(clip.length > 0.05f, $"{path} lasts {clip.length} s");
+    }
+
+    [Theory]
+    [InlineData("DovuArt/1.Dinosaurs/21.outline", typeof(Texture2D))]
+    [InlineData("DovuArt/1.Dinosaurs/3", typeof(Texture2D))]
+    [InlineData("atlas/unknown", typeof(Sprite))]
+    [InlineData("Audio/Sfx/click-9", typeof(AudioClip))]
+    [InlineData("Audio/Sfx/click-1", typeof(Texture2D))]
+    [InlineData("UI/Icons/home", typeof(AudioClip))]
+    [InlineData("UI/Icons/home", typeof(GameObject))]
+    public void Paths_of_another_kind_or_unknown_give_nothing(string path, Type type)
+    {
+        Assert.Null(resources.Load(path, type));
+    }
+
+    [Fact]
+    public void The_credits_name_the_emoji_set_and_its_licence()
+    {
+        var text = (string)resources.Load("Credits", typeof(string))!;
+
+        Assert.Contains("Fluent Emoji", text);
+        Assert.Contains("MIT", text);
+    }
+}

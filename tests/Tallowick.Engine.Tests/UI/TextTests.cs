@@ -1,0 +1,84 @@
+namespace Tallowick.Engine.Tests.UI;
+
+public class TextTests
+{
+    private static Text MakeText(string content, Vector2 size, int fontSize = 40)
+    {
+        var canvas = UITestRig.MakeCanvas();
+        var text = UITestRig.Add<Text>(canvas, "Label", size / 2f + new Vector2(100, 100), size);
+        text.fontSize = fontSize;
+        text.text = content;
+        return text;
+    }
+
+    [Fact]
+    public void Link_under_the_point_is_found_in_rich_text()
+    {
+        using var rig = new UITestRig();
+        var text = MakeText("Read the <link=\"privacy\"><color=#3366FF>privacy policy</color></link> and <link='terms'>terms</link>.", new Vector2(2000, 100));
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        rig.Frame();
+
+        var layout = TextLayout.Generate(text.text, new TextLayout.Settings(text.font, 40, FontStyle.Normal, new Vector2(2000, 100),
+            TextAnchor.UpperLeft, HorizontalWrapMode.Overflow, VerticalWrapMode.Truncate, 1f, true, Color.white, 1f));
+        var privacy = layout.Links.Single(l => l.Id == "privacy").Area;
+        var terms = layout.Links.Single(l => l.Id == "terms").Area;
+        Assert.True(privacy.xMax < terms.xMin);
+
+        var origin = new Vector2(100, 100);
+        Assert.Equal("privacy", text.FindLinkAtPoint(origin + privacy.center));
+        Assert.Equal("terms", text.FindLinkAtPoint(origin + terms.center));
+        Assert.Null(text.FindLinkAtPoint(origin + new Vector2(5, privacy.center.y)));
+        Assert.Null(text.FindLinkAtPoint(origin + new Vector2(terms.xMax + 200, terms.center.y)));
+        Assert.DoesNotContain(layout.Quads, q => q.Position.width > 100);
+        Assert.Contains(layout.Quads, q => q.Color == (Color32)new Color(0.2f, 0.4f, 1f));
+    }
+
+    [Fact]
+    public void Text_wraps_at_spaces_and_truncates_lines_below_the_rect()
+    {
+        using var rig = new UITestRig();
+        var text = MakeText("one two three four five six seven eight", new Vector2(260, 1000));
+        rig.Frame();
+        var wide = text.preferredWidth;
+        var tall = text.preferredHeight;
+        Assert.True(wide > 260);
+        Assert.True(tall > 2 * 40);
+
+        var settings = new TextLayout.Settings(text.font, 40, FontStyle.Normal, new Vector2(260, 1000), TextAnchor.UpperLeft,
+            HorizontalWrapMode.Wrap, VerticalWrapMode.Truncate, 1f, false, Color.white, 1f);
+        var wrapped = TextLayout.Generate(text.text, settings);
+        Assert.True(wrapped.Fits);
+        Assert.All(wrapped.Quads, q => Assert.InRange(q.Position.xMax, 0f, 262f));
+
+        var shortBox = TextLayout.Generate(text.text, settings with { Size = new Vector2(260, 60) });
+        Assert.False(shortBox.Fits);
+        Assert.True(shortBox.Quads.Count < wrapped.Quads.Count);
+        Assert.All(shortBox.Quads, q => Assert.True(q.Position.yMin > -2f));
+    }
+
+    [Theory]
+    [InlineData("Élan çà et là", 10)]
+    [InlineData("Раскраска", 9)]
+    [InlineData("ぬりえ 塗り絵", 6)]
+    public void Every_offered_language_has_glyphs(string sample, int visibleGlyphs)
+    {
+        using var rig = new UITestRig();
+        var layout = TextLayout.Generate(sample, new TextLayout.Settings(Font.defaultFont, 32, FontStyle.Normal, new Vector2(1000, 100),
+            TextAnchor.MiddleCenter, HorizontalWrapMode.Wrap, VerticalWrapMode.Truncate, 1f, false, Color.white, 1f));
+        Assert.Equal(visibleGlyphs, layout.Quads.Count);
+        Assert.All(layout.Quads, q => Assert.True(q.Atlas.W > 2 && q.Atlas.H > 2));
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_the_size_until_the_text_fits()
+    {
+        using var rig = new UITestRig();
+        var text = MakeText("A rather long sentence for a small box", new Vector2(200, 60), fontSize: 60);
+        text.resizeTextForBestFit = true;
+        text.resizeTextMinSize = 8;
+        text.resizeTextMaxSize = 60;
+        rig.Frame();
+        Assert.InRange(text.cachedFontSize, 8, 30);
+    }
+}
