@@ -1,0 +1,47 @@
+using Tallowick.Engine;
+
+namespace Tallowick;
+
+/// <summary>
+/// The main menu's manager: on every visit it swings the strip to its right end and then, a second later, back to
+/// where the child last pressed a button. Also the video-channel button, which only a grown-up gets past.
+/// </summary>
+public sealed class PrincessSelectionManager : MonoBehaviour
+{
+    public const string VideoChannelReason = "youtube";
+
+    public ScrollRect? scrollRect;
+    /// <summary>Opens the parental gate with a reason and runs the action once it is passed.</summary>
+    public Action<string, Action>? parentalGate;
+
+    protected override void Start() => Application.targetFrameRate = 120;
+
+    protected override void OnEnable()
+    {
+        if (scrollRect == null) return;
+        var back = ServiceManager.Instance?.GameManager.horizontalNormalPos ?? 0f;
+        DOTween.Sequence()
+            .Append(scrollRect.DOHorizontalNormalizedPos(1f, Time.deltaTime))
+            .AppendInterval(1f)
+            .Append(scrollRect.DOHorizontalNormalizedPos(back, 1f))
+            .SetTarget(scrollRect);
+    }
+
+    protected override void OnDisable()
+    {
+        if (scrollRect != null) DOTween.Kill(scrollRect);
+    }
+
+    /// <summary>The video-channel button. Without a gate the page is not opened: it is for grown-ups only.</summary>
+    public void OpenYoutubeLink()
+    {
+        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        Analytics.LogEvent("video_channel_requested");
+        if (parentalGate == null)
+        {
+            Debug.LogWarning("Video channel not opened: this scene has no parental gate.");
+            return;
+        }
+        parentalGate(VideoChannelReason, () => Application.OpenURL(AppSettings.Current.VideoChannelUrl));
+    }
+}

@@ -1,0 +1,30 @@
+using Tallowick.Engine;
+
+namespace Tallowick;
+
+/// <summary>Slides a grid container and its neighbour in from the left when the grid opens.</summary>
+public sealed class SubGridEffect : MonoBehaviour
+{
+    public const float StartX = -750f;
+    public Transform? NextPanel;
+    /// <summary>Index of the parent among its siblings when enabled.</summary>
+    public int index;
+
+    protected override void OnEnable()
+    {
+        if (transform.parent != null) index = transform.parent.GetSiblingIndex();
+    }
+
+    protected override void Start()
+    {
+        SlideIn(transform);
+        if (NextPanel != null) SlideIn(NextPanel);
+    }
+
+    private static void SlideIn(Transform t)
+    {
+        var p = t.localPosition;
+        t.localPosition = new Vector3(StartX, p.y, p.z);
+        t.DOLocalMoveX(0f, 1.2f).SetDelay(0.2f);
+    }
+}
