@@ -13,6 +13,10 @@ public sealed class ServiceManager : MonoBehaviour
     public NewGameManager GameManager = new();
     public GameConfigurationManager? GameConfigurationManager;
     public AdvertisingService? advertising;
+    /// <summary>The grown-ups' panel, the parental gate and the in-app review.</summary>
+    public Settings? settings;
+    public ParentalControl? parentalControl;
+    public StoreReviewManager? reviewManager;
     /// <summary>Panels that hide the banner while open.</summary>
     public GameObject? settingsPanel, rateUsPanel, parentalControlPanel, promotionPanel;
     /// <summary>Keeps the diagnostic log on (automation and tests); the hub switches it off otherwise.</summary>
