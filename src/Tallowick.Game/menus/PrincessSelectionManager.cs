@@ -8,11 +8,7 @@ namespace Tallowick;
 /// </summary>
 public sealed class PrincessSelectionManager : MonoBehaviour
 {
-    public const string VideoChannelReason = "youtube";
-
     public ScrollRect? scrollRect;
-    /// <summary>Opens the parental gate with a reason and runs the action once it is passed.</summary>
-    public Action<string, Action>? parentalGate;
 
     protected override void Start() => Application.targetFrameRate = 120;
 
@@ -32,16 +28,11 @@ public sealed class PrincessSelectionManager : MonoBehaviour
         if (scrollRect != null) DOTween.Kill(scrollRect);
     }
 
-    /// <summary>The video-channel button. Without a gate the page is not opened: it is for grown-ups only.</summary>
+    /// <summary>The video-channel button: the page opens only once a grown-up passed the gate.</summary>
     public void OpenYoutubeLink()
     {
         ServiceManager.Instance?.SoundManager?.PlayClickSound();
         Analytics.LogEvent("video_channel_requested");
-        if (parentalGate == null)
-        {
-            Debug.LogWarning("Video channel not opened: this scene has no parental gate.");
-            return;
-        }
-        parentalGate(VideoChannelReason, () => Application.OpenURL(AppSettings.Current.VideoChannelUrl));
+        ParentalControl.Instance?.OpenParentalControl(ParentalGateReason.video_channel, () => ServiceManager.Instance?.settings?.ClickOnYoutubeIcon());
     }
 }
