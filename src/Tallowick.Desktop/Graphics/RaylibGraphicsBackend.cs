@@ -172,6 +172,9 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
 
     public void Release(Engine.Texture texture) => textures.Release(texture);
 
+    /// <summary>Sends what changed of <paramref name="texture"/> to the GPU now (drawing does this by itself).</summary>
+    public void Upload(Engine.Texture texture) => textures.Prepare(texture);
+
     public void Dispose()
     {
         textures.Dispose();
