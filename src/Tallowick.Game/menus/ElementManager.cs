@@ -20,8 +20,7 @@ public sealed class ElementManager : MonoBehaviour
 
     public void OnClickButton()
     {
-        var events = EventSystem.current;
-        if (events != null) events.enabled = false;
+        LockMenu();
         var hub = ServiceManager.Instance;
         var game = hub?.GameManager;
         RunBranch(game);
@@ -40,8 +39,25 @@ public sealed class ElementManager : MonoBehaviour
 
         sounds?.PlayClickSound();
         DOVirtual.DelayedCall(0.05f, () => ServiceManager.Instance?.SoundManager?.PlayPopupOpenSound());
-        Analytics.LogEvent("category_selected", ("category", SelectionIndex >= 1 && SelectionIndex <= NewGameManager.logPShapeFName.Length
-            ? NewGameManager.logPShapeFName[SelectionIndex - 1] : SelectionIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Analytics.LogEvent("category_selected", ("selection", SelectionIndex));
+    }
+
+    /// <summary>
+    /// Takes no further tap in this menu: switches off the scene's event system; when the running one belongs to
+    /// another scene (it would stay off after this menu is gone), the menu's canvas stops taking the pointer instead.
+    /// </summary>
+    private void LockMenu()
+    {
+        var events = EventSystem.current;
+        if (events != null && events.gameObject.scene == gameObject.scene)
+        {
+            events.enabled = false;
+            return;
+        }
+        var canvas = GetComponentInParent<Canvas>()?.rootCanvas;
+        if (canvas == null) return;
+        var group = canvas.GetComponent<CanvasGroup>() ?? canvas.gameObject.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
     }
 
     private void RunBranch(NewGameManager? game)

@@ -2,12 +2,15 @@ using Tallowick.Engine;
 
 namespace Tallowick;
 
-/// <summary>Slides a background texture sideways for ever; one visit in three it runs the other way.</summary>
+/// <summary>
+/// Slides a repeating background texture sideways for ever (the offset of the shown part of the texture); one visit
+/// in three it runs the other way.
+/// </summary>
 public sealed class ScrollBackground : MonoBehaviour
 {
     public float scrollSpeed = 0.5f;
-    /// <summary>The material whose texture moves; the renderer's own when unset.</summary>
-    public Material? material;
+    /// <summary>The image whose texture moves; the one on this object when unset.</summary>
+    public RawImage? image;
     public bool reversed;
 
     private float startTime;
@@ -16,13 +19,14 @@ public sealed class ScrollBackground : MonoBehaviour
     {
         reversed = Random.Shared.Next(0, 3) == 2;
         startTime = Time.time;
-        if (material == null) material = GetComponent<Renderer>()?.material;
+        if (image == null) image = GetComponent<RawImage>();
     }
 
     protected override void Update()
     {
-        if (material == null) return;
+        if (image == null) return;
         var x = scrollSpeed * (Time.time - startTime);
-        material.mainTextureOffset = new Vector2(reversed ? -x : x, 0f);
+        var uv = image.uvRect;
+        image.uvRect = new Rect(reversed ? -x : x, uv.y, uv.width, uv.height);
     }
 }
