@@ -68,6 +68,8 @@ public class MainMenuTests
         rig.Host.StepSeconds(2.5f);
         var input = new ScriptedInputSource();
         rig.Host.Context.SetService(new InputSystem(input));
+        MenuRig.Find<ScrollRect>("Strip").horizontalNormalizedPosition = 1f;
+        rig.Host.Step();
         var neon = MenuRig.Find<RectTransform>("Element" + ElementManager.NeonBoard);
         TapOn(rig, input, neon);
         Assert.Equal(ElementManager.NeonBoard, rig.Game.MainSelection);
@@ -105,7 +107,7 @@ public class MainMenuTests
         var effect = go.AddComponent<EelementEffect>();
         effect.efactType = kind;
         go.SetActive(true);
-        host.StepSeconds(0.5f);
+        host.StepSeconds(0.3f);
         var moved = go.transform.localPosition != new Vector3(3f, 20f, 0f) || go.transform.localScale != Vector3.one
             || MathF.Abs(go.transform.localEulerAngles.z - 30f) > 0.5f;
         Assert.True(moved);

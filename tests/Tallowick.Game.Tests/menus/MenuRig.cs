@@ -28,7 +28,7 @@ internal sealed class MenuRig : IDisposable
             sounds.AddComponent<SoundManager>();
             var settingsObject = new GameObject("Settings");
             settingsObject.transform.SetParent(hub.transform);
-            var settings = settingsObject.AddComponent<Settings>();
+            var settings = settingsObject.AddComponent<Tallowick.Settings>();
             RatePanel = new GameObject("RateUsPanel");
             RatePanel.transform.SetParent(hub.transform);
             RatePanel.SetActive(false);

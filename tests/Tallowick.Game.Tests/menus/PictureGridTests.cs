@@ -43,12 +43,12 @@ public class PictureGridTests
     }
 
     [Fact]
-    public void A_saved_thumbnail_replaces_the_stock_one_at_nine_tenths()
+    public async Task A_saved_thumbnail_replaces_the_stock_one_at_nine_tenths()
     {
         using var rig = new MenuRig();
         var saved = new CanvasImage(400, 300);
         saved.Fill(new Color32(200, 40, 40, 255));
-        Assert.True(TextureFiles.SavePng(saved, Path.Combine(Application.persistentDataPath, "DovuArt/1.Dinosaurs/3/0/icon.png")).Result);
+        Assert.True(await TextureFiles.SavePng(saved, Path.Combine(Application.persistentDataPath, "DovuArt/1.Dinosaurs/3/0/icon.png")));
         rig.Open(SceneNames.PrincessSubSelection);
 
         var items = Object.FindObjectsOfType<GridImagePart>().ToDictionary(p => p.mPath);
@@ -91,10 +91,11 @@ public class PictureGridTests
         using var rig = new MenuRig();
         PlayerPrefs.SetInt(PrefKeys.AlreadyRate, alreadyRate);
         Constants.playedColoringsCount = played;
-        rig.Open(SceneNames.PrincessSubSelection);
+        LoadingTransition.Instance!.LoadScene(SceneNames.PrincessSubSelection);
+        Assert.True(rig.Host.StepUntil(() => Object.FindObjectOfType<SubSelectionPart>() != null, 400));
         var openedAt = Time.unscaledTime;
         Assert.False(rig.RatePanel.activeSelf);
-        rig.Host.StepSeconds(0.9f);
+        rig.Host.StepSeconds(0.85f);
         Assert.False(rig.RatePanel.activeSelf);
         rig.Host.StepSeconds(0.3f);
         Assert.Equal(opens, rig.RatePanel.activeSelf);
@@ -117,12 +118,24 @@ public class PictureGridTests
     }
 
     [Fact]
-    public void The_voice_over_asks_for_the_centred_category_after_five_seconds()
+    public void The_voice_over_names_the_category_after_five_seconds_then_asks_to_pick_forty_seconds_later()
     {
         using var rig = new MenuRig(frameSeconds: 0.1f);
+        var sounds = ServiceManager.Instance!.SoundManager!;
+        sounds.SubSelectionSound = Enumerable.Range(0, 10).Select(i => (AudioClip?)AudioClip.Create("grid-" + i, 44100 * 2, 1, 44100)).ToList();
+        sounds.PickOutThePicture = [AudioClip.Create("pick", 44100, 1, 44100)];
         rig.Game.MainSelection = 3;
-        rig.Open(SceneNames.PrincessSubSelection);
-        var part = Object.FindObjectOfType<SubSelectionPart>()!;
-        Assert.Equal(2, part.current);
+        LoadingTransition.Instance!.LoadScene(SceneNames.PrincessSubSelection);
+        Assert.True(rig.Host.StepUntil(() => Object.FindObjectOfType<SubSelectionPart>() != null, 400));
+
+        string[] Playing() => Object.FindObjectsOfType<AudioSource>().Where(a => a.isPlaying && a.clip != null).Select(a => a.clip!.name).ToArray();
+        rig.Host.StepSeconds(4.8f);
+        Assert.DoesNotContain("grid-2", Playing());
+        rig.Host.StepSeconds(0.4f);
+        Assert.Contains("grid-2", Playing());
+        rig.Host.StepSeconds(39.6f);
+        Assert.DoesNotContain("pick", Playing());
+        rig.Host.StepSeconds(0.5f);
+        Assert.Contains("pick", Playing());
     }
 }
