@@ -36,6 +36,8 @@ public static class MainMenuScene
 
         var strip = MenuWidgets.Rect("Strip", root).Stretch(new Vector2(0f, 0.1f), new Vector2(1f, 0.82f));
         strip.gameObject.AddComponent<RectMask2D>();
+        // An invisible surface, so a drag that starts between two buttons moves the strip too.
+        strip.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;
         scroll.movementType = ScrollRect.MovementType.Elastic;

@@ -25,6 +25,8 @@ public static class PictureGridScene
 
         var scrollRt = MenuWidgets.Rect("Scroll", root).Stretch(new Vector2(0f, SubSelectionPart.BannerTop(Screen.height)), new Vector2(1f, GridTop));
         scrollRt.gameObject.AddComponent<RectMask2D>();
+        // An invisible surface, so a drag that starts between two pictures turns the page too.
+        scrollRt.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
         var scroll = scrollRt.gameObject.AddComponent<ScrollRect>();
         var content = MenuWidgets.Rect("Content", scrollRt);
         scroll.content = content;

@@ -48,6 +48,25 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_finger_drag_scrolls_the_strip()
+    {
+        using var rig = new MenuRig();
+        rig.Open(SceneNames.PrincessSelection);
+        rig.Host.StepSeconds(2.5f);
+        var input = new ScriptedInputSource();
+        rig.Host.Context.SetService(new InputSystem(input));
+        var strip = MenuRig.Find<ScrollRect>("Strip");
+        Assert.Equal(0f, strip.horizontalNormalizedPosition, 3);
+        foreach (var step in Gestures.Drag(new Vector2(1500f, 540f), new Vector2(300f, 540f), 0.5f, 1f / 30f))
+        {
+            step(input);
+            rig.Host.Step();
+        }
+        rig.Host.StepSeconds(1f);
+        Assert.InRange(strip.horizontalNormalizedPosition, 0.1f, 1f);
+    }
+
+    [Fact]
     public void The_blank_canvas_has_the_screen_size_at_the_press()
     {
         using var rig = new MenuRig();
