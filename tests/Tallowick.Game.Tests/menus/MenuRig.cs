@@ -34,6 +34,8 @@ internal sealed class MenuRig : IDisposable
             RatePanel.SetActive(false);
             settings.rateUsPanels.Add(RatePanel);
             sm.settings = settings;
+            // The start scene's event system runs first and leaves with its scene, as in the game.
+            new GameObject("EventSystem").AddComponent<EventSystem>();
         });
         reg.Register(SceneNames.LoadingScene, _ => new GameObject("LoadingTransition").AddComponent<LoadingTransition>());
         reg.Register(SceneNames.PrincessSelection, MainMenuScene.Build);
