@@ -53,7 +53,7 @@ public sealed class NextButton : MonoBehaviour
         gridImagePart.ImageId = next;
         gridImagePart.Icon = GridImagePart.LoadSavedIcon(path);
         var category = Math.Clamp(game.MainSelection - 1, 0, SubSelectionPart.Categories - 1);
-        var sheet = Resources.LoadAll<Sprite>("atlas/" + StockSheets[category]);
+        var sheet = StockThumbnails.Load(StockSheets[category]);
         gridImagePart.icon = next - 1 < sheet.Length ? sheet[next - 1] : null;
         gridImagePart.InItWithNew();
     }

@@ -2,7 +2,10 @@ using Tallowick.Engine;
 
 namespace Tallowick;
 
-/// <summary>Slides a grid container and its neighbour in from the left when the grid opens.</summary>
+/// <summary>
+/// Slides a grid container and its neighbour in from the left when the grid opens: each starts 750 units left of
+/// its resting place and glides back to it (the resting place is local x = 0 under a centred parent).
+/// </summary>
 public sealed class SubGridEffect : MonoBehaviour
 {
     public const float StartX = -750f;
@@ -24,7 +27,7 @@ public sealed class SubGridEffect : MonoBehaviour
     private static void SlideIn(Transform t)
     {
         var p = t.localPosition;
-        t.localPosition = new Vector3(StartX, p.y, p.z);
-        t.DOLocalMoveX(0f, 1.2f).SetDelay(0.2f);
+        t.localPosition = new Vector3(p.x + StartX, p.y, p.z);
+        t.DOLocalMoveX(p.x, 1.2f).SetDelay(0.2f);
     }
 }

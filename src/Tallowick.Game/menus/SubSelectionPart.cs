@@ -61,6 +61,9 @@ public sealed class SubSelectionPart : MonoBehaviour
         StartCoroutine(VoiceOverCycle(30f));
         DOVirtual.DelayedCall(0.1f, () => { if (Scroll != null) Scroll.SetActive(true); });
         hub?.ShowBannerAd(SceneNames.PrincessSubSelection);
+        // Once for the whole grid rather than per category: each collection costs milliseconds of the first frame.
+        Resources.UnloadUnusedAssets();
+        GC.Collect();
         for (var s = 0; s < Categories; s++) BuildCategory(s);
 
         if (scrollSnap != null)
@@ -76,9 +79,7 @@ public sealed class SubSelectionPart : MonoBehaviour
     {
         if (pGridPart == null) return;
         pGridPart.SetActive(false);
-        Resources.UnloadUnusedAssets();
-        GC.Collect();
-        var sprites = Resources.LoadAll<Sprite>("atlas/" + characterNames[s]);
+        var sprites = StockThumbnails.Load(characterNames[s]);
         for (var n = 0; n < PicturesPerCategory && PanelCount < Panels.Count; n++)
         {
             var path = "DovuArt/" + PShapeFName[s] + "/" + (n + 1).ToString(CultureInfo.InvariantCulture);
