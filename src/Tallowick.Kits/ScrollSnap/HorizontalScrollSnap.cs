@@ -100,10 +100,11 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
         for (var i = 0; i < laidOutCount; i++)
         {
             var page = (RectTransform)content.GetChild(i);
+            // Centred pivots keep a page's own content at local x = 0 when at rest.
             page.anchorMin = page.anchorMax = new Vector2(0f, 0.5f);
-            page.pivot = new Vector2(0f, 0.5f);
+            page.pivot = new Vector2(0.5f, 0.5f);
             page.sizeDelta = size;
-            page.anchoredPosition = new Vector2(i * pageWidth, 0f);
+            page.anchoredPosition = new Vector2((i + 0.5f) * pageWidth, 0f);
         }
         if (!settling && !dragging) content.anchoredPosition = new Vector2(-keep * pageWidth, content.anchoredPosition.y);
     }

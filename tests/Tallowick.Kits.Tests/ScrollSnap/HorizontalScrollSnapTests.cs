@@ -34,7 +34,7 @@ public class HorizontalScrollSnapTests
         host.StepFrames(3);
         var page = (RectTransform)content.GetChild(2);
         Assert.Equal(new Vector2(Width, 600f), page.rect.size);
-        Assert.Equal(2 * Width, page.anchoredPosition.x);
+        Assert.Equal(2.5f * Width, page.anchoredPosition.x);
         Assert.Equal(4 * Width, content.rect.width);
         Assert.Equal(new[] { (0, -1) }, centred);
     }
