@@ -26,14 +26,8 @@ public sealed class TallowickStartup : IGameStartup
         var scenes = context.SceneRegistry;
         scenes.Register(StartScene.Name, StartScene.Build);
         scenes.Register(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
-        scenes.Register(SceneNames.PrincessSelection, StandInScene.For(ArtPaths.Category("dinosaurs"),
-            (ArtPaths.Category("dinosaurs"), StandInScene.To(SceneNames.PrincessSubSelection, () => { Constants.IsDirectGameplay = false; })),
-            (ArtPaths.Category("blank-canvas"), StandInScene.To(SceneNames.FullPaint, () => { Constants.IsDirectGameplay = true; })),
-            (ArtPaths.Category("neon-board"), StandInScene.To(SceneNames.NeonGame, () => { Constants.IsDirectGameplay = true; })),
-            (ArtPaths.Category("asmr"), StandInScene.To(SceneNames.Gameplay))));
-        scenes.Register(SceneNames.PrincessSubSelection, StandInScene.For(ArtPaths.Category("dinosaurs"),
-            (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection)),
-            (ArtPaths.Tool("brush"), StandInScene.To(SceneNames.FullPaint))));
+        scenes.Register(SceneNames.PrincessSelection, MainMenuScene.Build);
+        scenes.Register(SceneNames.PrincessSubSelection, PictureGridScene.Build);
         scenes.Register(SceneNames.FullPaint, StandInScene.For(ArtPaths.Tool("brush"), (ArtPaths.Home, StandInScene.Home)));
         scenes.Register(SceneNames.NeonGame, StandInScene.For(ArtPaths.Category("neon-board"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection, () => { Constants.IsDirectGameplay = false; }))));
         scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
