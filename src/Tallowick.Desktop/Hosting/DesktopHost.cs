@@ -50,7 +50,9 @@ internal sealed class DesktopHost
             while (!interrupted && !window.CloseRequested && !ctx.Application.QuitRequested && runner is not { Finished: true })
             {
                 var dt = window.BeginFrame();
-                CanvasSystem.Get().ScreenSize = new Vector2(window.Width, window.Height);
+                var screen = ScreenState.Of(ctx);
+                screen.width = window.Width;
+                screen.height = window.Height;
                 timer.BeginFrame();
                 runner?.BeforeFrame();
                 if (runner is { Finished: true }) { window.EndFrame(); break; }

@@ -6,7 +6,7 @@ namespace Tallowick.Engine;
 /// A nested canvas draws with its parent unless <see cref="overrideSorting"/> gives it its own <see cref="sortingOrder"/>.
 /// Canvases draw and take the pointer in order of <see cref="sortingOrder"/> (higher on top), then hierarchy order.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : Behaviour, ICanvasRenderSource
 {
     private float ownScaleFactor = 1f;
     private int order;
@@ -76,8 +76,23 @@ public sealed class Canvas : Behaviour
         if (transform is not RectTransform) gameObject.AddComponent(typeof(RectTransform));
     }
 
-    internal override void EngineEnable() => CanvasSystem.Get().Register(this);
-    internal override void EngineDisable() => CanvasSystem.Get().Unregister(this);
+    internal override void EngineEnable()
+    {
+        CanvasSystem.Get().Register(this);
+        RenderSystem.Current.AddCanvas(this);
+    }
+
+    internal override void EngineDisable()
+    {
+        CanvasSystem.Get().Unregister(this);
+        RenderSystem.Current.RemoveCanvas(this);
+    }
+
+    /// <summary>Appends this canvas's graphics when it draws on its own (nested canvases without override draw with their parent).</summary>
+    void ICanvasRenderSource.Render(DrawList list)
+    {
+        if (isActiveAndEnabled && IsSortingRoot) CanvasSystem.Get().Draw(this, list);
+    }
 
     /// <summary>Places a root canvas over the screen for <paramref name="screen"/> pixels and its scale factor.</summary>
     internal void FitToScreen(Vector2 screen)

@@ -16,8 +16,14 @@ internal sealed class CanvasSystem : IFrameSystem
 
     public int Order => 500;
 
+    private readonly VertexHelper mesh = new();
+    private readonly List<Entry> drawEntries = new();
+
     /// <summary>The screen size in pixels the canvases cover.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+    public static Vector2 ScreenSize
+    {
+        get { var s = ScreenState.Of(EngineContext.Current); return new Vector2(s.width, s.height); }
+    }
 
     public void Register(Canvas c) { if (!canvases.Contains(c)) canvases.Add(c); }
     public void Unregister(Canvas c) => canvases.Remove(c);
@@ -134,6 +140,46 @@ internal sealed class CanvasSystem : IFrameSystem
             clip = clip is { } c ? UIHierarchy.Intersect(c, r) : r;
         }
         foreach (var child in t.Children) Visit(child, root, clip, alpha, blocks, into);
+    }
+
+    /// <summary>
+    /// Appends the triangles of <paramref name="root"/>'s graphics in screen pixels: each graphic's mesh moved by its
+    /// transform, its colours multiplied by the transition tint and the groups' alpha, clipped by the masks above it.
+    /// </summary>
+    public void Draw(Canvas root, DrawList list)
+    {
+        drawEntries.Clear();
+        Collect(root, drawEntries);
+        var owner = list.Owner;
+        foreach (var e in drawEntries)
+        {
+            if (!e.Visible || e.Alpha <= 0f) continue;
+            var g = e.Graphic;
+            mesh.Clear();
+            g.OnPopulateMesh(mesh);
+            if (mesh.currentIndexCount == 0) continue;
+            var tint = g.CurrentTint;
+            tint.a *= e.Alpha;
+            var m = g.transform.localToWorldMatrix;
+            if (e.Clip is { } clip) list.PushClip(ToPixels(clip));
+            list.Owner = g;
+            var start = list.Reserve(mesh.currentIndexCount, g.mainTexture, g.material);
+            var span = list.VerticesAt(start, mesh.currentIndexCount);
+            for (var i = 0; i < span.Length; i++)
+            {
+                var v = mesh.Vertices[mesh.Indices[i]];
+                var p = m.MultiplyPoint3x4(new Vector3(v.position.x, v.position.y, 0f));
+                span[i] = new DrawVertex(new Vector2(p.x, p.y), v.uv, (Color)v.color * tint);
+            }
+            if (e.Clip != null) list.PopClip();
+        }
+        list.Owner = owner;
+    }
+
+    private static RectInt ToPixels(Rect r)
+    {
+        var x0 = (int)MathF.Round(r.xMin); var y0 = (int)MathF.Round(r.yMin);
+        return new RectInt(x0, y0, Math.Max(0, (int)MathF.Round(r.xMax) - x0), Math.Max(0, (int)MathF.Round(r.yMax) - y0));
     }
 
     /// <summary>Every raycast target under <paramref name="screenPoint"/>, topmost first.</summary>

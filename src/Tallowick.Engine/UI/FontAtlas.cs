@@ -20,6 +20,8 @@ internal sealed class FontAtlas
     private readonly Dictionary<(int face, bool bold, ushort glyph, int size), Glyph> glyphs = new();
     private readonly Dictionary<(bool bold, int size), SKFont[]> skFonts = new();
     private int shelfX, shelfY, shelfH;
+    private Texture2D? texture;
+    private int uploaded = -1;
 
     public FontAtlas(Font font)
     {
@@ -34,6 +36,21 @@ internal sealed class FontAtlas
     public int Version { get; private set; }
     /// <summary>Grows when the atlas starts over, which moves every glyph.</summary>
     public int Generation { get; private set; }
+
+    /// <summary>The atlas as a texture, brought up to date with the pixels.</summary>
+    public Texture2D Texture
+    {
+        get
+        {
+            texture ??= new Texture2D(Width, Height) { name = "Font Atlas", filterMode = FilterMode.Bilinear };
+            if (uploaded == Version) return texture;
+            if (texture.height != Height) texture.Reinitialize(Width, Height);
+            Pixels.CopyTo(texture.GetPixelSpan());
+            texture.MarkDirty();
+            uploaded = Version;
+            return texture;
+        }
+    }
 
     public SKFont[] Fonts(bool bold, int size)
     {

@@ -15,6 +15,12 @@ public abstract class Graphic : UIBehaviour, IColorTweenTarget
     public virtual Color color { get => baseColor; set => baseColor = value; }
     public bool raycastTarget { get; set; } = true;
 
+    /// <summary>Drawn with this material when set (its blend mode); plain alpha blending otherwise.</summary>
+    public virtual Material? material { get; set; }
+
+    /// <summary>The texture the triangles sample; null draws plain colour.</summary>
+    public virtual Texture? mainTexture => null;
+
     /// <summary>The canvas this graphic draws on (the nearest enabled one above it).</summary>
     public Canvas? canvas => GetComponentInParent<Canvas>();
 

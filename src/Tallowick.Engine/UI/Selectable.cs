@@ -19,6 +19,9 @@ public abstract class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpH
     public ColorBlock colors { get; set; } = ColorBlock.defaultColorBlock;
     public Graphic? targetGraphic { get; set; }
 
+    /// <summary>The target graphic when it is an image.</summary>
+    public Image? image { get => targetGraphic as Image; set => targetGraphic = value; }
+
     public bool IsInteractable() => interactable && CanvasGroup.Effective(transform).interactable;
 
     protected SelectionState currentSelectionState =>

@@ -36,6 +36,8 @@ public class Text : Graphic, ILayoutElement
     public float preferredWidth => Generate(Settings(fontSize, new Vector2(float.MaxValue / 4, float.MaxValue / 4), HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow)).Width;
     public float preferredHeight => Generate(Settings(fontSize, new Vector2(rectTransform.rect.width, float.MaxValue / 4), horizontalOverflow, VerticalWrapMode.Overflow)).Height;
 
+    public override Texture? mainTexture => font.Atlas.Texture;
+
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }
 

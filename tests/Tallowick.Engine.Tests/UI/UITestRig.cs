@@ -15,7 +15,12 @@ internal sealed class UITestRig : IDisposable
     public ScriptedInputSource Source { get; } = new();
     public EventSystem EventSystem { get; }
 
-    public void SetScreen(int width, int height) => CanvasSystem.Get().ScreenSize = new Vector2(width, height);
+    public void SetScreen(int width, int height)
+    {
+        var screen = ScreenState.Of(Host.Context);
+        screen.width = width;
+        screen.height = height;
+    }
 
     public static Canvas MakeCanvas(string name = "Canvas", int sortingOrder = 0)
     {
