@@ -41,9 +41,9 @@ public sealed class ContentResources : IResourceProvider
             return null;
 
         if (path.EndsWith(OutlineSuffix, StringComparison.Ordinal))
-            return pages.GetPage(path[..^OutlineSuffix.Length]) is { } page ? ToTexture(page.ToOutline(), path, FilterMode.Trilinear) : null;
+            return pages.GetPage(path[..^OutlineSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.OutlineBytes(bottomRowFirst: true), path, FilterMode.Trilinear) : null;
         if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal))
-            return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? ToTexture(page.ToRegionMap(), path, FilterMode.Point) : null;
+            return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.RegionBytes(bottomRowFirst: true), path, FilterMode.Point) : null;
         if (Sheet(path) is { } sheet)
             return ToTexture(sheet.Image, path, FilterMode.Bilinear);
         return art.Get(path) is { } image ? ToTexture(image, path, FilterMode.Bilinear) : null;
@@ -75,14 +75,17 @@ public sealed class ContentResources : IResourceProvider
     }
 
     /// <summary>A texture of the picture; textures keep their bottom row first, pictures their top row.</summary>
-    private static Texture2D ToTexture(PixelImage image, string path, FilterMode filter)
+    private static Texture2D ToTexture(PixelImage image, string path, FilterMode filter) =>
+        ToTexture(image.Width, image.Height, ImageOps.FlipRows(image), path, filter);
+
+    private static Texture2D ToTexture(int width, int height, byte[] bottomRowFirst, string path, FilterMode filter)
     {
-        var texture = new Texture2D(image.Width, image.Height, TextureFormat.RGBA32, false)
+        var texture = new Texture2D(width, height, TextureFormat.RGBA32, false)
         {
             name = Path.GetFileName(path),
             filterMode = filter,
         };
-        texture.LoadRawTextureData(ImageOps.FlipRows(image));
+        texture.LoadRawTextureData(bottomRowFirst);
         texture.Apply(false);
         return texture;
     }

@@ -1,12 +1,14 @@
 using BenchmarkDotNet.Attributes;
+using Tallowick.Content;
 using Tallowick.Content.Pictures;
+using Tallowick.Engine;
 
 namespace Tallowick.Benchmarks.Content;
 
 /// <summary>
-/// A catalogue page after its first use: read back from the cache folder by a fresh library (no pages in
-/// memory) and turned into the outline and region pictures the canvas takes. Target: at most 30 ms.
-/// The first-use generation is measured too, for comparison.
+/// A catalogue page after its first use, as the grid asks for it: a fresh provider and library (nothing in
+/// memory) load the outline and region textures, reading the page back from the cache folder once.
+/// Target: at most 30 ms. The first-use generation and a memory hit are measured for comparison.
 /// </summary>
 [MemoryDiagnoser]
 public class PageLoadBenchmarks
@@ -25,10 +27,12 @@ public class PageLoadBenchmarks
     public void Cleanup() => Directory.Delete(cacheFolder, recursive: true);
 
     [Benchmark(Baseline = true)]
-    public int LoadCachedPage()
+    public int LoadCachedPageTextures()
     {
-        var page = new PageLibrary(cacheFolder, memoryPages: 0).GetPage("DovuArt/3.Animals/5")!;
-        return page.ToOutline().Rgba.Length + page.ToRegionMap().Rgba.Length;
+        var resources = new ContentResources(new PageLibrary(cacheFolder));
+        var outline = (Texture2D)resources.Load("DovuArt/3.Animals/5.outline", typeof(Texture2D))!;
+        var regions = (Texture2D)resources.Load("DovuArt/3.Animals/5.regions", typeof(Texture2D))!;
+        return outline.width + regions.height;
     }
 
     [Benchmark]

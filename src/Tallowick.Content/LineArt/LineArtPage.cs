@@ -33,25 +33,35 @@ public sealed class LineArtPage
     public int AreaCount => AreaColours.Length;
 
     /// <summary>Black lines with soft edges on a transparent ground.</summary>
-    public PixelImage ToOutline()
-    {
-        var rgba = new byte[Width * Height * 4];
-        for (int p = 0; p < LineAlpha.Length; p++) rgba[p * 4 + 3] = LineAlpha[p];
-        return new PixelImage(Width, Height, rgba);
-    }
+    public PixelImage ToOutline() => new(Width, Height, OutlineBytes(bottomRowFirst: false));
 
     /// <summary>Each area in its own exact, opaque colour (<see cref="RegionColours.For"/>).</summary>
-    public PixelImage ToRegionMap()
+    public PixelImage ToRegionMap() => new(Width, Height, RegionBytes(bottomRowFirst: false));
+
+    /// <summary>The outline's RGBA bytes, optionally with the rows upside down as textures store them.</summary>
+    internal byte[] OutlineBytes(bool bottomRowFirst)
+    {
+        var rgba = new byte[Width * Height * 4];
+        for (int y = 0; y < Height; y++)
+        {
+            int from = y * Width, to = (bottomRowFirst ? Height - 1 - y : y) * Width * 4;
+            for (int x = 0; x < Width; x++) rgba[to + x * 4 + 3] = LineAlpha[from + x];
+        }
+        return rgba;
+    }
+
+    /// <summary>The region map's RGBA bytes, optionally with the rows upside down as textures store them.</summary>
+    internal byte[] RegionBytes(bool bottomRowFirst)
     {
         var table = new uint[AreaCount];
         for (int i = 0; i < table.Length; i++) table[i] = RegionColours.For(i);
-        return Paint(table);
+        return PaintBytes(table, bottomRowFirst);
     }
 
     /// <summary>The areas filled with their original colours and the lines drawn over them.</summary>
     public PixelImage ToColouredPicture()
     {
-        var image = Paint(AreaColours);
+        var image = new PixelImage(Width, Height, PaintBytes(AreaColours, bottomRowFirst: false));
         byte[] rgba = image.Rgba;
         for (int p = 0; p < LineAlpha.Length; p++)
         {
@@ -61,18 +71,23 @@ public sealed class LineArtPage
         return image;
     }
 
-    private PixelImage Paint(uint[] colours)
+    private byte[] PaintBytes(uint[] colours, bool bottomRowFirst)
     {
         var rgba = new byte[Width * Height * 4];
-        for (int p = 0; p < AreaIds.Length; p++)
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+        var packed = new uint[colours.Length];
+        for (int i = 0; i < colours.Length; i++)
         {
-            uint c = colours[AreaIds[p]];
-            int i = p * 4;
-            rgba[i] = (byte)(c >> 24);
-            rgba[i + 1] = (byte)(c >> 16);
-            rgba[i + 2] = (byte)(c >> 8);
-            rgba[i + 3] = 0xFF;
+            // Bytes R, G, B, A in memory: on a little-endian machine that is 0xAABBGGRR as a uint.
+            uint c = colours[i];
+            uint rgbaBytes = (c >> 24 & 0xFF) | (c >> 16 & 0xFF) << 8 | (c >> 8 & 0xFF) << 16 | 0xFFu << 24;
+            packed[i] = BitConverter.IsLittleEndian ? rgbaBytes : System.Buffers.Binary.BinaryPrimitives.ReverseEndianness(rgbaBytes);
         }
-        return new PixelImage(Width, Height, rgba);
+        for (int y = 0; y < Height; y++)
+        {
+            int from = y * Width, to = (bottomRowFirst ? Height - 1 - y : y) * Width;
+            for (int x = 0; x < Width; x++) pixels[to + x] = packed[AreaIds[from + x]];
+        }
+        return rgba;
     }
 }

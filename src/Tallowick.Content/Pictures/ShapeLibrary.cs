@@ -19,9 +19,6 @@ public sealed class ShapeLibrary
     /// <summary>The library read once from the embedded subset.</summary>
     public static ShapeLibrary Shared => shared.Value;
 
-    /// <summary>Names of the vendored emoji, sorted.</summary>
-    public IEnumerable<string> EmojiNames => bodies.Keys.Order(StringComparer.Ordinal);
-
     public bool Contains(string name) => bodies.ContainsKey(name) || Figures.TryGetShape(name, out _);
 
     /// <summary>SVG markup of the shape in its 32 × 32 box.</summary>

@@ -9,7 +9,7 @@ namespace Tallowick.Desktop.Automation;
 /// shots and trees are taken at the end of the frame in which their command is reached.
 /// Script coordinates are window pixels with the origin at the top-left, as a person sees them.
 /// </summary>
-internal sealed class ScriptRunner
+internal sealed class ScriptRunner : IFrameSystem
 {
     private readonly EngineContext ctx;
     private readonly ScriptedInputSource input;
@@ -38,8 +38,16 @@ internal sealed class ScriptRunner
         if (!Finished && !steps.MoveNext()) Finished = true;
     }
 
-    /// <summary>Writes the shot or tree asked for in this frame; call after the engine's step, before the frame is shown.</summary>
-    public void AtEndOfFrame()
+    /// <summary>Before the render system presents the frame, so a shot reads the finished picture.</summary>
+    public int Order => -100;
+
+    public void OnPhase(FramePhase phase)
+    {
+        if (phase == FramePhase.EndOfFrame) AtEndOfFrame();
+    }
+
+    /// <summary>Writes the shot or tree asked for in this frame, at the end of the frame before it is shown.</summary>
+    private void AtEndOfFrame()
     {
         if (pendingShot != null)
         {

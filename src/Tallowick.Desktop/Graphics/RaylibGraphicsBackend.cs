@@ -96,24 +96,37 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// Sends triangles as quads whose last corner repeats the third: rlgl's quad batches are indexed and
+    /// dependable across texture changes, where its triangle batches lost every second triangle here.
+    /// </summary>
     private void DrawTriangles(ReadOnlySpan<Engine.DrawVertex> vs, uint textureId)
     {
-        for (var start = 0; start < vs.Length; start += ChunkVertices)
+        var triangles = vs.Length / 3;
+        for (var first = 0; first < triangles; first += ChunkVertices / 4)
         {
-            var chunk = vs.Slice(start, Math.Min(ChunkVertices, vs.Length - start));
-            Rlgl.CheckRenderBatchLimit(chunk.Length);
-            Rlgl.Begin((int)DrawMode.Triangles);
+            var count = Math.Min(ChunkVertices / 4, triangles - first);
+            Rlgl.CheckRenderBatchLimit(count * 4);
+            Rlgl.Begin((int)DrawMode.Quads);
             // After Begin: a change of primitive mode resets the batch's texture to the default one.
             Rlgl.SetTexture(textureId);
-            foreach (ref readonly var v in chunk)
+            for (var t = first; t < first + count; t++)
             {
-                Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
-                Rlgl.TexCoord2f(v.uv.x, v.uv.y);
-                // The draw list counts y up from the bottom; raylib's screen counts down from the top.
-                Rlgl.Vertex2f(v.position.x, height - v.position.y);
+                Corner(vs[t * 3]);
+                Corner(vs[t * 3 + 1]);
+                Corner(vs[t * 3 + 2]);
+                Corner(vs[t * 3 + 2]);
             }
             Rlgl.End();
         }
+    }
+
+    private void Corner(in Engine.DrawVertex v)
+    {
+        Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
+        Rlgl.TexCoord2f(v.uv.x, v.uv.y);
+        // The draw list counts y up from the bottom; raylib's screen counts down from the top.
+        Rlgl.Vertex2f(v.position.x, height - v.position.y);
     }
 
     private static unsafe void SetUniforms(RaylibShaderCache.Program program, Engine.Material m)
@@ -171,6 +184,9 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
     }
 
     public void Release(Engine.Texture texture) => textures.Release(texture);
+
+    /// <summary>Sends what changed of <paramref name="texture"/> to the GPU now (drawing does this by itself).</summary>
+    public void Upload(Engine.Texture texture) => textures.Prepare(texture);
 
     public void Dispose()
     {

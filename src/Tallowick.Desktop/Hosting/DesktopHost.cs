@@ -33,12 +33,15 @@ internal sealed class DesktopHost
         var audio = new AudioSystem(window.CreateAudio());
         ctx.SetService(audio);
         PlatformServices.Install(ctx, new DesktopPlatformServices(paths));
+        using var graphics = window.CreateGraphics();
+        RenderSystem.Current.Backend = graphics;
         var timer = new FrameTimer();
         ctx.AddSystem(timer);
 
         OpenFirstScene(ctx);
         var runner = script == null ? null
             : new ScriptRunner(ctx, scripted!, window, script, options.ShotsPath ?? Path.Combine(Environment.CurrentDirectory, "shots"));
+        if (runner != null) ctx.AddSystem(runner);
         using var frameLog = options.FrameLogPath == null ? null : new FrameLog(options.FrameLogPath);
 
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; interrupted = true; });
@@ -57,7 +60,6 @@ internal sealed class DesktopHost
                 runner?.BeforeFrame();
                 if (runner is { Finished: true }) { window.EndFrame(); break; }
                 ctx.Step(dt);
-                runner?.AtEndOfFrame();
                 window.EndFrame();
                 frameLog?.Write(ctx.Clock.frameCount, timer.EndFrame());
             }

@@ -15,5 +15,6 @@ internal sealed class HeadlessWindow(int width, int height) : IHostWindow
     public void EndFrame() { }
     public IInputSource CreateInput() => new ScriptedInputSource();
     public IAudioBackend CreateAudio() => new NullAudioBackend();
+    public Graphics.RaylibGraphicsBackend? CreateGraphics() => null;
     public void Dispose() { }
 }

@@ -12,8 +12,10 @@ internal interface IHostWindow : IDisposable
     float BeginFrame();
     /// <summary>Writes what the frame shows as PNG; false when there are no pixels to write.</summary>
     bool SaveScreenshot(string path);
-    /// <summary>Presents the frame (and waits for the target frame rate).</summary>
+    /// <summary>Ends the frame on the window side; the graphics backend has presented it.</summary>
     void EndFrame();
     IInputSource CreateInput();
     IAudioBackend CreateAudio();
+    /// <summary>The graphics backend that draws and presents each frame; null without a window.</summary>
+    Graphics.RaylibGraphicsBackend? CreateGraphics();
 }

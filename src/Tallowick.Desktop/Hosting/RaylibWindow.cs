@@ -8,7 +8,6 @@ namespace Tallowick.Desktop.Hosting;
 /// <summary>The resizable Raylib window; F11 toggles full screen, Escape belongs to the game (it never closes the window).</summary>
 internal sealed class RaylibWindow : IHostWindow
 {
-    private static readonly Color Background = new(250, 244, 232, 255);
     private int targetFps = -1;
 
     public RaylibWindow(HostOptions options)
@@ -31,8 +30,6 @@ internal sealed class RaylibWindow : IHostWindow
         var fps = Application.targetFrameRate;
         if (fps != targetFps) { targetFps = fps; Raylib.SetTargetFPS(Math.Max(0, fps)); }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background);
         return Raylib.GetFrameTime();
     }
 
@@ -43,7 +40,10 @@ internal sealed class RaylibWindow : IHostWindow
         finally { Raylib.UnloadImage(image); }
     }
 
-    public void EndFrame() => Raylib.EndDrawing();
+    /// <summary>The graphics backend presents the frame; nothing is left to do here.</summary>
+    public void EndFrame() { }
+
+    public Graphics.RaylibGraphicsBackend CreateGraphics() => new();
 
     public IInputSource CreateInput() => new RaylibInputSource();
 

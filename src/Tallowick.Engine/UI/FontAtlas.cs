@@ -42,7 +42,7 @@ internal sealed class FontAtlas
     {
         get
         {
-            texture ??= new Texture2D(Width, Height) { name = "Font Atlas", filterMode = FilterMode.Bilinear };
+            texture ??= new Texture2D(Width, Height) { name = "Font Atlas", filterMode = FilterMode.Bilinear, IsAsset = true };
             if (uploaded == Version) return texture;
             if (texture.height != Height) texture.Reinitialize(Width, Height);
             Pixels.CopyTo(texture.GetPixelSpan());

@@ -5,7 +5,7 @@ namespace Tallowick.Engine;
 /// (or of <see cref="targetTexture"/>). Cameras draw in order of <see cref="depth"/>; orthographic cameras show
 /// <see cref="orthographicSize"/> world units from the centre to the top edge.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, IOrthographicSizeTweenTarget
 {
     private float? fixedAspect;
 

@@ -4,7 +4,7 @@ namespace Tallowick.Engine;
 /// A shader plus named values (floats, colours, vectors, textures) that the shader reads, and a blend mode.
 /// "_Color" is <see cref="color"/> and "_MainTex" <see cref="mainTexture"/>, as renderers and shaders expect.
 /// </summary>
-public sealed class Material : Object
+public sealed class Material : Object, IColorTweenTarget, IFloatPropertyTweenTarget
 {
     public const string ColorProperty = "_Color";
     public const string MainTextureProperty = "_MainTex";

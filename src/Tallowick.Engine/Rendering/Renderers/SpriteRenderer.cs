@@ -1,7 +1,7 @@
 namespace Tallowick.Engine;
 
 /// <summary>Draws a <see cref="Sprite"/> at its transform, tinted by <see cref="color"/> (times the material's colour).</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTweenTarget
 {
     private Vector2? customSize;
 

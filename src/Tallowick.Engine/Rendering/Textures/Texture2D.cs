@@ -31,7 +31,7 @@ public sealed class Texture2D : Texture
 
     private static Texture2D Solid(Color32 c, string name)
     {
-        var t = new Texture2D(4, 4) { name = name };
+        var t = new Texture2D(4, 4) { name = name, IsAsset = true };
         t.GetPixelSpan().Fill(c);
         t.MarkDirty();
         return t;

@@ -1,0 +1,35 @@
+using BenchmarkDotNet.Attributes;
+using Tallowick.Engine;
+using Tallowick.Kits.BrushCanvas;
+
+namespace Tallowick.Benchmarks.Canvas;
+
+/// <summary>The main-thread part of saving a 1024 × 768 picture page: raw paint layer and 400 × 300 PNG thumbnail (target: at most 15 ms).</summary>
+[SimpleJob(warmupCount: 2, iterationCount: 5)]
+public class SaveBenchmarks
+{
+    private HeadlessHost host = null!;
+    private PaintCanvas canvas = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        var region = new CanvasImage(1024, 768);
+        var outline = new CanvasImage(1024, 768);
+        for (var i = 0; i < outline.Pixels.Length; i += 7) outline.Pixels[i] = new Color32(0, 0, 0, 255);
+        canvas = new GameObject("Canvas").AddComponent<PaintCanvas>();
+        canvas.SetActivePageConfig(new PageConfigAsset("DovuArt/1.Dinosaurs/3", new LocalImage(outline, region)));
+        canvas.BeginStroke(1, new Vector2(100, 100));
+        canvas.EndStroke(1, new Vector2(900, 700));
+    }
+
+    [Benchmark]
+    public void SaveMainThread() => canvas.SaveNow();
+
+    [IterationCleanup]
+    public void Drain() => SafeFileWriter.WhenIdle().Wait();
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+}

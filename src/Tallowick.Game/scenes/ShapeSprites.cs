@@ -1,0 +1,67 @@
+using Tallowick.Engine;
+
+namespace Tallowick;
+
+/// <summary>
+/// Soft shapes the interface is built from: a disc and a rounded panel, white with a grey ring so that an
+/// image's colour tints the face and darkens the border of the same hue. They are drawn once and served as
+/// resources, so they count as built-in art (the purge before the main menu leaves them alone).
+/// </summary>
+public static class ShapeSprites
+{
+    public const string DiscPath = "UI/Shapes/disc";
+    public const string PanelPath = "UI/Shapes/panel";
+    private const int PanelSize = 128, PanelRadius = 44, Ring = 10;
+
+    /// <summary>A 256-pixel disc with a thick ring.</summary>
+    public static Sprite Disc => Load(DiscPath);
+
+    /// <summary>A rounded square with a ring, sliced so it stretches to any panel without blurring its corners.</summary>
+    public static Sprite Panel => Load(PanelPath);
+
+    private static Sprite Load(string path)
+    {
+        EngineContext.Current.GetOrAddService(() =>
+        {
+            var provider = new Provider();
+            EngineContext.Current.ResourceRegistry.Add(provider);
+            return provider;
+        });
+        return Resources.Load<Sprite>(path)!;
+    }
+
+    private sealed class Provider : IResourceProvider
+    {
+        public object? Load(string path, Type type)
+        {
+            if (!typeof(Sprite).IsAssignableFrom(type)) return null;
+            return path switch
+            {
+                DiscPath => Make(256, 256, 128f, 20f, Vector4.zero),
+                PanelPath => Make(PanelSize, PanelSize, PanelRadius, Ring, new Vector4(PanelRadius + 4, PanelRadius + 4, PanelRadius + 4, PanelRadius + 4)),
+                _ => null,
+            };
+        }
+    }
+
+    private static Sprite Make(int w, int h, float radius, float ring, Vector4 border)
+    {
+        var tex = new Texture2D(w, h) { filterMode = FilterMode.Bilinear, name = "shape" };
+        var px = tex.GetPixelSpan();
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                // Signed distance to a rounded rectangle, sampled at the pixel's centre.
+                var qx = MathF.Abs(x + 0.5f - w / 2f) - (w / 2f - radius);
+                var qy = MathF.Abs(y + 0.5f - h / 2f) - (h / 2f - radius);
+                var outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
+                var d = outside + MathF.Min(MathF.Max(qx, qy), 0) - radius;
+                var alpha = Mathf.Clamp01(0.5f - d);
+                var inRing = Mathf.Clamp01(d + ring + 0.5f);
+                var shade = (byte)(255 - 70 * inRing);
+                px[y * w + x] = new Color32(shade, shade, shade, (byte)(alpha * 255));
+            }
+        tex.MarkDirty();
+        return Sprite.Create(tex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, 0, SpriteMeshType.FullRect, border);
+    }
+}

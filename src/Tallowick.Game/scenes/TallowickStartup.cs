@@ -1,0 +1,45 @@
+using Tallowick.Content;
+using Tallowick.Content.Pictures;
+using Tallowick.Engine;
+
+namespace Tallowick;
+
+/// <summary>
+/// The game as the host starts it: built-in content and templates as resources, every scene by name,
+/// and the start scene first. Scenes other parts have not built yet are friendly stand-ins.
+/// </summary>
+public sealed class TallowickStartup : IGameStartup
+{
+    public string FirstScene => StartScene.Name;
+
+    public void Configure(EngineContext context)
+    {
+        var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"));
+        context.ResourceRegistry.Add(new ContentResources(pages));
+        context.ResourceRegistry.Add(new TemplateProvider()
+            .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build));
+
+        var scenes = context.SceneRegistry;
+        scenes.Register(StartScene.Name, StartScene.Build);
+        scenes.Register(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
+        scenes.Register(SceneNames.PrincessSelection, StandInScene.For(ArtPaths.Category("dinosaurs"),
+            (ArtPaths.Category("dinosaurs"), StandInScene.To(SceneNames.PrincessSubSelection, () => { Constants.IsDirectGameplay = false; })),
+            (ArtPaths.Category("blank-canvas"), StandInScene.To(SceneNames.FullPaint, () => { Constants.IsDirectGameplay = true; })),
+            (ArtPaths.Category("neon-board"), StandInScene.To(SceneNames.NeonGame, () => { Constants.IsDirectGameplay = true; })),
+            (ArtPaths.Category("asmr"), StandInScene.To(SceneNames.Gameplay))));
+        scenes.Register(SceneNames.PrincessSubSelection, StandInScene.For(ArtPaths.Category("dinosaurs"),
+            (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection)),
+            (ArtPaths.Tool("brush"), StandInScene.To(SceneNames.FullPaint))));
+        scenes.Register(SceneNames.FullPaint, StandInScene.For(ArtPaths.Tool("brush"), (ArtPaths.Home, StandInScene.Home)));
+        scenes.Register(SceneNames.NeonGame, StandInScene.For(ArtPaths.Category("neon-board"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection, () => { Constants.IsDirectGameplay = false; }))));
+        scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
+        scenes.Register(SceneNames.MuralScene, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, LeaveMural)));
+    }
+
+    /// <summary>The mural was opened by a direct load that replaced "LoadingScene" too, so it comes back with the menu.</summary>
+    private static void LeaveMural()
+    {
+        SceneManager.LoadScene(SceneNames.PrincessSelection);
+        SceneManager.LoadScene(SceneNames.LoadingScene, LoadSceneMode.Additive);
+    }
+}
