@@ -17,7 +17,8 @@ public sealed class TallowickStartup : IGameStartup
         var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"));
         context.ResourceRegistry.Add(new ContentResources(pages));
         context.ResourceRegistry.Add(new TemplateProvider()
-            .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build));
+            .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
+            .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
 
         var scenes = context.SceneRegistry;
         scenes.Register(StartScene.Name, StartScene.Build);
@@ -30,7 +31,7 @@ public sealed class TallowickStartup : IGameStartup
         scenes.Register(SceneNames.PrincessSubSelection, StandInScene.For(ArtPaths.Category("dinosaurs"),
             (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection)),
             (ArtPaths.Tool("brush"), StandInScene.To(SceneNames.FullPaint))));
-        scenes.Register(SceneNames.FullPaint, StandInScene.For(ArtPaths.Tool("brush"), (ArtPaths.Home, StandInScene.Home)));
+        scenes.Register(SceneNames.FullPaint, ColouringScene.Build);
         scenes.Register(SceneNames.NeonGame, StandInScene.For(ArtPaths.Category("neon-board"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection, () => { Constants.IsDirectGameplay = false; }))));
         scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
         scenes.Register(SceneNames.MuralScene, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, LeaveMural)));

@@ -21,11 +21,12 @@ public sealed class PanelManager : MonoBehaviour
     public RectTransform? defaultTool;
     public RectTransform? highlightToolSubPanel;
     public RectTransform? highlightToolPanel;
+    /// <summary>The sub-panel frame's place within its parent when the scene starts (kept local, so resizing the window keeps it right).</summary>
     public Vector3 highlightToolSubPanelPosition;
 
     protected override void Start()
     {
-        if (highlightToolSubPanel != null) highlightToolSubPanelPosition = highlightToolSubPanel.position;
+        if (highlightToolSubPanel != null) highlightToolSubPanelPosition = highlightToolSubPanel.localPosition;
         SetHighlightDefault();
         DOVirtual.DelayedCall(HighlightSeconds, () =>
         {
@@ -63,7 +64,12 @@ public sealed class PanelManager : MonoBehaviour
     }
 
     /// <summary>The sub-panel frame goes back to where it started.</summary>
-    public void SetHighlightDefault() => MoveFrame(highlightToolSubPanel, highlightToolSubPanelPosition);
+    public void SetHighlightDefault()
+    {
+        if (highlightToolSubPanel == null) return;
+        highlightToolSubPanel.DOKill();
+        highlightToolSubPanel.DOLocalMove(highlightToolSubPanelPosition, HighlightSeconds);
+    }
 
     /// <summary>The sub-panel frame goes to the swatch <paramref name="target"/>.</summary>
     public void SetHighlightSubPanel(Transform target) => MoveFrame(highlightToolSubPanel, target.position);
