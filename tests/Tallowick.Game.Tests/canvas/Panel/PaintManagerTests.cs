@@ -140,4 +140,24 @@ public class PaintManagerTests
         Assert.Equal(25f, pm.EndParticle.transform.position.z);
         Assert.True(canvas.History.CanUndo);
     }
+
+    [Fact]
+    public async Task Leaving_by_the_home_button_saves_the_strokes_first()
+    {
+        using var scene = new ColouringSceneHost();
+        await SafeFileWriter.WhenIdle().WaitAsync(TimeSpan.FromSeconds(10));
+        var changes = Path.Combine(Application.persistentDataPath, "Test/1/0/changes.raw");
+        Assert.All(File.ReadAllBytes(changes), b => Assert.Equal(255, b)); // opened cleared: white, opaque
+        scene.Input.Down(0, scene.ScreenOf(40, 24));
+        scene.Host.Step();
+        scene.Input.Up(0);
+        scene.Host.Step();
+
+        scene.Panel.OnClickHome();
+        await SafeFileWriter.WhenIdle().WaitAsync(TimeSpan.FromSeconds(10));
+        var raw = File.ReadAllBytes(changes);
+        var at = (24 * ColouringSceneHost.PageWidth + 40) * 4;
+        var stroke = (Color32)scene.Panel.LineConfig.Color;
+        Assert.Equal(new[] { stroke.r, stroke.g, stroke.b }, raw[(at + 1)..(at + 4)]);
+    }
 }
