@@ -30,6 +30,27 @@ public static class CanvasTextures
         return texture;
     }
 
+    /// <summary>
+    /// Copies only the rows of <paramref name="image"/> that differ from the texture and marks just that band,
+    /// so a stroke uploads a strip of the page instead of all of it. False when nothing differed.
+    /// </summary>
+    public static bool CopyChanged(CanvasImage image, Texture2D texture)
+    {
+        var source = image.Pixels.AsSpan();
+        var target = texture.GetPixelSpan();
+        int w = image.width, first = -1, last = -1;
+        for (var y = 0; y < image.height; y++)
+        {
+            if (source.Slice(y * w, w).SequenceEqual(target.Slice(y * w, w))) continue;
+            if (first < 0) first = y;
+            last = y;
+        }
+        if (first < 0) return false;
+        source.Slice(first * w, (last - first + 1) * w).CopyTo(target.Slice(first * w));
+        texture.MarkDirty(new RectInt(0, first, w, last - first + 1));
+        return true;
+    }
+
     /// <summary>Copies every pixel of <paramref name="image"/> into a texture of the same size and marks it for upload.</summary>
     public static void CopyInto(CanvasImage image, Texture2D texture)
     {

@@ -52,7 +52,7 @@ public sealed class CanvasView : MonoBehaviour
     protected override void LateUpdate()
     {
         if (shownLayer == null || paintTexture == null || shownLayer.Version == shownVersion) return;
-        CanvasTextures.CopyInto(shownLayer, paintTexture);
+        CanvasTextures.CopyChanged(shownLayer, paintTexture);
         shownVersion = shownLayer.Version;
     }
 
