@@ -15,6 +15,7 @@ public static class ColouringScene
 {
     public const float ToolButtonSize = 112f, SwatchSize = 104f, PageButtonSize = 120f, Gap = 16f;
     public const float LeftColumnWidth = 580f, RightColumnWidth = 176f, Margin = 24f;
+    private const float Inset = -PaintManager.SizePanelShownX;
 
     /// <summary>Tool bar order: the tool, its icon, its brush and its voice-over.</summary>
     private static readonly (ToolType Tool, string Icon, Func<Brush> Brush, int Voice)[] Tools =
@@ -287,7 +288,8 @@ public static class ColouringScene
 
     private static void BuildSizePanel(RectTransform dock, PaintManager pm, PanelManager panel, LineConfig line)
     {
-        var size = new Vector2(3 * ToolButtonSize + 2 * Gap + 40f, 2 * ToolButtonSize + Gap + 40f);
+        // The left inset keeps the first button clear of the tool bar the panel slides from.
+        var size = new Vector2(3 * ToolButtonSize + 2 * Gap + 40f + Inset, 2 * ToolButtonSize + Gap + 40f);
         var sizes = UiFactory.Rect(dock, "EraserPanel", Vector2.zero, Vector2.zero, size);
         sizes.pivot = Vector2.zero;
         sizes.anchoredPosition = new Vector2(PaintManager.SizePanelHiddenX, 0f);
@@ -296,7 +298,7 @@ public static class ColouringScene
         for (var i = 1; i <= 5; i++)
         {
             var index = i;
-            var slot = new Vector2(20f + ((i - 1) % 3) * (ToolButtonSize + Gap) + ToolButtonSize / 2f, size.y - 20f - ((i - 1) / 3) * (ToolButtonSize + Gap) - ToolButtonSize / 2f);
+            var slot = new Vector2(Inset + 20f + ((i - 1) % 3) * (ToolButtonSize + Gap) + ToolButtonSize / 2f, size.y - 20f - ((i - 1) / 3) * (ToolButtonSize + Gap) - ToolButtonSize / 2f);
             var rt = UiFactory.Rect(sizes, "Size" + i, Vector2.zero, slot, new Vector2(ToolButtonSize, ToolButtonSize));
             var ring = UiFactory.Image(rt, ShapeSprites.Disc, Palette.Sunshine, raycast: true);
             var dotSize = 24f + (5 - i) * 16f;
@@ -309,7 +311,7 @@ public static class ColouringScene
             panel.SizeOn.Add(ShapeSprites.Disc);
             panel.SizeOff.Add(ShapeSprites.Disc);
         }
-        var eraserSlot = new Vector2(20f + 2 * (ToolButtonSize + Gap) + ToolButtonSize / 2f, 20f + ToolButtonSize / 2f);
+        var eraserSlot = new Vector2(Inset + 20f + 2 * (ToolButtonSize + Gap) + ToolButtonSize / 2f, 20f + ToolButtonSize / 2f);
         Button? eraser = null;
         eraser = UiFactory.IconButton(sizes, "Eraser", ArtPaths.Tool("eraser"), Vector2.zero, eraserSlot, ToolButtonSize, () =>
         {
