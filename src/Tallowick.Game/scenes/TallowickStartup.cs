@@ -21,14 +21,15 @@ public sealed class TallowickStartup : IGameStartup
         // The splash's icons take a moment to draw the first time; start while the window opens.
         Task.Run(() => { foreach (var icon in SplashLogo.Icons) art.Get(icon); });
         context.ResourceRegistry.Add(new TemplateProvider()
-            .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build));
+            .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
+            .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
 
         var scenes = context.SceneRegistry;
         scenes.Register(StartScene.Name, StartScene.Build);
         scenes.Register(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
         scenes.Register(SceneNames.PrincessSelection, MainMenuScene.Build);
         scenes.Register(SceneNames.PrincessSubSelection, PictureGridScene.Build);
-        scenes.Register(SceneNames.FullPaint, StandInScene.For(ArtPaths.Tool("brush"), (ArtPaths.Home, StandInScene.Home)));
+        scenes.Register(SceneNames.FullPaint, ColouringScene.Build);
         scenes.Register(SceneNames.NeonGame, StandInScene.For(ArtPaths.Category("neon-board"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection, () => { Constants.IsDirectGameplay = false; }))));
         scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
         scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);
