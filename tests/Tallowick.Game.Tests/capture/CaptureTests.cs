@@ -88,6 +88,8 @@ public class CaptureTests
         Assert.Equal(["TallowickPaint/Full_PaintImage75.png"], scene.Platform.Gallery.Keys.ToArray());
 
         panel.OnClickShareButton();
+        // The share file is written on a background thread; frames here take no time, so wait for the writer too.
+        await SafeFileWriter.WhenIdle().WaitAsync(TimeSpan.FromSeconds(10));
         scene.Host.StepUntil(() => scene.Platform.Calls.Any(c => c.Operation == nameof(IPlatformServices.Share)), 120);
         var share = scene.Platform.Calls.Single(c => c.Operation == nameof(IPlatformServices.Share));
         Assert.Equal(ShareContents.FilePath, share.Arguments[0]);
