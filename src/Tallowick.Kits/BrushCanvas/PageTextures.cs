@@ -6,7 +6,7 @@ namespace Tallowick.Kits.BrushCanvas;
 public static class PageTextures
 {
     /// <summary>A readable RGBA texture without mipmaps, transparent black.</summary>
-    public static Texture2D New(int width, int height, string name, FilterMode filter = FilterMode.Bilinear)
+    public static Texture2D New(int width, int height, string name = "", FilterMode filter = FilterMode.Bilinear)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "An image needs a positive size.");
         return new Texture2D(width, height, TextureFormat.RGBA32, false) { name = name, filterMode = filter };

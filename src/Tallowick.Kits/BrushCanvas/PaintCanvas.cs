@@ -274,17 +274,17 @@ public sealed class PaintCanvas : MonoBehaviour
     /// <summary>
     /// Copies the paint layer (and outline) now; shrinking, encoding and writing follow on the ordered
     /// background step, so later strokes never reach this save and saves of one page land in call order.
-    /// The task ends once the page has been handed its files to write.
+    /// <see cref="WhenSaved"/> tells when the files are on disk.
     /// </summary>
-    public Task SaveNow()
+    public void SaveNow()
     {
         var page = PageConfig;
-        if (page == null || PaintLayer == null || !(page.KeepsUserChanges || page.KeepsUserIcon)) return Task.CompletedTask;
+        if (page == null || PaintLayer == null || !(page.KeepsUserChanges || page.KeepsUserIcon)) return;
         var copy = PageTextures.New(PaintLayer.width, PaintLayer.height, "Saved Paint Layer");
         Graphics.CopyTexture(PaintLayer, copy);
         var outline = page.KeepsUserIcon && OutlineLayer != null ? OutlineLayer.GetPixelSpan().ToArray() : null;
         var iconSize = page.KeepsUserIcon ? page.IconSize : default;
-        return SaveQueue.Enqueue(() =>
+        SaveQueue.Enqueue(() =>
         {
             if (page.KeepsUserChanges) page.SaveUserChanges(copy);
             if (page.KeepsUserIcon) page.SaveUserIcon(Thumbnail.Make(copy.GetPixelSpan(), outline, copy.width, copy.height, iconSize));
