@@ -9,11 +9,11 @@ namespace Tallowick.Kits.BrushCanvas;
 /// </summary>
 public static class TextureFiles
 {
-    /// <summary>A copy of an artwork image (no mipmaps, ARGB32), named by its full path.</summary>
-    public static Texture2D CopyArtwork(Texture image, string fullPath, FilterMode filter = FilterMode.Bilinear)
+    /// <summary>A copy of an artwork image (no mipmaps, ARGB32), named by its full path, filtered as the original unless told.</summary>
+    public static Texture2D CopyArtwork(Texture image, string fullPath, FilterMode? filter = null)
     {
         Debug.Log("Full Path is " + fullPath);
-        var copy = new Texture2D(image.width, image.height, TextureFormat.ARGB32, false) { name = fullPath, filterMode = filter };
+        var copy = new Texture2D(image.width, image.height, TextureFormat.ARGB32, false) { name = fullPath, filterMode = filter ?? image.filterMode };
         Graphics.CopyTexture(image, copy);
         return copy;
     }
