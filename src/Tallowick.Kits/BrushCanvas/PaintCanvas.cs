@@ -212,10 +212,6 @@ public sealed class PaintCanvas : MonoBehaviour
         return WorldToPage(camera.ScreenToWorldPoint(new Vector3(screen.x, screen.y, depth)));
     }
 
-    /// <summary>True when the page pixel lies on the page.</summary>
-    public bool IsOnPage(Vector2 page) =>
-        PaintLayer != null && page.x >= 0f && page.y >= 0f && page.x < PaintLayer.width && page.y < PaintLayer.height;
-
     protected override void Update()
     {
         if (fill == null || Surface == null) return;

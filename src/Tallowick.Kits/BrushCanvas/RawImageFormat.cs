@@ -17,6 +17,7 @@ public static class RawImageFormat
     /// <summary>Encodes pixels of a <paramref name="width"/> × <paramref name="height"/> picture, bottom row first.</summary>
     public static byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height)
     {
+        if (pixels.Length != width * height) throw new ArgumentException($"{pixels.Length} pixels do not make a {width} x {height} picture.", nameof(pixels));
         var bytes = new byte[ByteLength(width, height)];
         if (!BitConverter.IsLittleEndian)
         {

@@ -122,6 +122,29 @@ public class SavedProgressTests
     }
 
     [Fact]
+    public async Task Saves_asked_in_a_row_land_in_order_and_later_strokes_do_not_reach_an_earlier_save()
+    {
+        using var host = new HeadlessHost();
+        var canvas = OpenHandedOver(DinoPage());
+        Settle(host);
+        var pictures = new List<Color32[]>();
+        for (var i = 0; i < 4; i++)
+        {
+            Draw(canvas, 60 + i * 90, 120 + i * 90);
+            pictures.Add(canvas.PaintLayer!.GetPixelSpan().ToArray());
+            canvas.SaveNow();
+        }
+        // Painting after the last save must not change what it wrote.
+        Draw(canvas, 20, 480);
+        await PaintCanvas.WhenSaved().WaitAsync(TimeSpan.FromSeconds(10));
+
+        var bytes = File.ReadAllBytes(Changes(host));
+        var stored = PageTextures.New(1024, 768);
+        Assert.True(RawImageFormat.TryDecode(bytes, stored));
+        Assert.Equal(pictures[^1], stored.GetPixelSpan().ToArray());
+    }
+
+    [Fact]
     public void Undo_and_redo_do_not_save()
     {
         using var host = new HeadlessHost();
