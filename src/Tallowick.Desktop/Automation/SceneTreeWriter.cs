@@ -51,7 +51,7 @@ internal static class SceneTreeWriter
             w.WriteStartObject();
             w.WriteString("type", c.GetType().Name);
             if (c is Behaviour b) w.WriteBoolean("enabled", b.enabled);
-            if (c is MonoBehaviour) WriteValues(w, c);
+            if (c is Behaviour) WriteValues(w, c);
             w.WriteEndObject();
         }
         w.WriteEndArray();
@@ -61,11 +61,11 @@ internal static class SceneTreeWriter
         w.WriteEndObject();
     }
 
-    /// <summary>Public fields and readable properties declared by the game's own classes, when their value is simple.</summary>
+    /// <summary>Public fields and readable properties of a behaviour (game or engine, such as an audio source's isPlaying), when their value is simple.</summary>
     private static void WriteValues(Utf8JsonWriter w, Component c)
     {
         w.WriteStartObject("values");
-        for (var t = c.GetType(); t != null && t != typeof(MonoBehaviour); t = t.BaseType)
+        for (var t = c.GetType(); t != null && t != typeof(MonoBehaviour) && t != typeof(Behaviour); t = t.BaseType)
         {
             const BindingFlags flags = BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly;
             foreach (var f in t.GetFields(flags)) WriteValue(w, f.Name, f.FieldType, () => f.GetValue(c));
@@ -77,6 +77,16 @@ internal static class SceneTreeWriter
 
     private static void WriteValue(Utf8JsonWriter w, string name, Type type, Func<object?> read)
     {
+        if (typeof(Tallowick.Engine.Object).IsAssignableFrom(type))
+        {
+            // References (clips, sprites, objects) are written by name.
+            object? o;
+            try { o = read(); }
+            catch (TargetInvocationException) { return; }
+            if (o is Tallowick.Engine.Object engineObject && engineObject) w.WriteString(name, engineObject.name);
+            else w.WriteNull(name);
+            return;
+        }
         if (!IsSimple(type)) return;
         object? v;
         try { v = read(); }

@@ -140,6 +140,14 @@ internal sealed class ScriptRunner : IFrameSystem
                     yield return 0;
                 }
                 break;
+            case "wait-object":
+                var until = Now + (c.Args.Length > 1 ? N(1) : 10f);
+                while (ObjectLocator.Find(ctx, c.Args[0]) is not { activeInHierarchy: true })
+                {
+                    if (Now > until) throw new ScriptFailure($"{c}: object {c.Args[0]} was not active in time");
+                    yield return 0;
+                }
+                break;
             case "shot":
                 pendingShot = c.Args[0];
                 yield return 0;

@@ -2,13 +2,16 @@ using Tallowick.Engine;
 
 namespace Tallowick.Desktop.Demo;
 
-/// <summary>Counts taps and key presses and answers each tap with a sound.</summary>
+/// <summary>Counts taps, key presses and button presses; answers each tap with a sound and a burst of sparks where it landed.</summary>
 public sealed class DemoController : MonoBehaviour
 {
     public AudioClip? pop;
     public int taps;
     public int spacePresses;
+    public int presses;
     public Vector2 lastTap;
+    public ParticleSystem? sparks;
+    public Camera? view;
 
     private AudioSource? source;
 
@@ -22,6 +25,12 @@ public sealed class DemoController : MonoBehaviour
             var p = Input.mousePosition;
             lastTap = new Vector2(p.x, p.y);
             source?.PlayOneShot(pop);
+            if (sparks != null && view != null)
+            {
+                var world = view.ScreenToWorldPoint(new Vector3(p.x, p.y, 10f));
+                sparks.transform.position = new Vector3(world.x, world.y, 0f);
+                sparks.Emit(40);
+            }
         }
         if (Input.GetKeyDown(KeyCode.Space)) spacePresses++;
     }

@@ -13,6 +13,10 @@ public sealed class ServiceManager : MonoBehaviour
     public NewGameManager GameManager = new();
     public GameConfigurationManager? GameConfigurationManager;
     public AdvertisingService? advertising;
+    /// <summary>The grown-ups' panel, the parental gate and the in-app review.</summary>
+    public Settings? settings;
+    public ParentalControl? parentalControl;
+    public StoreReviewManager? reviewManager;
     /// <summary>Panels that hide the banner while open.</summary>
     public GameObject? settingsPanel, rateUsPanel, parentalControlPanel, promotionPanel;
     /// <summary>Keeps the diagnostic log on (automation and tests); the hub switches it off otherwise.</summary>
@@ -21,6 +25,7 @@ public sealed class ServiceManager : MonoBehaviour
     public Action? prepareReview;
 
     private SoundManager? soundManager;
+    private CaptureScreenManager? captureScreenManager;
 
     public static ServiceManager? Instance { get => SceneSingleton<ServiceManager>.Instance; private set => SceneSingleton<ServiceManager>.Instance = value; }
 
@@ -37,6 +42,17 @@ public sealed class ServiceManager : MonoBehaviour
             return soundManager;
         }
         set => soundManager = value;
+    }
+
+    /// <summary>The capture panel: the cached one; else one found in the loaded scenes; else one made from its template under the hub.</summary>
+    public CaptureScreenManager? CaptureScreenManager
+    {
+        get
+        {
+            if (captureScreenManager) return captureScreenManager;
+            return captureScreenManager = Tallowick.CaptureScreenManager.Locate(transform);
+        }
+        set => captureScreenManager = value;
     }
 
     protected override void Awake()

@@ -30,7 +30,7 @@ public class HostTests : IClassFixture<VirtualDisplay>
     public void Headless_the_script_taps_presses_keys_and_dumps_the_tree_then_exits_zero()
     {
         using var game = new GameProcess();
-        var r = game.Run(TapAndKey, null, "--headless", "--window", "800x600", "--frame-log", Path.Combine(game.Root, "frames.csv"));
+        var r = game.Run(TapAndKey, null, "--scene", "demo", "--headless", "--window", "800x600", "--frame-log", Path.Combine(game.Root, "frames.csv"));
 
         Assert.True(r.ExitCode == 0, r.Errors);
         var values = Controller(Path.Combine(game.Shots, "after.json"));
@@ -51,7 +51,7 @@ public class HostTests : IClassFixture<VirtualDisplay>
     public void In_a_window_the_shot_is_the_window_and_the_tap_reaches_the_game()
     {
         using var game = new GameProcess();
-        var r = game.Run(TapAndKey, display.Name, "--window", "800x600");
+        var r = game.Run(TapAndKey, display.Name, "--scene", "demo", "--window", "800x600");
 
         Assert.True(r.ExitCode == 0, r.Errors);
         using var png = new PngFile(Path.Combine(game.Shots, "after.png"));
@@ -60,10 +60,27 @@ public class HostTests : IClassFixture<VirtualDisplay>
     }
 
     [Fact]
+    public void A_tapped_button_changes_colour_where_it_stands_in_the_screenshot()
+    {
+        using var game = new GameProcess();
+        var r = game.Run("wait 0.3\nshot before\ntap 80 100\nwait 0.2\nshot after\ntree after\nquit\n", display.Name, "--scene", "demo", "--window", "800x600");
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        using var before = new PngFile(Path.Combine(game.Shots, "before.png"));
+        using var after = new PngFile(Path.Combine(game.Shots, "after.png"));
+        var (r0, g0, _) = before.At(80, 130);
+        var (r1, g1, _) = after.At(80, 130);
+        Assert.True(r0 > 200 && g0 < 150, $"the button starts coral, was {before.At(80, 130)}");
+        Assert.True(g1 > 180 && r1 < 150, $"the tapped button turns green, was {after.At(80, 130)}");
+        Assert.Equal(before.At(400, 300), after.At(400, 300)); // the sky away from the button and the tap stays as it was
+        Assert.Equal(1, Controller(Path.Combine(game.Shots, "after.json")).GetProperty("presses").GetInt32());
+    }
+
+    [Fact]
     public void Tap_object_taps_the_centre_of_the_named_rectangle_and_the_tree_shows_it_in_window_pixels()
     {
         using var game = new GameProcess();
-        var r = game.Run("wait-frames 2\ntap-object Canvas/ToolBar/Marker\ntree t\n", null, "--headless");
+        var r = game.Run("wait-frames 2\ntap-object Canvas/ToolBar/Marker\ntree t\n", null, "--scene", "demo", "--headless");
 
         Assert.True(r.ExitCode == 0, r.Errors);
         var tree = File.ReadAllText(Path.Combine(game.Shots, "t.json"));
@@ -83,11 +100,12 @@ public class HostTests : IClassFixture<VirtualDisplay>
     [InlineData("key NoSuchKey\n", 2, "unknown key NoSuchKey")]
     [InlineData("tap-object Canvas/Nowhere\n", 1, "Script failed: line 1: tap-object Canvas/Nowhere: no active object at Canvas/Nowhere")]
     [InlineData("wait-scene Elsewhere 0.2\n", 1, "Script failed: line 1: wait-scene Elsewhere 0.2: scene Elsewhere was not loaded in time")]
+    [InlineData("wait-object Canvas/Nowhere 0.2\n", 1, "Script failed: line 1: wait-object Canvas/Nowhere 0.2: object Canvas/Nowhere was not active in time")]
     [InlineData("up 5 5\n", 1, "finger 0 is not down")]
     public void A_failing_command_ends_the_run_with_a_clear_message_and_a_non_zero_code(string script, int code, string message)
     {
         using var game = new GameProcess();
-        var r = game.Run(script, null, "--headless");
+        var r = game.Run(script, null, "--scene", "demo", "--headless");
 
         Assert.Equal(code, r.ExitCode);
         Assert.Contains(message, r.Errors);

@@ -1,0 +1,322 @@
+using Tallowick.Content.Art;
+using Tallowick.Engine;
+using Tallowick.Kits.Localisation;
+
+namespace Tallowick;
+
+/// <summary>
+/// Builds the grown-ups' corner on the service hub: the settings panel with its three tabs, the parental gate, the
+/// privacy notice and the rate panel, on one canvas above every scene (1920 × 1080 reference), and wires them to
+/// the hub. Call it while the hub's object is still inactive, so the review is prepared when the hub wakes.
+/// </summary>
+public static class GrownUpsPanels
+{
+    /// <summary>What was built, for scenes and checks that drive the panels.</summary>
+    public sealed record Built(Canvas Canvas, Settings Settings, ParentalControl Gate, StoreReviewManager Review,
+        GameObject SettingsPanel, GameObject GatePanel, GameObject PrivacyPanel, GameObject RatePanel);
+
+    private static readonly Color32 Ink = new(74, 48, 28, 255);
+    private static readonly Color32 Cream = new(255, 248, 236, 255);
+    private static readonly Color32 Orange = new(255, 159, 28, 255);
+    private static readonly Color32 Sky = new(120, 200, 255, 255), SkyRim = new(40, 130, 220, 255);
+    private static readonly Color32 Mint = new(120, 220, 150, 255), MintRim = new(30, 160, 80, 255);
+    private static readonly Color32 Lemon = new(255, 236, 150, 255), LemonRim = new(240, 180, 30, 255);
+    private static readonly Color32 Berry = new(255, 150, 170, 255), BerryRim = new(220, 70, 100, 255);
+
+    public static Built Build(ServiceManager hub)
+    {
+        GameTexts.Install();
+        var canvasGo = new GameObject("GrownUpsCanvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        canvasGo.transform.SetParent(hub.transform, false);
+        var canvas = canvasGo.GetComponent<Canvas>()!;
+        canvas.sortingOrder = 100;
+        var scaler = canvasGo.GetComponent<CanvasScaler>()!;
+        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
+        scaler.referenceResolution = new Vector2(1920, 1080);
+        scaler.matchWidthOrHeight = 0.5f;
+        if (Object.FindObjectOfType<EventSystem>(includeInactive: true) == null) canvasGo.AddComponent<EventSystem>();
+
+        var settings = hub.gameObject.AddComponent<Settings>();
+        var gate = hub.gameObject.AddComponent<ParentalControl>();
+        var review = hub.gameObject.AddComponent<StoreReviewManager>();
+
+        var settingsPanel = SettingsPanel(canvasGo.transform, settings);
+        var rate = RatePanel(canvasGo.transform, settings);
+        var privacy = PrivacyPanel(canvasGo.transform, settings);
+        var gatePanel = GatePanel(canvasGo.transform, gate);
+
+        settings.SettingPanel = settingsPanel;
+        settings.rateUsPanels.Add(rate);
+        settings.RateUsPanel = rate;
+        settings.PrivacyPopUp = privacy;
+        settings.PromotionPanel = hub.promotionPanel;
+        hub.settings = settings;
+        hub.parentalControl = gate;
+        hub.reviewManager = review;
+        hub.prepareReview = review.LoadReview;
+        hub.settingsPanel = settingsPanel;
+        hub.rateUsPanel = rate;
+        hub.parentalControlPanel = gatePanel;
+        return new Built(canvas, settings, gate, review, settingsPanel, gatePanel, privacy, rate);
+    }
+
+    // ---- panels ----
+
+    private static GameObject SettingsPanel(Transform parent, Settings settings)
+    {
+        var (root, card) = Modal("SettingsPanel", parent, new Vector2(1440, 900), Cream, Orange);
+        Label("Title", card, GameTexts.SettingsTitle, 68, new Vector2(0, -80), new Vector2(1000, 110), bold: true, top: true);
+        CloseButton(card, settings.ClosePanel);
+
+        var group = card.gameObject.AddComponent<ToggleGroup>();
+        string[] tabKeys = [GameTexts.TabSound, GameTexts.TabLanguage, GameTexts.TabAbout];
+        var contents = new List<RectTransform>();
+        for (var i = 0; i < tabKeys.Length; i++)
+        {
+            var content = Rect("Content" + i, card, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+            content.offsetMin = new Vector2(70, 50);
+            content.offsetMax = new Vector2(-70, -300);
+            var tab = new SettingsPanel { descriptionObject = content.gameObject, canvasGroup = content.gameObject.AddComponent<CanvasGroup>() };
+            tab.toggle = Tab(card, tabKeys[i], i, group, () => settings.OpenSettingsPanel(tab));
+            settings.settingsPanels.Add(tab);
+            contents.Add(content);
+            if (i > 0) { content.gameObject.SetActive(false); tab.canvasGroup.alpha = 0f; tab.toggle.SetIsOnWithoutNotify(false); }
+        }
+        SoundTab(contents[0]);
+        LanguageTab(contents[1]);
+        AboutTab(contents[2], settings);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static Toggle Tab(RectTransform card, string key, int index, ToggleGroup group, Action chosen)
+    {
+        var r = Rect("Tab" + index, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((index - 1) * 420, -215), new Vector2(400, 120));
+        Img(r, GrownUpsArt.Card(new Color32(255, 228, 190, 255), new Color32(235, 170, 90, 255), 40, 8), sliced: true);
+        var selected = Img(Rect("Selected", r, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero), SwitchSprites.Tab, sliced: false);
+        Label("Label", r, key, 46, Vector2.zero, new Vector2(370, 100), bold: true);
+        var toggle = r.gameObject.AddComponent<Toggle>();
+        toggle.graphic = selected;
+        toggle.group = group;
+        toggle.onValueChanged.AddListener(on => { if (on) chosen(); });
+        return toggle;
+    }
+
+    private static void SoundTab(RectTransform content)
+    {
+        (string key, SettingsButtonType type, Color32 fill, Color32 rim)[] rows =
+        [
+            (GameTexts.Music, SettingsButtonType.Music_Btn, Sky, SkyRim),
+            (GameTexts.SoundEffects, SettingsButtonType.Sound_Btn, Lemon, LemonRim),
+            (GameTexts.Vibration, SettingsButtonType.Haptics_btn, Berry, BerryRim),
+        ];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = Rect("Row" + i, content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -90 - i * 180), new Vector2(1100, 150));
+            Img(row, GrownUpsArt.Card(rows[i].fill, rows[i].rim, 44, 8), sliced: true);
+            var label = Label("Label", row, rows[i].key, 54, new Vector2(-150, 0), new Vector2(700, 120), bold: true);
+            label.alignment = TextAnchor.MiddleLeft;
+            // The switch is drawn at the knob's own small scale and enlarged, so its travel of about ten units reads well.
+            var sw = Rect("Switch", row, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(56, 32));
+            sw.localScale = new Vector3(3.2f, 3.2f, 1f);
+            var track = Img(sw, SwitchSprites.Off, sliced: false);
+            var knob = Rect("Knob", sw, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-10.5f, 0), new Vector2(26, 26));
+            Img(knob, GrownUpsArt.Knob(), sliced: false);
+            sw.gameObject.AddComponent<Button>().targetGraphic = track;
+            var script = sw.gameObject.AddComponent<ToggleButtonScript>();
+            script.buttonType = rows[i].type;
+            script.handle = knob;
+            script.toggleImage = track;
+        }
+    }
+
+    private static void LanguageTab(RectTransform content)
+    {
+        var list = content.gameObject.AddComponent<LanguageSelect>();
+        var all = Enum.GetValues<Languages>();
+        for (var i = 0; i < all.Length; i++)
+        {
+            var (col, row) = (i % 3, i / 3);
+            var r = Rect(all[i].ToString(), content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((col - 1) * 420, -80 - row * 170), new Vector2(390, 140));
+            var bg = Img(r, GrownUpsArt.Card(Color.white, new Color32(200, 200, 215, 255), 40, 6), sliced: true);
+            Label("Label", r, GameTexts.LanguageName(all[i]), 46, Vector2.zero, new Vector2(360, 110), bold: true);
+            var tick = Img(Rect("Tick", r, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(12, 12)), GrownUpsArt.Card(new Color32(0, 0, 0, 0), MintRim, 44, 12), sliced: true);
+            tick.raycastTarget = false;
+            r.gameObject.AddComponent<Button>().targetGraphic = bg;
+            var lang = r.gameObject.AddComponent<Language>();
+            lang.language = all[i];
+            lang.tickImage = tick;
+            list.languages.Add(lang);
+        }
+    }
+
+    private static void AboutTab(RectTransform content, Settings settings)
+    {
+        var version = Label("Version", content, GameTexts.Version, 40, new Vector2(0, -20), new Vector2(1200, 60), bold: false, top: true);
+        settings.versionText = version;
+        (string key, Action click, Color32 fill, Color32 rim)[] links =
+        [
+            (GameTexts.PrivacyPolicy, settings.ClickPrivacyBtn, Sky, SkyRim),
+            (GameTexts.TermsOfUse, settings.ClickTOUFromSettingsPanel, Sky, SkyRim),
+            (GameTexts.SendFeedback, settings.Feedback, Lemon, LemonRim),
+            (GameTexts.AppSettings, settings.OpenSettings, Lemon, LemonRim),
+        ];
+        for (var i = 0; i < links.Length; i++)
+            TextButton("Link" + i, content, links[i].key, links[i].click, new Vector2((i % 2 == 0 ? -1 : 1) * 330, -120 - i / 2 * 145), new Vector2(620, 124), links[i].fill, links[i].rim, 42);
+        Label("FollowUs", content, GameTexts.FollowUs, 42, new Vector2(0, -385), new Vector2(800, 60), bold: true, top: true);
+        (string name, Action click)[] social = [("YouTube", settings.ClickOnYoutubeIcon), ("Facebook", settings.ClickOnFacebookIcon), ("Instagram", settings.ClickOnInstagramIcon)];
+        for (var i = 0; i < social.Length; i++)
+        {
+            var b = TextButton(social[i].name, content, "", social[i].click, new Vector2((i - 1) * 340, -475), new Vector2(310, 110), Berry, BerryRim, 42);
+            b.GetComponentInChildren<Text>(includeInactive: true)!.text = social[i].name;
+        }
+    }
+
+    private static GameObject GatePanel(Transform parent, ParentalControl gate)
+    {
+        var (root, card) = Modal("ParentalPanel", parent, new Vector2(1160, 860), Cream, SkyRim);
+        root.AddComponent<AudioSource>().playOnAwake = false;
+        root.AddComponent<ParentalControlVo>();
+        Label("Title", card, GameTexts.GateTitle, 64, new Vector2(0, -80), new Vector2(820, 100), bold: true, top: true);
+        Label("Prompt", card, GameTexts.GatePrompt, 44, new Vector2(0, -175), new Vector2(1000, 80), bold: false, top: true);
+        CloseButton(card, gate.ClosePanel);
+
+        var q = Rect("Question", card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -320), new Vector2(900, 160));
+        gate.Q1 = Plain("Q1", q, "3", 110, new Vector2(-330, 0), new Vector2(150, 150));
+        Plain("Plus", q, "+", 110, new Vector2(-190, 0), new Vector2(120, 150));
+        gate.Q2 = Plain("Q2", q, "4", 110, new Vector2(-50, 0), new Vector2(150, 150));
+        Plain("Equals", q, "=", 110, new Vector2(90, 0), new Vector2(120, 150));
+        var box = Rect("AnswerBox", q, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(290, 0), new Vector2(240, 150));
+        Img(box, GrownUpsArt.Card(Color.white, SkyRim, 40, 8), sliced: true);
+        gate.UserAnswer = Plain("UserAnswer", box, "", 100, Vector2.zero, new Vector2(220, 140));
+
+        for (var j = 0; j < 10; j++)
+        {
+            var (col, row) = (j == 0 ? 4 : (j - 1) % 5, j == 0 ? 1 : (j - 1) / 5);
+            var b = TextButton("Digit" + j, card, "", () => { }, new Vector2((col - 2) * 190, -530 - row * 190), new Vector2(164, 164), Mint, MintRim, 88);
+            b.GetComponentInChildren<Text>(includeInactive: true)!.text = j.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            gate.AnsOp.Add(b);
+        }
+        gate.Panel = root;
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject PrivacyPanel(Transform parent, Settings settings)
+    {
+        var (root, card) = Modal("PrivacyPopUp", parent, new Vector2(1240, 760), Cream, MintRim);
+        Label("Title", card, GameTexts.PrivacyTitle, 64, new Vector2(0, -85), new Vector2(1000, 100), bold: true, top: true);
+        var body = Label("Body", card, GameTexts.PrivacyBody, 46, new Vector2(0, -320), new Vector2(1060, 340), bold: false, top: true);
+        body.lineSpacing = 1.15f;
+        body.gameObject.GetComponent<LocalisedText>()!.SetArguments(AppSettings.Current.PrivacyPolicyUrl, AppSettings.Current.TermsOfUseUrl);
+        body.raycastTarget = true;
+        body.gameObject.AddComponent<TextLink>().text = body;
+        TextButton("Accept", card, GameTexts.PrivacyAccept, settings.AcceptPrivacy, new Vector2(0, -620), new Vector2(460, 136), Mint, MintRim, 54);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject RatePanel(Transform parent, Settings settings)
+    {
+        var (root, card) = Modal("RateUsPanel", parent, new Vector2(1160, 600), Cream, LemonRim);
+        Label("Title", card, GameTexts.RateTitle, 60, new Vector2(0, -95), new Vector2(820, 110), bold: true, top: true);
+        Label("Prompt", card, GameTexts.RatePrompt, 44, new Vector2(0, -200), new Vector2(1000, 80), bold: false, top: true);
+        CloseButton(card, settings.ClosePanel);
+        var rate = root.AddComponent<RateUs>();
+        rate.offStar = GrownUpsArt.Star(false);
+        rate.onStar = GrownUpsArt.Star(true);
+        for (var i = 0; i < 5; i++)
+        {
+            var star = Rect("Star" + i, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((i - 2) * 190, -390), new Vector2(170, 170));
+            var image = Img(star, rate.offStar, sliced: false);
+            var id = i;
+            star.gameObject.AddComponent<Button>().onClick.AddListener(() => rate.OnClick(id));
+            rate.stars.Add(image);
+        }
+        root.SetActive(false);
+        return root;
+    }
+
+    // ---- pieces ----
+
+    private static (GameObject root, RectTransform card) Modal(string name, Transform parent, Vector2 size, Color32 fill, Color32 rim)
+    {
+        var root = Rect(name, parent, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        Img(root, null, sliced: false).color = new Color(0.12f, 0.1f, 0.25f, 0.6f);
+        var card = Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, size);
+        Img(card, GrownUpsArt.Card(fill, rim, 64, 14), sliced: true);
+        return (root.gameObject, card);
+    }
+
+    private static void CloseButton(RectTransform card, Action close)
+    {
+        var r = Rect("Close", card, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(120, 120));
+        r.pivot = new Vector2(1f, 1f);
+        var bg = Img(r, GrownUpsArt.Card(Color.white, BerryRim, 56, 8), sliced: true);
+        Img(Rect("Icon", r, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(-30, -30)), Resources.Load<Sprite>(ArtLibrary.IconFolder + "close"), sliced: false).raycastTarget = false;
+        r.gameObject.AddComponent<Button>().targetGraphic = bg;
+        r.GetComponent<Button>()!.onClick.AddListener(() => close());
+    }
+
+    private static Button TextButton(string name, RectTransform parent, string key, Action click, Vector2 pos, Vector2 size, Color32 fill, Color32 rim, int fontSize)
+    {
+        var r = Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size);
+        var bg = Img(r, GrownUpsArt.Card(fill, rim, 44, 8), sliced: true);
+        var label = key.Length > 0 ? Label("Label", r, key, fontSize, Vector2.zero, size - new Vector2(30, 20), bold: true)
+            : Plain("Label", r, "", fontSize, Vector2.zero, size - new Vector2(30, 20));
+        label.raycastTarget = false;
+        var button = r.gameObject.AddComponent<Button>();
+        button.targetGraphic = bg;
+        button.onClick.AddListener(() => click());
+        return button;
+    }
+
+    private static Text Label(string name, RectTransform parent, string key, int size, Vector2 pos, Vector2 box, bool bold, bool top = false)
+    {
+        var text = Plain(name, parent, "", size, pos, box, top);
+        text.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
+        text.gameObject.AddComponent<LocalisedText>().key = key;
+        return text;
+    }
+
+    /// <summary>A text centred in its parent, or hanging from the parent's top edge when <paramref name="top"/>.</summary>
+    private static Text Plain(string name, RectTransform parent, string content, int size, Vector2 pos, Vector2 box, bool top = false)
+    {
+        var r = Rect(name, parent, new Vector2(0.5f, top ? 1f : 0.5f), default, pos, box);
+        var text = r.gameObject.AddComponent<Text>();
+        text.text = content;
+        text.font = Font.roundedFont;
+        text.fontSize = size;
+        text.fontStyle = FontStyle.Bold;
+        text.color = Ink;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.resizeTextForBestFit = true;
+        text.resizeTextMaxSize = size;
+        text.resizeTextMinSize = Math.Min(size, 24);
+        text.raycastTarget = false;
+        return text;
+    }
+
+    private static Image Img(RectTransform r, Sprite? sprite, bool sliced)
+    {
+        var image = r.gameObject.AddComponent<Image>();
+        image.sprite = sprite;
+        image.type = sliced ? ImageType.Sliced : ImageType.Simple;
+        return image;
+    }
+
+    private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pos, Vector2 size)
+    {
+        var go = new GameObject(name, typeof(RectTransform));
+        go.transform.SetParent(parent, false);
+        var r = (RectTransform)go.transform;
+        r.anchorMin = anchorMin;
+        r.anchorMax = anchorMax == default ? anchorMin : anchorMax;
+        r.anchoredPosition = pos;
+        r.sizeDelta = size;
+        return r;
+    }
+
+    private static RectTransform Rect(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pos, Vector2 size)
+        => Rect(name, (Transform)parent, anchorMin, anchorMax, pos, size);
+}

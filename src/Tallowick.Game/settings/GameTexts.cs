@@ -1,0 +1,206 @@
+using Tallowick.Engine;
+using Tallowick.Kits.Localisation;
+
+namespace Tallowick;
+
+/// <summary>
+/// Every text the game shows, in its nine languages, and the fonts they need. Only the grown-ups' panels show text;
+/// children are guided by pictures and voices. Links in the privacy notice take the addresses as {0} and {1}.
+/// </summary>
+public static class GameTexts
+{
+    public const string GateTitle = "gate.title", GatePrompt = "gate.prompt";
+    public const string SettingsTitle = "settings.title";
+    public const string TabSound = "tab.sound", TabLanguage = "tab.language", TabAbout = "tab.about";
+    public const string Music = "switch.music", SoundEffects = "switch.sound", Vibration = "switch.haptics";
+    public const string Version = Settings.VersionTextKey;
+    public const string PrivacyPolicy = "link.privacy", TermsOfUse = "link.terms", SendFeedback = "link.feedback";
+    public const string AppSettings = "link.appsettings", FollowUs = "link.social";
+    public const string PrivacyTitle = "privacy.title", PrivacyBody = "privacy.body", PrivacyAccept = "privacy.accept";
+    public const string RateTitle = "rate.title", RatePrompt = "rate.prompt";
+
+    /// <summary>Font names: the rounded face for Latin and Cyrillic, the plain chain (ending in Japanese) for Japanese.</summary>
+    public const string RoundedFont = "Rounded", PlainFont = "Default";
+
+    /// <summary>The key of a language's own name, shown on its button.</summary>
+    public static string LanguageName(Languages language) => "language." + language;
+
+    /// <summary>Installs the table and fonts in the current run and switches to the stored language (if it is one).</summary>
+    public static void Install()
+    {
+        var localiser = Localiser.Current;
+        if (!ReferenceEquals(localiser.Table, Table))
+        {
+            localiser.Fonts = Fonts;
+            localiser.FontResolver = name => name == PlainFont ? Font.defaultFont : Font.roundedFont;
+            localiser.Table = Table;
+        }
+        if (LanguageNames.TryParse(LanguageConstants.Language, out var stored)) localiser.SetLanguage(stored.ToString());
+    }
+
+    public static LanguageFonts Fonts { get; } = new LanguageFonts(RoundedFont).Use(PlainFont, nameof(Languages.Japanese));
+
+    private static string Links(string intro, string privacy, string middle, string terms, string end)
+        => $"{intro}<link=\"{{0}}\"><color=#1d6fd8>{privacy}</color></link>{middle}<link=\"{{1}}\"><color=#1d6fd8>{terms}</color></link>{end}";
+
+    public static LocalisationTable Table { get; } = Build();
+
+    private static LocalisationTable Build()
+    {
+        var t = new LocalisationTable(nameof(Languages.English));
+        t.Add(nameof(Languages.English), new Dictionary<string, string>
+        {
+            [GateTitle] = "For grown-ups",
+            [GatePrompt] = "Ask a grown-up to solve this:",
+            [SettingsTitle] = "Settings",
+            [TabSound] = "Sound", [TabLanguage] = "Language", [TabAbout] = "About",
+            [Music] = "Music", [SoundEffects] = "Sound effects", [Vibration] = "Vibration",
+            [Version] = "Application Version: {0}",
+            [PrivacyPolicy] = "Privacy policy", [TermsOfUse] = "Terms of use", [SendFeedback] = "Send feedback",
+            [AppSettings] = "App settings", [FollowUs] = "Follow us",
+            [PrivacyTitle] = "Your privacy",
+            [PrivacyBody] = Links("Your child's pictures stay on this device. Before playing, please read our ", "privacy policy", " and ", "terms of use", "."),
+            [PrivacyAccept] = "Accept",
+            [RateTitle] = "Do you enjoy Tallowick Paint?",
+            [RatePrompt] = "Tap a star to rate us!",
+            [LanguageName(Languages.English)] = "English",
+            [LanguageName(Languages.French)] = "Français",
+            [LanguageName(Languages.Italian)] = "Italiano",
+            [LanguageName(Languages.Japanese)] = "日本語",
+            [LanguageName(Languages.Portoguese)] = "Português",
+            [LanguageName(Languages.Spanish)] = "Español",
+            [LanguageName(Languages.Russian)] = "Русский",
+            [LanguageName(Languages.Indonesian)] = "Bahasa Indonesia",
+            [LanguageName(Languages.German)] = "Deutsch",
+        });
+        t.Add(nameof(Languages.French), new Dictionary<string, string>
+        {
+            [GateTitle] = "Pour les grands",
+            [GatePrompt] = "Demandez à un adulte de résoudre ceci :",
+            [SettingsTitle] = "Réglages",
+            [TabSound] = "Son", [TabLanguage] = "Langue", [TabAbout] = "À propos",
+            [Music] = "Musique", [SoundEffects] = "Effets sonores", [Vibration] = "Vibration",
+            [Version] = "Version de l'application : {0}",
+            [PrivacyPolicy] = "Politique de confidentialité", [TermsOfUse] = "Conditions d'utilisation", [SendFeedback] = "Envoyer un avis",
+            [AppSettings] = "Réglages de l'app", [FollowUs] = "Suivez-nous",
+            [PrivacyTitle] = "Votre vie privée",
+            [PrivacyBody] = Links("Les dessins de votre enfant restent sur cet appareil. Avant de jouer, veuillez lire notre ", "politique de confidentialité", " et nos ", "conditions d'utilisation", "."),
+            [PrivacyAccept] = "J'accepte",
+            [RateTitle] = "Vous aimez Tallowick Paint ?",
+            [RatePrompt] = "Touchez une étoile pour nous noter !",
+        });
+        t.Add(nameof(Languages.Italian), new Dictionary<string, string>
+        {
+            [GateTitle] = "Per i grandi",
+            [GatePrompt] = "Chiedi a un adulto di risolvere:",
+            [SettingsTitle] = "Impostazioni",
+            [TabSound] = "Suono", [TabLanguage] = "Lingua", [TabAbout] = "Informazioni",
+            [Music] = "Musica", [SoundEffects] = "Effetti sonori", [Vibration] = "Vibrazione",
+            [Version] = "Versione dell'applicazione: {0}",
+            [PrivacyPolicy] = "Informativa sulla privacy", [TermsOfUse] = "Condizioni d'uso", [SendFeedback] = "Invia un commento",
+            [AppSettings] = "Impostazioni app", [FollowUs] = "Seguici",
+            [PrivacyTitle] = "La tua privacy",
+            [PrivacyBody] = Links("I disegni di tuo figlio restano su questo dispositivo. Prima di giocare, leggi la nostra ", "informativa sulla privacy", " e le nostre ", "condizioni d'uso", "."),
+            [PrivacyAccept] = "Accetto",
+            [RateTitle] = "Ti piace Tallowick Paint?",
+            [RatePrompt] = "Tocca una stella per valutarci!",
+        });
+        t.Add(nameof(Languages.Japanese), new Dictionary<string, string>
+        {
+            [GateTitle] = "おとなの方へ",
+            [GatePrompt] = "おとなの方が答えてください：",
+            [SettingsTitle] = "設定",
+            [TabSound] = "サウンド", [TabLanguage] = "言語", [TabAbout] = "アプリについて",
+            [Music] = "音楽", [SoundEffects] = "効果音", [Vibration] = "バイブレーション",
+            [Version] = "アプリのバージョン：{0}",
+            [PrivacyPolicy] = "プライバシーポリシー", [TermsOfUse] = "利用規約", [SendFeedback] = "ご意見を送る",
+            [AppSettings] = "アプリの設定", [FollowUs] = "フォローする",
+            [PrivacyTitle] = "プライバシーについて",
+            [PrivacyBody] = Links("お子さまの絵はこの端末にだけ保存されます。遊ぶ前に、", "プライバシーポリシー", "と", "利用規約", "をお読みください。"),
+            [PrivacyAccept] = "同意する",
+            [RateTitle] = "Tallowick Paint は楽しいですか？",
+            [RatePrompt] = "星をタップして評価してください！",
+        });
+        t.Add(nameof(Languages.Portoguese), new Dictionary<string, string>
+        {
+            [GateTitle] = "Para os adultos",
+            [GatePrompt] = "Peça a um adulto para resolver:",
+            [SettingsTitle] = "Configurações",
+            [TabSound] = "Som", [TabLanguage] = "Idioma", [TabAbout] = "Sobre",
+            [Music] = "Música", [SoundEffects] = "Efeitos sonoros", [Vibration] = "Vibração",
+            [Version] = "Versão do aplicativo: {0}",
+            [PrivacyPolicy] = "Política de privacidade", [TermsOfUse] = "Termos de uso", [SendFeedback] = "Enviar comentários",
+            [AppSettings] = "Configurações do app", [FollowUs] = "Siga-nos",
+            [PrivacyTitle] = "Sua privacidade",
+            [PrivacyBody] = Links("Os desenhos do seu filho ficam neste dispositivo. Antes de jogar, leia a nossa ", "política de privacidade", " e os nossos ", "termos de uso", "."),
+            [PrivacyAccept] = "Aceito",
+            [RateTitle] = "Você gosta do Tallowick Paint?",
+            [RatePrompt] = "Toque numa estrela para nos avaliar!",
+        });
+        t.Add(nameof(Languages.Spanish), new Dictionary<string, string>
+        {
+            [GateTitle] = "Para adultos",
+            [GatePrompt] = "Pide a un adulto que lo resuelva:",
+            [SettingsTitle] = "Ajustes",
+            [TabSound] = "Sonido", [TabLanguage] = "Idioma", [TabAbout] = "Acerca de",
+            [Music] = "Música", [SoundEffects] = "Efectos de sonido", [Vibration] = "Vibración",
+            [Version] = "Versión de la aplicación: {0}",
+            [PrivacyPolicy] = "Política de privacidad", [TermsOfUse] = "Condiciones de uso", [SendFeedback] = "Enviar comentarios",
+            [AppSettings] = "Ajustes de la app", [FollowUs] = "Síguenos",
+            [PrivacyTitle] = "Tu privacidad",
+            [PrivacyBody] = Links("Los dibujos de tu hijo se quedan en este dispositivo. Antes de jugar, lee nuestra ", "política de privacidad", " y nuestras ", "condiciones de uso", "."),
+            [PrivacyAccept] = "Acepto",
+            [RateTitle] = "¿Te gusta Tallowick Paint?",
+            [RatePrompt] = "¡Toca una estrella para valorarnos!",
+        });
+        t.Add(nameof(Languages.Russian), new Dictionary<string, string>
+        {
+            [GateTitle] = "Для взрослых",
+            [GatePrompt] = "Попросите взрослого решить пример:",
+            [SettingsTitle] = "Настройки",
+            [TabSound] = "Звук", [TabLanguage] = "Язык", [TabAbout] = "О приложении",
+            [Music] = "Музыка", [SoundEffects] = "Звуковые эффекты", [Vibration] = "Вибрация",
+            [Version] = "Версия приложения: {0}",
+            [PrivacyPolicy] = "Политика конфиденциальности", [TermsOfUse] = "Условия использования", [SendFeedback] = "Отправить отзыв",
+            [AppSettings] = "Настройки приложения", [FollowUs] = "Мы в соцсетях",
+            [PrivacyTitle] = "Ваша конфиденциальность",
+            [PrivacyBody] = Links("Рисунки вашего ребёнка хранятся только на этом устройстве. Перед игрой прочитайте нашу ", "политику конфиденциальности", " и ", "условия использования", "."),
+            [PrivacyAccept] = "Принимаю",
+            [RateTitle] = "Вам нравится Tallowick Paint?",
+            [RatePrompt] = "Нажмите на звезду, чтобы оценить нас!",
+        });
+        t.Add(nameof(Languages.Indonesian), new Dictionary<string, string>
+        {
+            [GateTitle] = "Untuk orang dewasa",
+            [GatePrompt] = "Minta orang dewasa untuk menjawab:",
+            [SettingsTitle] = "Pengaturan",
+            [TabSound] = "Suara", [TabLanguage] = "Bahasa", [TabAbout] = "Tentang",
+            [Music] = "Musik", [SoundEffects] = "Efek suara", [Vibration] = "Getaran",
+            [Version] = "Versi aplikasi: {0}",
+            [PrivacyPolicy] = "Kebijakan privasi", [TermsOfUse] = "Ketentuan penggunaan", [SendFeedback] = "Kirim masukan",
+            [AppSettings] = "Pengaturan aplikasi", [FollowUs] = "Ikuti kami",
+            [PrivacyTitle] = "Privasi Anda",
+            [PrivacyBody] = Links("Gambar anak Anda hanya disimpan di perangkat ini. Sebelum bermain, bacalah ", "kebijakan privasi", " dan ", "ketentuan penggunaan", " kami."),
+            [PrivacyAccept] = "Saya setuju",
+            [RateTitle] = "Suka Tallowick Paint?",
+            [RatePrompt] = "Ketuk bintang untuk memberi nilai!",
+        });
+        t.Add(nameof(Languages.German), new Dictionary<string, string>
+        {
+            [GateTitle] = "Für Erwachsene",
+            [GatePrompt] = "Bitten Sie einen Erwachsenen, die Aufgabe zu lösen:",
+            [SettingsTitle] = "Einstellungen",
+            [TabSound] = "Ton", [TabLanguage] = "Sprache", [TabAbout] = "Info",
+            [Music] = "Musik", [SoundEffects] = "Soundeffekte", [Vibration] = "Vibration",
+            [Version] = "App-Version: {0}",
+            [PrivacyPolicy] = "Datenschutzerklärung", [TermsOfUse] = "Nutzungsbedingungen", [SendFeedback] = "Feedback senden",
+            [AppSettings] = "App-Einstellungen", [FollowUs] = "Folgen Sie uns",
+            [PrivacyTitle] = "Ihre Privatsphäre",
+            [PrivacyBody] = Links("Die Bilder Ihres Kindes bleiben auf diesem Gerät. Bitte lesen Sie vor dem Spielen unsere ", "Datenschutzerklärung", " und unsere ", "Nutzungsbedingungen", "."),
+            [PrivacyAccept] = "Ich stimme zu",
+            [RateTitle] = "Gefällt Ihnen Tallowick Paint?",
+            [RatePrompt] = "Tippen Sie auf einen Stern, um uns zu bewerten!",
+        });
+        return t;
+    }
+}
