@@ -61,7 +61,6 @@ public static class ColouringScene
         {
             var blank = canvasObject.AddComponent<SetFullScreenImage>();
             blank.canvas = canvas;
-            blank.screenSize = new Vector2Int(Math.Max(1, Screen.width), Math.Max(1, Screen.height));
         }
 
         var zoom = cameraObject.AddComponent<FullPaintCamZoom>();

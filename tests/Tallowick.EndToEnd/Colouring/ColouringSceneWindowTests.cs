@@ -28,12 +28,12 @@ public class ColouringSceneWindowTests(ITestOutputHelper output)
         {
             window.Tap(ToolButtons[i]);
             Assert.Equal(ToolButtons[i], Object.FindObjectOfType<PaintManager>()!.CurrentTool.ToString());
-            var before = (Color32[])page.Pixels.Clone();
+            var before = page.GetPixelSpan().ToArray();
             var y = 700f - i * 65f;
             if (ToolButtons[i] is "StackColor" or "bacground") window.Stroke(new Vector2(120 + i * 80, y));
             else window.Stroke([.. Enumerable.Range(0, 12).Select(k => new Vector2(100 + k * 70, y))]);
             if (ToolButtons[i] == "StackColor") window.Host.StepFrames(50); // the animated fill runs its 45 frames
-            Assert.True(Changed(before, page.Pixels) > 50, ToolButtons[i] + " left the page unchanged");
+            Assert.True(Changed(before, page.GetPixelSpan().ToArray()) > 50, ToolButtons[i] + " left the page unchanged");
             output.WriteLine(window.Shot(shots, $"{i + 1:00}-{ToolButtons[i]}"));
         }
         window.Tap("Sizes");
@@ -43,20 +43,20 @@ public class ColouringSceneWindowTests(ITestOutputHelper output)
         window.Stroke([.. Enumerable.Range(0, 10).Select(k => new Vector2(100 + k * 80, 700f))]);
         output.WriteLine(window.Shot(shots, "12-erased"));
 
-        var drawn = (Color32[])page.Pixels.Clone();
+        var drawn = page.GetPixelSpan().ToArray();
         window.Tap("Undo");
-        var undone = (Color32[])page.Pixels.Clone();
+        var undone = page.GetPixelSpan().ToArray();
         Assert.True(Changed(drawn, undone) > 50, "undo changed nothing");
         window.Tap("Redo");
-        Assert.Equal(0, Changed(drawn, page.Pixels));
+        Assert.Equal(0, Changed(drawn, page.GetPixelSpan().ToArray()));
         window.Tap("Clear");
-        Assert.All(page.Pixels, p => Assert.Equal(new Color32(255, 255, 255, 255), p));
+        Assert.All(page.GetPixelSpan().ToArray(), p => Assert.Equal(new Color32(255, 255, 255, 255), p));
         output.WriteLine(window.Shot(shots, "13-cleared"));
 
         window.Tap("Marker");
         window.Tap("blue");
         window.Stroke([.. Enumerable.Range(0, 14).Select(k => new Vector2(80 + k * 60, 380 + 120 * MathF.Sin(k * 0.6f)))]);
-        var kept = (Color32[])page.Pixels.Clone();
+        var kept = page.GetPixelSpan().ToArray();
 
         window.Tap("Capture");
         window.Host.StepSeconds(3f);
@@ -75,13 +75,13 @@ public class ColouringSceneWindowTests(ITestOutputHelper output)
 
         window.Tap("ButtonHolder/Home");
         window.WaitForScene(SceneNames.PrincessSubSelection);
-        await SafeFileWriter.WhenIdle().WaitAsync(TimeSpan.FromSeconds(10));
+        await Tallowick.Kits.BrushCanvas.PaintCanvas.WhenSaved().WaitAsync(TimeSpan.FromSeconds(10));
         var folder = Path.Combine(Application.persistentDataPath, ColouringWindow.Picture, "0");
         Assert.Equal(1024 * 768 * 4, new FileInfo(Path.Combine(folder, "changes.raw")).Length);
         using (var icon = new PngFile(Path.Combine(folder, "icon.png"))) Assert.Equal((400, 300), (icon.Width, icon.Height));
 
         window.OpenPage();
-        Assert.Equal(0, Changed(kept, window.Canvas.PaintLayer!.Pixels));
+        Assert.Equal(0, Changed(kept, window.Canvas.PaintLayer!.GetPixelSpan().ToArray()));
         output.WriteLine(window.Shot(shots, "15-reopened"));
     }
 
@@ -124,7 +124,7 @@ public class ColouringSceneWindowTests(ITestOutputHelper output)
         var updates = frames.Skip(60).Select(f => f.Update).Order().ToArray();
         output.WriteLine(FormattableString.Invariant(
             $"frames {totals.Length}: total median {totals[totals.Length / 2]:F2} ms, p95 {totals[(int)(totals.Length * 0.95)]:F2} ms; update median {updates[updates.Length / 2]:F2} ms, p95 {updates[(int)(updates.Length * 0.95)]:F2} ms; log {log}"));
-        Assert.True(window.Canvas.PaintLayer!.Pixels.Count(p => p.r != 255 || p.g != 255 || p.b != 255) > 100_000, "the circles did not paint");
+        Assert.True(window.Canvas.PaintLayer!.GetPixelSpan().ToArray().Count(p => p.r != 255 || p.g != 255 || p.b != 255) > 100_000, "the circles did not paint");
     }
 
     private static int Changed(Color32[] a, Color32[] b)

@@ -143,7 +143,7 @@ internal sealed class ColouringWindow : IDisposable
     public void Dispose()
     {
         Host.Context.Quit();
-        SafeFileWriter.WhenIdle().Wait(TimeSpan.FromSeconds(10));
+        PaintCanvas.WhenSaved().Wait(TimeSpan.FromSeconds(10));
         Host.Dispose();
         backend.Dispose();
         Raylib.CloseWindow();

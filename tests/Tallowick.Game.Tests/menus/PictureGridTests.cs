@@ -46,8 +46,8 @@ public class PictureGridTests
     public async Task A_saved_thumbnail_replaces_the_stock_one_at_nine_tenths()
     {
         using var rig = new MenuRig();
-        var saved = new CanvasImage(400, 300);
-        saved.Fill(new Color32(200, 40, 40, 255));
+        var saved = PageTextures.New(400, 300);
+        PageTextures.Fill(saved, new Color32(200, 40, 40, 255));
         Assert.True(await TextureFiles.SavePng(saved, Path.Combine(Application.persistentDataPath, "DovuArt/1.Dinosaurs/3/0/icon.png")));
         rig.Open(SceneNames.PrincessSubSelection);
 

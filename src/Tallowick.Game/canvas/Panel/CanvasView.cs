@@ -13,7 +13,7 @@ public sealed class CanvasView : MonoBehaviour
     public SpriteRenderer? PaintRenderer, OutlineRenderer;
 
     private Texture2D? paintTexture, outlineTexture;
-    private CanvasImage? shownLayer;
+    private Texture? shownLayer;
     private int shownVersion = -1;
 
     public Texture2D? PaintTexture => paintTexture;

@@ -34,12 +34,12 @@ internal sealed class ColouringSceneHost : IDisposable
     public PaintCanvas Canvas => Object.FindObjectOfType<PaintCanvas>()!;
 
     /// <summary>Left half one area, right half another.</summary>
-    public static CanvasImage TwoAreas()
+    public static Texture2D TwoAreas()
     {
-        var img = new CanvasImage(PageWidth, PageHeight, "regions");
+        var img = PageTextures.New(PageWidth, PageHeight, "regions");
         for (var y = 0; y < PageHeight; y++)
             for (var x = 0; x < PageWidth; x++)
-                img.Pixels[y * PageWidth + x] = x < PageWidth / 2 ? new Color32(255, 0, 0, 255) : new Color32(0, 0, 255, 255);
+                img.GetPixelSpan()[y * PageWidth + x] = x < PageWidth / 2 ? new Color32(255, 0, 0, 255) : new Color32(0, 0, 255, 255);
         return img;
     }
 

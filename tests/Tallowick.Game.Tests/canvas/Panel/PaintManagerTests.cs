@@ -134,8 +134,8 @@ public class PaintManagerTests
         scene.Input.Up(0);
         scene.Host.Step();
         Assert.False(pm.PlaySound);
-        Assert.Equal((Color32)pm.LineConfig.Color, canvas.PaintLayer!.GetPixel(16, 24) with { a = 255 });
-        Assert.Equal(new Color32(255, 255, 255, 255), canvas.PaintLayer.GetPixel(60, 24)); // the other area stays blank
+        Assert.Equal((Color32)pm.LineConfig.Color, canvas.PaintLayer!.PixelAt(16, 24) with { a = 255 });
+        Assert.Equal(new Color32(255, 255, 255, 255), canvas.PaintLayer.PixelAt(60, 24)); // the other area stays blank
         Assert.True(pm.EndParticle!.isPlaying);
         Assert.Equal(25f, pm.EndParticle.transform.position.z);
         Assert.True(canvas.History.CanUndo);
@@ -145,7 +145,7 @@ public class PaintManagerTests
     public async Task Leaving_by_the_home_button_saves_the_strokes_first()
     {
         using var scene = new ColouringSceneHost();
-        await SafeFileWriter.WhenIdle().WaitAsync(TimeSpan.FromSeconds(10));
+        await PaintCanvas.WhenSaved().WaitAsync(TimeSpan.FromSeconds(10));
         var changes = Path.Combine(Application.persistentDataPath, "Test/1/0/changes.raw");
         Assert.All(File.ReadAllBytes(changes), b => Assert.Equal(255, b)); // opened cleared: white, opaque
         scene.Input.Down(0, scene.ScreenOf(40, 24));
@@ -154,7 +154,7 @@ public class PaintManagerTests
         scene.Host.Step();
 
         scene.Panel.OnClickHome();
-        await SafeFileWriter.WhenIdle().WaitAsync(TimeSpan.FromSeconds(10));
+        await PaintCanvas.WhenSaved().WaitAsync(TimeSpan.FromSeconds(10));
         var raw = File.ReadAllBytes(changes);
         var at = (24 * ColouringSceneHost.PageWidth + 40) * 4;
         var stroke = (Color32)scene.Panel.LineConfig.Color;
