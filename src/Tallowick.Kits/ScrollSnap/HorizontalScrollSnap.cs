@@ -4,7 +4,7 @@ namespace Tallowick.Kits.ScrollSnap;
 
 /// <summary>
 /// Pages a horizontal scroll view. Every child of the view's content is a page as large as the viewport, laid side by
-/// side; a released drag settles on the nearest page, or on the next one in the drag's direction once the drag covered
+/// side, the chosen page in view from the first frame they are laid out; a released drag settles on the nearest page, or on the next one in the drag's direction once the drag covered
 /// <see cref="swipeThreshold"/> of a page. Settling eases with <see cref="transitionSpeed"/> (per second, unscaled):
 /// a speed so high that one frame covers the whole way jumps at once. <see cref="onPanelCentered"/> reports each change
 /// of the centred page, also while the pages move.
@@ -89,7 +89,8 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
     {
         var size = View.rect.size;
         if (size.x == pageWidth && size.y == pageHeight && content.childCount == laidOutCount) return;
-        var keep = pageWidth > 0f && !dragging ? NearestPage(content) : targetPage;
+        var firstLayout = pageWidth <= 0f;
+        var keep = !firstLayout && !dragging ? NearestPage(content) : targetPage;
         pageWidth = size.x;
         pageHeight = size.y;
         laidOutCount = content.childCount;
@@ -106,6 +107,8 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
             page.sizeDelta = size;
             page.anchoredPosition = new Vector2((i + 0.5f) * pageWidth, 0f);
         }
+        // The first page shows at once, however long the frames before it took.
+        if (firstLayout) settling = false;
         if (!settling && !dragging) content.anchoredPosition = new Vector2(-keep * pageWidth, content.anchoredPosition.y);
     }
 

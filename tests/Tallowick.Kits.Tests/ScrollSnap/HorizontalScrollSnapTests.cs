@@ -40,6 +40,19 @@ public class HorizontalScrollSnapTests
     }
 
     [Fact]
+    public void The_chosen_page_is_in_view_from_the_first_laid_out_frame_even_at_a_low_speed()
+    {
+        using var host = new HeadlessHost();
+        var (snap, content, centred) = Build(20);
+        snap.transitionSpeed = 5f;
+        snap.GoToScreen(8);
+        host.Step(5f);
+        host.Step();
+        Assert.Equal(-8 * Width, content.anchoredPosition.x);
+        Assert.Equal((8, -1), centred[0]);
+    }
+
+    [Fact]
     public void A_high_speed_jumps_in_one_frame_and_a_low_one_eases_there()
     {
         using var host = new HeadlessHost();
