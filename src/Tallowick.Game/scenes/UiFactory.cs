@@ -97,15 +97,8 @@ public static class UiFactory
         Image(icon, Resources.Load<Sprite>(iconPath), Color.white);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = disc;
-        button.onClick.AddListener(() =>
-        {
-            rt.DOKill();
-            rt.localScale = Vector3.one;
-            DOTween.Sequence().SetTarget(rt)
-                .Append(rt.DOScale(new Vector3(0.88f, 0.88f, 1f), 0.06f))
-                .Append(rt.DOScale(Vector3.one, 0.14f).SetEase(Ease.OutBack));
-            onClick();
-        });
+        button.onClick.AddListener(() => onClick());
+        rt.gameObject.AddComponent<TapSquash>();
         return button;
     }
 }
