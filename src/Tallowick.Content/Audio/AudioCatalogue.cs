@@ -28,6 +28,15 @@ public static class AudioCatalogue
     public const string Redo = SfxFolder + "redo";
     public const string Undo = SfxFolder + "undo";
 
+    /// <summary>The tools' looping sounds, played while a stroke is drawn (tools/make-tool-loops.sh).</summary>
+    public static class ToolLoops
+    {
+        public const string Folder = SfxFolder + "Loops/";
+        public const string Marker = Folder + "marker", Pencil = Folder + "pencil", Brush = Folder + "brush", Glitter = Folder + "glitter",
+            Spray = Folder + "spray", Pen = Folder + "pen", Background = Folder + "background", Eraser = Folder + "eraser";
+        public static IReadOnlyList<string> All { get; } = [Marker, Pencil, Brush, Glitter, Spray, Pen, Background, Eraser];
+    }
+
     /// <summary>Voice languages, named and ordered like the game's language list.</summary>
     public static IReadOnlyList<string> Languages { get; } =
         ["English", "French", "Italian", "Japanese", "Portoguese", "Spanish", "Russian", "Indonesian", "German"];

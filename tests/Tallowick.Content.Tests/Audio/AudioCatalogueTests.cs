@@ -31,6 +31,12 @@ public class AudioCatalogueTests
             AudioCatalogue.MainColour, AudioCatalogue.Capture, AudioCatalogue.ClearScreen, AudioCatalogue.Redo, AudioCatalogue.Undo];
         foreach (string effect in effects)
             Assert.InRange(Decode(effect).Seconds, 0.05, 1.5);
+        foreach (string toolLoop in AudioCatalogue.ToolLoops.All)
+        {
+            var (seconds, peak) = Decode(toolLoop);
+            Assert.InRange(seconds, 1.9, 2.1);
+            Assert.InRange(peak, 0.1f, 0.5f); // a quiet texture under the voices
+        }
         foreach (string music in new[] { AudioCatalogue.MenuMusic, AudioCatalogue.GameMusic })
         {
             var (seconds, peak) = Decode(music);
