@@ -15,7 +15,8 @@ namespace Tallowick.Benchmarks.Rendering;
 /// 200 images (a picture grid in a masked scroll view, sliced frames, tinted swatches, faded groups) and 50 texts
 /// (labels and wrapped sentences in English, Japanese and Russian). Target: at most 8 ms per whole frame.
 /// The whole frame is split into its CPU part (layout and draw-list building) and its backend part (execute and present).
-/// Runs in process, as the GL context belongs to the window of this process.
+/// Present does not wait for a display refresh: raylib leaves the swap interval at 0 without the vsync flag, and the
+/// target rate is off. Runs in process, as the GL context belongs to the window of this process.
 /// </summary>
 [Config(typeof(InProcessConfig))]
 [MemoryDiagnoser]
