@@ -21,9 +21,9 @@ go.SetActive(true);
 
 for (var n = first; ; n++)
 {
-    canvas.PaintLayer!.Fill(Picture(n));
+    PageTextures.Fill(canvas.PaintLayer!, Picture(n));
     canvas.SaveNow();
-    await SafeFileWriter.WhenIdle();
+    await PaintCanvas.WhenSaved();
     Console.WriteLine("saved " + n.ToString(CultureInfo.InvariantCulture));
     Console.Out.Flush();
 }

@@ -9,15 +9,15 @@ internal sealed class SavedPage(Vector2Int size) : IPageConfig
     private readonly PersistentLocation changes = new(RelativePath);
 
     public Vector2Int Size => size;
-    public CanvasImage? OutlineTexture => null;
-    public CanvasImage? RegionTexture => null;
-    public CanvasImage? StartTexture => null;
+    public Texture2D? OutlineTexture => null;
+    public Texture2D? RegionTexture => null;
+    public Texture2D? StartTexture => null;
     public bool KeepsUserChanges => true;
-    public CanvasImage? LoadUserChanges() => TextureFiles.LoadRaw(changes, size);
-    public void SaveUserChanges(CanvasImage paintLayer) => TextureFiles.SaveRaw(paintLayer, changes.FullPath);
+    public Texture2D? LoadUserChanges() => TextureFiles.LoadRaw(changes, size);
+    public void SaveUserChanges(Texture paintLayer) => TextureFiles.SaveRaw(paintLayer, changes.FullPath);
     public bool KeepsUserIcon => false;
     public Vector2Int IconSize => size;
-    public CanvasImage? LoadUserIcon() => null;
-    public void SaveUserIcon(CanvasImage icon) { }
+    public Texture2D? LoadUserIcon() => null;
+    public void SaveUserIcon(Texture2D icon) { }
     public void Dispose() { }
 }

@@ -11,7 +11,7 @@ public class AnimatedFillBenchmarks
     private PaintSurface surface = null!;
 
     [GlobalSetup]
-    public void Setup() => surface = new PaintSurface(new CanvasImage(1024, 768), RegionMask.Single(1024, 768));
+    public void Setup() => surface = new PaintSurface(PageTextures.New(1024, 768), RegionMask.Single(1024, 768));
 
     /// <summary>A whole fill of 45 frames; the figure shown is per frame.</summary>
     [Benchmark(OperationsPerInvoke = 45)]

@@ -7,15 +7,15 @@ namespace Tallowick.Benchmarks.Canvas;
 internal sealed class BenchPage(Vector2Int size) : IPageConfig
 {
     public Vector2Int Size => size;
-    public CanvasImage? OutlineTexture => null;
-    public CanvasImage? RegionTexture => null;
-    public CanvasImage? StartTexture => null;
+    public Texture2D? OutlineTexture => null;
+    public Texture2D? RegionTexture => null;
+    public Texture2D? StartTexture => null;
     public bool KeepsUserChanges => false;
-    public CanvasImage? LoadUserChanges() => null;
-    public void SaveUserChanges(CanvasImage paintLayer) { }
+    public Texture2D? LoadUserChanges() => null;
+    public void SaveUserChanges(Texture paintLayer) { }
     public bool KeepsUserIcon => false;
     public Vector2Int IconSize => size;
-    public CanvasImage? LoadUserIcon() => null;
-    public void SaveUserIcon(CanvasImage icon) { }
+    public Texture2D? LoadUserIcon() => null;
+    public void SaveUserIcon(Texture2D icon) { }
     public void Dispose() { }
 }

@@ -10,7 +10,7 @@ public class HistoryBenchmarks
 {
     private HeadlessHost host = null!;
     private CanvasHistory history = null!;
-    private CanvasImage layer = null!;
+    private RenderTexture layer = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -18,7 +18,7 @@ public class HistoryBenchmarks
         host = new HeadlessHost();
         history = new CanvasHistory();
         history.Create(10, new Vector2Int(1024, 768));
-        layer = new CanvasImage(1024, 768);
+        layer = PageTextures.NewLayer(new Vector2Int(1024, 768), "Paint Layer");
     }
 
     [Benchmark]

@@ -15,9 +15,9 @@ public class SaveBenchmarks
     public void Setup()
     {
         host = new HeadlessHost();
-        var region = new CanvasImage(1024, 768);
-        var outline = new CanvasImage(1024, 768);
-        for (var i = 0; i < outline.Pixels.Length; i += 7) outline.Pixels[i] = new Color32(0, 0, 0, 255);
+        var region = PageTextures.New(1024, 768);
+        var outline = PageTextures.New(1024, 768);
+        for (var i = 0; i < outline.GetPixelSpan().Length; i += 7) outline.GetPixelSpan()[i] = new Color32(0, 0, 0, 255);
         canvas = new GameObject("Canvas").AddComponent<PaintCanvas>();
         canvas.SetActivePageConfig(new PageConfigAsset("DovuArt/1.Dinosaurs/3", new LocalImage(outline, region)));
         canvas.BeginStroke(1, new Vector2(100, 100));
@@ -28,7 +28,7 @@ public class SaveBenchmarks
     public void SaveMainThread() => canvas.SaveNow();
 
     [IterationCleanup]
-    public void Drain() => SafeFileWriter.WhenIdle().Wait();
+    public void Drain() => PaintCanvas.WhenSaved().Wait();
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();

@@ -27,6 +27,9 @@ internal sealed class DesktopHost
         ctx.Logger.AddSink(fileLog);
         if (options.Headless) ctx.Application.platform = RuntimePlatform.Headless;
 
+        // The game's set-up may start background work that overlaps the window opening.
+        var game = options.Scene == DemoScene.Name ? null : GameStartupLocator.Find();
+        game?.Configure(ctx);
         using var window = options.Headless ? (IHostWindow)new HeadlessWindow(options.Width, options.Height) : new RaylibWindow(options);
         var scripted = script != null || options.Headless ? new ScriptedInputSource() : null;
         ctx.SetService(new InputSystem(scripted ?? window.CreateInput()));
@@ -38,7 +41,7 @@ internal sealed class DesktopHost
         var timer = new FrameTimer();
         ctx.AddSystem(timer);
 
-        OpenFirstScene(ctx);
+        OpenFirstScene(ctx, game);
         var runner = script == null ? null
             : new ScriptRunner(ctx, scripted!, window, script, options.ShotsPath ?? Path.Combine(Environment.CurrentDirectory, "shots"));
         if (runner != null) ctx.AddSystem(runner);
@@ -80,9 +83,8 @@ internal sealed class DesktopHost
         return exitCode;
     }
 
-    private void OpenFirstScene(EngineContext ctx)
+    private void OpenFirstScene(EngineContext ctx, IGameStartup? game)
     {
-        var game = options.Scene == DemoScene.Name ? null : GameStartupLocator.Find();
         if (game == null)
         {
             DemoScene.Register(ctx);
@@ -90,7 +92,6 @@ internal sealed class DesktopHost
             SceneManager.LoadScene(DemoScene.Name);
             return;
         }
-        game.Configure(ctx);
         SceneManager.LoadScene(options.Scene ?? game.FirstScene);
     }
 }

@@ -41,7 +41,9 @@ public sealed class EventSystem : UIBehaviour
         foreach (var p in pointers.Values) Hover(p, null);
         pointers.Clear();
         var s = CanvasSystem.Get();
-        if (s.CurrentEventSystem == this) s.CurrentEventSystem = null;
+        // Another running event system takes over, as when the scene that held the first one is unloaded.
+        if (s.CurrentEventSystem == this)
+            s.CurrentEventSystem = FindObjectsOfType<EventSystem>().FirstOrDefault(e => e != this && e.isActiveAndEnabled);
     }
 
     /// <summary>Whether the mouse (or, with touch, the first finger) is over an interface raycast target.</summary>

@@ -18,13 +18,13 @@ public sealed class OfflineChecker : MonoBehaviour
     /// <summary>Answers one probe: true when the address answered. Replaced in tests.</summary>
     public Func<string, TimeSpan, Task<bool>> probe = Probe;
 
-    private bool started;
+    private Coroutine? watching;
 
+    /// <summary>One watch loop at a time; it stops with the object and starts again when the object comes back.</summary>
     protected override void OnEnable()
     {
-        if (started) return;
-        started = true;
-        StartCoroutine(Watch());
+        if (watching is { IsFinished: false }) return;
+        watching = StartCoroutine(Watch());
     }
 
     private IEnumerator Watch()

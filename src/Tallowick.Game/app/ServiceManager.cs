@@ -25,6 +25,7 @@ public sealed class ServiceManager : MonoBehaviour
     public Action? prepareReview;
 
     private SoundManager? soundManager;
+    private CaptureScreenManager? captureScreenManager;
 
     public static ServiceManager? Instance { get => SceneSingleton<ServiceManager>.Instance; private set => SceneSingleton<ServiceManager>.Instance = value; }
 
@@ -41,6 +42,17 @@ public sealed class ServiceManager : MonoBehaviour
             return soundManager;
         }
         set => soundManager = value;
+    }
+
+    /// <summary>The capture panel: the cached one; else one found in the loaded scenes; else one made from its template under the hub.</summary>
+    public CaptureScreenManager? CaptureScreenManager
+    {
+        get
+        {
+            if (captureScreenManager) return captureScreenManager;
+            return captureScreenManager = Tallowick.CaptureScreenManager.Locate(transform);
+        }
+        set => captureScreenManager = value;
     }
 
     protected override void Awake()

@@ -7,6 +7,6 @@ namespace Tallowick;
 internal static class ArtworkImages
 {
     /// <summary>The in-memory image when given, else the resource at <paramref name="resourcePath"/>.</summary>
-    public static ArtworkLocation Locate(string relativeName, CanvasImage? inMemory, string resourcePath) =>
-        new(relativeName, inMemory ?? Resources.Load<CanvasImage>(resourcePath));
+    public static ArtworkLocation Locate(string relativeName, Texture2D? inMemory, string resourcePath) =>
+        new(relativeName, inMemory ?? Resources.Load<Texture2D>(resourcePath));
 }

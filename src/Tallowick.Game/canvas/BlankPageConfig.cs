@@ -27,18 +27,18 @@ public sealed class BlankPageConfig : IPageConfig
     public PersistentLocation UserChangesPath { get; }
     public PersistentLocation UserIconPath { get; }
 
-    public CanvasImage? OutlineTexture => null;
-    public CanvasImage? RegionTexture => null;
-    public CanvasImage? StartTexture => null;
+    public Texture2D? OutlineTexture => null;
+    public Texture2D? RegionTexture => null;
+    public Texture2D? StartTexture => null;
 
     public bool KeepsUserChanges => true;
-    public CanvasImage? LoadUserChanges() => TextureFiles.LoadRaw(UserChangesPath, Size);
-    public void SaveUserChanges(CanvasImage paintLayer) => TextureFiles.SaveRaw(paintLayer, UserChangesPath.FullPath);
+    public Texture2D? LoadUserChanges() => TextureFiles.LoadRaw(UserChangesPath, Size);
+    public void SaveUserChanges(Texture paintLayer) => TextureFiles.SaveRaw(paintLayer, UserChangesPath.FullPath);
 
     public bool KeepsUserIcon => true;
     public Vector2Int IconSize => iconSize;
-    public CanvasImage? LoadUserIcon() => TextureFiles.LoadPng(UserIconPath);
-    public void SaveUserIcon(CanvasImage icon) => TextureFiles.SavePng(icon, UserIconPath.FullPath);
+    public Texture2D? LoadUserIcon() => TextureFiles.LoadPng(UserIconPath);
+    public void SaveUserIcon(Texture2D icon) => TextureFiles.SavePng(icon, UserIconPath.FullPath);
 
     public void Dispose() { }
 }

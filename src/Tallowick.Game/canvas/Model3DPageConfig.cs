@@ -7,7 +7,7 @@ namespace Tallowick;
 public sealed class Model3DPageConfig : IPageConfig
 {
     private readonly Lazy<ArtworkLocation> regionPath;
-    private CanvasImage? regionTexture;
+    private Texture2D? regionTexture;
 
     public Model3DPageConfig(PagePath pagePath)
     {
@@ -24,25 +24,25 @@ public sealed class Model3DPageConfig : IPageConfig
         get
         {
             var t = RegionTexture;
-            if (t != null) return t.size;
+            if (t != null) return PageTextures.SizeOf(t);
             Debug.LogError(PageConfig.NoSizeError);
             throw new InvalidOperationException(PageConfig.NoSizeError);
         }
     }
 
-    public CanvasImage? OutlineTexture => null;
-    public CanvasImage? RegionTexture =>
+    public Texture2D? OutlineTexture => null;
+    public Texture2D? RegionTexture =>
         regionTexture ??= regionPath.Value.Image == null ? null : TextureFiles.CopyArtwork(regionPath.Value);
-    public CanvasImage? StartTexture => null;
+    public Texture2D? StartTexture => null;
 
     public bool KeepsUserChanges => true;
-    public CanvasImage? LoadUserChanges() => TextureFiles.LoadRaw(UserChangesPath, Size);
-    public void SaveUserChanges(CanvasImage paintLayer) => TextureFiles.SaveRaw(paintLayer, UserChangesPath.FullPath);
+    public Texture2D? LoadUserChanges() => TextureFiles.LoadRaw(UserChangesPath, Size);
+    public void SaveUserChanges(Texture paintLayer) => TextureFiles.SaveRaw(paintLayer, UserChangesPath.FullPath);
 
     public bool KeepsUserIcon => false;
     public Vector2Int IconSize => throw new NotSupportedException("A model page has no thumbnail.");
-    public CanvasImage? LoadUserIcon() => null;
-    public void SaveUserIcon(CanvasImage icon) { }
+    public Texture2D? LoadUserIcon() => null;
+    public void SaveUserIcon(Texture2D icon) { }
 
     public void Dispose() => regionTexture = null;
 }

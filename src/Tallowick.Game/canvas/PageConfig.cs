@@ -9,8 +9,8 @@ public class PageConfig : IPageConfig
     public const int MaxDimSize = IconSizeRule.MaxDimSize;
     internal const string NoSizeError = "can't find any texture to find pageconfig size, consider use BlankPageConfig";
 
-    private CanvasImage? outlineTexture;
-    private CanvasImage? regionTexture;
+    private Texture2D? outlineTexture;
+    private Texture2D? regionTexture;
 
     public PageConfig(PageConfigPathInfo pathInfo, LocalImage? localImage)
     {
@@ -26,27 +26,27 @@ public class PageConfig : IPageConfig
         get
         {
             var t = RegionTexture ?? OutlineTexture;
-            if (t != null) return t.size;
+            if (t != null) return PageTextures.SizeOf(t);
             Debug.LogError(NoSizeError);
             throw new InvalidOperationException(NoSizeError);
         }
     }
 
-    public CanvasImage? OutlineTexture => outlineTexture ??= LoadArtwork(PathInfo.OutlinePath);
-    public CanvasImage? RegionTexture => regionTexture ??= LoadArtwork(PathInfo.RegionPath);
-    public virtual CanvasImage? StartTexture => null;
+    public Texture2D? OutlineTexture => outlineTexture ??= LoadArtwork(PathInfo.OutlinePath);
+    public Texture2D? RegionTexture => regionTexture ??= LoadArtwork(PathInfo.RegionPath);
+    public virtual Texture2D? StartTexture => null;
 
     public bool KeepsUserChanges => true;
-    public CanvasImage? LoadUserChanges() => TextureFiles.LoadRaw(PathInfo.UserChangesPath, Size);
-    public void SaveUserChanges(CanvasImage paintLayer) => TextureFiles.SaveRaw(paintLayer, PathInfo.UserChangesPath.FullPath);
+    public Texture2D? LoadUserChanges() => TextureFiles.LoadRaw(PathInfo.UserChangesPath, Size);
+    public void SaveUserChanges(Texture paintLayer) => TextureFiles.SaveRaw(paintLayer, PathInfo.UserChangesPath.FullPath);
 
     public bool KeepsUserIcon => true;
     public Vector2Int IconSize => IconSizeRule.For(Size);
-    public CanvasImage? LoadUserIcon() => TextureFiles.LoadPng(PathInfo.UserIconPath);
-    public void SaveUserIcon(CanvasImage icon) => TextureFiles.SavePng(icon, PathInfo.UserIconPath.FullPath);
+    public Texture2D? LoadUserIcon() => TextureFiles.LoadPng(PathInfo.UserIconPath);
+    public void SaveUserIcon(Texture2D icon) => TextureFiles.SavePng(icon, PathInfo.UserIconPath.FullPath);
 
     /// <summary>The picture's own thumbnail artwork, when the resources have it.</summary>
-    public CanvasImage? LoadDefaultIcon() => LoadArtwork(PathInfo.OriginalIconPath);
+    public Texture2D? LoadDefaultIcon() => LoadArtwork(PathInfo.OriginalIconPath);
 
     public virtual void Dispose()
     {
@@ -56,6 +56,6 @@ public class PageConfig : IPageConfig
     }
 
     /// <summary>A copy of the artwork; null when neither memory nor the resources have it.</summary>
-    protected static CanvasImage? LoadArtwork(ArtworkLocation location) =>
+    protected static Texture2D? LoadArtwork(ArtworkLocation location) =>
         location.Image == null ? null : TextureFiles.CopyArtwork(location);
 }

@@ -8,7 +8,7 @@ public sealed class PageConfigAsset : IPageConfig
 {
     private PageConfig? pageConfig;
 
-    public PageConfigAsset(string basePath, LocalImage? localImage = null, CanvasImage? outline = null, CanvasImage? region = null, int version = 0)
+    public PageConfigAsset(string basePath, LocalImage? localImage = null, Texture2D? outline = null, Texture2D? region = null, int version = 0)
     {
         BasePath = basePath;
         LocalImage = localImage;
@@ -19,25 +19,25 @@ public sealed class PageConfigAsset : IPageConfig
 
     public string BasePath { get; }
     public LocalImage? LocalImage { get; }
-    public CanvasImage? Outline { get; }
-    public CanvasImage? Region { get; }
+    public Texture2D? Outline { get; }
+    public Texture2D? Region { get; }
     public int Version { get; }
 
     public PageConfig PageConfig =>
         pageConfig ??= new PageConfig(new PageConfigPathInfo(new PagePath(BasePath, Version, LocalImage, Outline, Region), LocalImage), null);
 
     public Vector2Int Size => PageConfig.Size;
-    public CanvasImage? OutlineTexture => PageConfig.OutlineTexture;
-    public CanvasImage? RegionTexture => PageConfig.RegionTexture;
-    public CanvasImage? StartTexture => PageConfig.StartTexture;
+    public Texture2D? OutlineTexture => PageConfig.OutlineTexture;
+    public Texture2D? RegionTexture => PageConfig.RegionTexture;
+    public Texture2D? StartTexture => PageConfig.StartTexture;
     public bool KeepsUserChanges => true;
-    public CanvasImage? LoadUserChanges() => PageConfig.LoadUserChanges();
-    public void SaveUserChanges(CanvasImage paintLayer) => PageConfig.SaveUserChanges(paintLayer);
+    public Texture2D? LoadUserChanges() => PageConfig.LoadUserChanges();
+    public void SaveUserChanges(Texture paintLayer) => PageConfig.SaveUserChanges(paintLayer);
     public bool KeepsUserIcon => true;
     public Vector2Int IconSize => IconSizeRule.For(Size);
-    public CanvasImage? LoadUserIcon() => PageConfig.LoadUserIcon();
-    public void SaveUserIcon(CanvasImage icon) => PageConfig.SaveUserIcon(icon);
-    public CanvasImage? LoadDefaultIcon() => PageConfig.LoadDefaultIcon();
+    public Texture2D? LoadUserIcon() => PageConfig.LoadUserIcon();
+    public void SaveUserIcon(Texture2D icon) => PageConfig.SaveUserIcon(icon);
+    public Texture2D? LoadDefaultIcon() => PageConfig.LoadDefaultIcon();
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tallowick.Engine;
 using Tallowick.Kits.BrushCanvas;
 
 namespace Tallowick;
@@ -6,7 +7,7 @@ namespace Tallowick;
 /// <summary>Where a page lives: its artwork's base path and the folder of its saved files.</summary>
 public sealed class PagePath
 {
-    public PagePath(string path, int version, LocalImage? localImage, CanvasImage? outline, CanvasImage? region)
+    public PagePath(string path, int version, LocalImage? localImage, Texture2D? outline, Texture2D? region)
     {
         Path = path;
         Version = version;
@@ -22,6 +23,6 @@ public sealed class PagePath
     /// <summary>Folder of the saved files relative to the persistent data folder, e.g. DovuArt/1.Dinosaurs/3/0.</summary>
     public string FullLocalPath { get; }
     public LocalImage? localImage;
-    public CanvasImage? outline;
-    public CanvasImage? region;
+    public Texture2D? outline;
+    public Texture2D? region;
 }

@@ -10,19 +10,25 @@ namespace Tallowick;
 /// </summary>
 public sealed class ScanFloodFill : MonoBehaviour
 {
-    public CanvasImage? FillImage;
-    public CanvasImage? ImageToFill;
+    /// <summary>Its texture is the reference picture.</summary>
+    public Sprite? FillImage;
+    /// <summary>Its texture's size gives the mask and output sizes.</summary>
+    public Image? ImageToFill;
+    /// <summary>Preview that receives a sprite of the output texture.</summary>
+    public Image? ShowOff;
     public bool[,]? fillBool;
-    public static CanvasImage? outputTexture;
-    public static CanvasImage? referenceTexture;
+    public static Texture2D? outputTexture;
+    public static Texture2D? referenceTexture;
 
     protected override void Start()
     {
-        if (FillImage == null || ImageToFill == null) return;
-        referenceTexture = FillImage;
-        fillBool = new bool[ImageToFill.width, ImageToFill.height];
-        outputTexture = new CanvasImage(ImageToFill.width, ImageToFill.height, "ScanFloodFill Output");
+        if (FillImage == null || ImageToFill?.sprite == null) return;
+        referenceTexture = FillImage.texture;
+        var size = ImageToFill.sprite.texture;
+        fillBool = new bool[size.width, size.height];
+        outputTexture = PageTextures.New(size.width, size.height, "ScanFloodFill Output");
         MyFill(fillBool, 50, 50, referenceTexture, outputTexture);
+        if (ShowOff != null) ShowOff.sprite = Sprite.Create(outputTexture, new Rect(0, 0, 1, 1), new Vector2(0, 0));
     }
 
     /// <summary>
@@ -30,7 +36,7 @@ public sealed class ScanFloodFill : MonoBehaviour
     /// (first index y, second x). Each claimed cell [r, c] copies reference pixel (r, c) into the output.
     /// A blocked seed fills nothing; a seed outside the mask fills nothing and logs a warning.
     /// </summary>
-    public static void MyFill(bool[,] fillBool, int x, int y, CanvasImage? reference = null, CanvasImage? output = null)
+    public static void MyFill(bool[,] fillBool, int x, int y, Texture2D? reference = null, Texture2D? output = null)
     {
         int height = fillBool.GetLength(0), width = fillBool.GetLength(1);
         if ((uint)x >= (uint)width || (uint)y >= (uint)height)
@@ -43,7 +49,7 @@ public sealed class ScanFloodFill : MonoBehaviour
             throw new ArgumentException("The output must be as large as the mask.", nameof(output));
         var copy = reference != null && output != null && reference.width >= height && reference.height >= width;
         new Filler(fillBool, width, height, copy ? reference : null, copy ? output : null).Run(x, y);
-        output?.MarkChanged();
+        output?.MarkDirty();
     }
 
     private enum Resume : byte { Row, AfterLeftCall, Below, Above }
@@ -58,19 +64,21 @@ public sealed class ScanFloodFill : MonoBehaviour
     {
         private readonly bool[,] mask;
         private readonly int width, height;
-        private readonly Color32[]? reference;
-        private readonly Color32[]? output;
+        private readonly ReadOnlySpan<Color32> reference;
+        private readonly Span<Color32> output;
+        private readonly bool copies;
         private readonly int referenceWidth, outputWidth;
         private Frame[] stack;
         private int top;
 
-        public Filler(bool[,] mask, int width, int height, CanvasImage? reference, CanvasImage? output)
+        public Filler(bool[,] mask, int width, int height, Texture2D? reference, Texture2D? output)
         {
             this.mask = mask;
             this.width = width;
             this.height = height;
-            this.reference = reference?.Pixels;
-            this.output = output?.Pixels;
+            copies = reference != null && output != null;
+            this.reference = copies ? reference!.GetPixelSpan() : default;
+            this.output = copies ? output!.GetPixelSpan() : default;
             referenceWidth = reference?.width ?? 0;
             outputWidth = output?.width ?? 0;
             stack = new Frame[64];
@@ -174,7 +182,7 @@ public sealed class ScanFloodFill : MonoBehaviour
         {
             m[y * width + x] = true;
             // Cell [y, x] is texture pixel (y, x): x across, y up.
-            if (output != null) output[x * outputWidth + y] = reference![x * referenceWidth + y];
+            if (copies) output[x * outputWidth + y] = reference[x * referenceWidth + y];
         }
 
         /// <summary>Moves the start to the top-left corner of its free region, then fills from there.</summary>

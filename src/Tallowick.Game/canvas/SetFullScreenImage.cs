@@ -10,11 +10,9 @@ public sealed class SetFullScreenImage : MonoBehaviour
     public static readonly PagePath BlankPagePath = new("FullScreenBlankDemo", 0, null, null, null);
 
     public PaintCanvas? canvas;
-    /// <summary>The screen's size in pixels, set by the scene from the window.</summary>
-    public Vector2Int screenSize = new(1024, 768);
 
     protected override void Start()
     {
-        if (canvas != null) canvas.SetActivePageConfig(new BlankPageConfig(BlankPagePath, screenSize.x, screenSize.y));
+        if (canvas != null) canvas.SetActivePageConfig(new BlankPageConfig(BlankPagePath, Screen.width, Screen.height));
     }
 }

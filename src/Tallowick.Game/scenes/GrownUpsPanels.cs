@@ -57,6 +57,7 @@ public static class GrownUpsPanels
         hub.settingsPanel = settingsPanel;
         hub.rateUsPanel = rate;
         hub.parentalControlPanel = gatePanel;
+        foreach (var control in canvasGo.GetComponentsInChildren<Selectable>(includeInactive: true)) control.gameObject.AddComponent<TapSquash>();
         return new Built(canvas, settings, gate, review, settingsPanel, gatePanel, privacy, rate);
     }
 
@@ -94,7 +95,7 @@ public static class GrownUpsPanels
         var r = Rect("Tab" + index, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((index - 1) * 420, -215), new Vector2(400, 120));
         Img(r, GrownUpsArt.Card(new Color32(255, 228, 190, 255), new Color32(235, 170, 90, 255), 40, 8), sliced: true);
         var selected = Img(Rect("Selected", r, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero), SwitchSprites.Tab, sliced: false);
-        Label("Label", r, key, 46, Vector2.zero, new Vector2(370, 100), bold: true);
+        Label("Label", r, key, 46, Vector2.zero, new Vector2(330, 90), bold: true);
         var toggle = r.gameObject.AddComponent<Toggle>();
         toggle.graphic = selected;
         toggle.group = group;
@@ -139,7 +140,7 @@ public static class GrownUpsPanels
             var (col, row) = (i % 3, i / 3);
             var r = Rect(all[i].ToString(), content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((col - 1) * 420, -80 - row * 170), new Vector2(390, 140));
             var bg = Img(r, GrownUpsArt.Card(Color.white, new Color32(200, 200, 215, 255), 40, 6), sliced: true);
-            Label("Label", r, GameTexts.LanguageName(all[i]), 46, Vector2.zero, new Vector2(360, 110), bold: true);
+            Label("Label", r, GameTexts.LanguageName(all[i]), 46, Vector2.zero, new Vector2(330, 100), bold: true);
             var tick = Img(Rect("Tick", r, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(12, 12)), GrownUpsArt.Card(new Color32(0, 0, 0, 0), MintRim, 44, 12), sliced: true);
             tick.raycastTarget = false;
             r.gameObject.AddComponent<Button>().targetGraphic = bg;
@@ -218,8 +219,9 @@ public static class GrownUpsPanels
 
     private static GameObject RatePanel(Transform parent, Settings settings)
     {
-        var (root, card) = Modal("RateUsPanel", parent, new Vector2(1160, 600), Cream, LemonRim);
-        Label("Title", card, GameTexts.RateTitle, 60, new Vector2(0, -95), new Vector2(820, 110), bold: true, top: true);
+        var (root, card) = Modal("RateUsPanel", parent, new Vector2(1160, 570), Cream, LemonRim);
+        // Narrower than the card so a long title keeps clear of the close button.
+        Label("Title", card, GameTexts.RateTitle, 60, new Vector2(0, -95), new Vector2(760, 110), bold: true, top: true);
         Label("Prompt", card, GameTexts.RatePrompt, 44, new Vector2(0, -200), new Vector2(1000, 80), bold: false, top: true);
         CloseButton(card, settings.ClosePanel);
         var rate = root.AddComponent<RateUs>();
@@ -227,7 +229,7 @@ public static class GrownUpsPanels
         rate.onStar = GrownUpsArt.Star(true);
         for (var i = 0; i < 5; i++)
         {
-            var star = Rect("Star" + i, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((i - 2) * 190, -390), new Vector2(170, 170));
+            var star = Rect("Star" + i, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((i - 2) * 190, -395), new Vector2(170, 170));
             var image = Img(star, rate.offStar, sliced: false);
             var id = i;
             star.gameObject.AddComponent<Button>().onClick.AddListener(() => rate.OnClick(id));
@@ -262,8 +264,8 @@ public static class GrownUpsPanels
     {
         var r = Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size);
         var bg = Img(r, GrownUpsArt.Card(fill, rim, 44, 8), sliced: true);
-        var label = key.Length > 0 ? Label("Label", r, key, fontSize, Vector2.zero, size - new Vector2(30, 20), bold: true)
-            : Plain("Label", r, "", fontSize, Vector2.zero, size - new Vector2(30, 20));
+        var label = key.Length > 0 ? Label("Label", r, key, fontSize, Vector2.zero, size - new Vector2(60, 24), bold: true)
+            : Plain("Label", r, "", fontSize, Vector2.zero, size - new Vector2(60, 24));
         label.raycastTarget = false;
         var button = r.gameObject.AddComponent<Button>();
         button.targetGraphic = bg;

@@ -3,16 +3,17 @@ using Tallowick.Engine;
 
 namespace Tallowick;
 
-/// <summary>The template "ServiceManager/SoundManager": the hub's sound manager with every clip, voices in the chosen language.</summary>
+/// <summary>
+/// The template "ServiceManager/SoundManager": the hub's sound manager with every clip, and the voices of the
+/// chosen language, changed again whenever the grown-ups choose another one.
+/// </summary>
 public static class SoundManagerTemplate
 {
     public static GameObject Build()
     {
         var go = new GameObject("SoundManager");
         var sm = go.AddComponent<SoundManager>();
-        var language = LanguageConstants.Language;
         AudioClip? Clip(string path) => Resources.Load<AudioClip>(path);
-        AudioClip? Voice(string clip) => Resources.Load<AudioClip>(AudioCatalogue.VoicePath(language, clip)) ?? Resources.Load<AudioClip>(AudioCatalogue.VoicePath("English", clip));
         sm.BackGroundSound = [Clip(AudioCatalogue.MenuMusic)];
         sm.ButtonClick = AudioCatalogue.Clicks.Select(Clip).ToList();
         sm.GlobeSwap = Clip(AudioCatalogue.CategorySwoosh);
@@ -23,15 +24,23 @@ public static class SoundManagerTemplate
         sm.ClearScreen = Clip(AudioCatalogue.ClearScreen);
         sm.ReDo = Clip(AudioCatalogue.Redo);
         sm.UnDo = Clip(AudioCatalogue.Undo);
-        sm.PickOutThePicture = AudioCatalogue.PickPictureClips.Select(Voice).ToList();
-        sm.SubSelectionSound = AudioCatalogue.GridClips.Select(Voice).ToList();
-        sm.colorVo = AudioCatalogue.ColourClips.Select(Voice).ToList();
-        sm.toolVo = AudioCatalogue.ToolClips.Select(Voice).ToList();
+        UseVoices(sm, LanguageConstants.Language);
+        go.AddComponent<VoiceLanguage>();
         var click = new GameObject("ClickSfx", typeof(AudioSource));
         click.transform.SetParent(go.transform, false);
         sm.clickSfxAudioSource = click.GetComponent<AudioSource>();
         sm.clickSfxAudioSource!.playOnAwake = false;
         sm.clickSfxAudioSource.clip = sm.ButtonClick.FirstOrDefault();
         return go;
+    }
+
+    /// <summary>Points the voice lists at <paramref name="language"/>'s clips, English where one is missing.</summary>
+    public static void UseVoices(SoundManager sm, string language)
+    {
+        AudioClip? Voice(string clip) => Resources.Load<AudioClip>(AudioCatalogue.VoicePath(language, clip)) ?? Resources.Load<AudioClip>(AudioCatalogue.VoicePath("English", clip));
+        sm.PickOutThePicture = AudioCatalogue.PickPictureClips.Select(Voice).ToList();
+        sm.SubSelectionSound = AudioCatalogue.GridClips.Select(Voice).ToList();
+        sm.colorVo = AudioCatalogue.ColourClips.Select(Voice).ToList();
+        sm.toolVo = AudioCatalogue.ToolClips.Select(Voice).ToList();
     }
 }

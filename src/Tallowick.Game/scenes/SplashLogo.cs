@@ -4,23 +4,26 @@ using Tallowick.Kits.Skeleton;
 namespace Tallowick;
 
 /// <summary>
-/// The logo's skeleton: a crayon, a brush and a bucket pop in one after the other, sparkles follow and the
-/// name rises below. Event names contain the names of the clips they sound ("popup", "swoosh", "main-colour").
+/// The logo's skeleton: after a short calm (the grown-ups' panels are built then), a crayon, a brush and a
+/// bucket pop in one after the other, sparkles follow and the name rises below. Event names contain the names of the clips they sound ("popup", "swoosh", "main-colour").
 /// </summary>
 public static class SplashLogo
 {
     public const string Animation = "splash";
-    public const float Duration = 2.4f;
+    public const float Duration = 2.7f;
 
     private static readonly (string Bone, string Icon, float X, float Y, float Size, float At)[] Pieces =
     [
-        ("crayon", "marker", -230, 110, 230, 0.15f),
-        ("brush", "brush", 0, 150, 260, 0.4f),
-        ("bucket", "bucket", 230, 110, 230, 0.65f),
-        ("sparkles", "glitter", 300, 270, 150, 1.0f),
+        ("crayon", "marker", -230, 110, 230, 0.45f),
+        ("brush", "brush", 0, 150, 260, 0.7f),
+        ("bucket", "bucket", 230, 110, 230, 0.95f),
+        ("sparkles", "glitter", 300, 270, 150, 1.3f),
     ];
 
     public static SkeletonData Data { get; } = Create();
+
+    /// <summary>Resource paths of the icons on the logo.</summary>
+    public static IEnumerable<string> Icons => Pieces.Select(p => ArtPaths.Tool(p.Icon));
 
     private static SkeletonData Create()
     {
@@ -35,14 +38,14 @@ public static class SplashLogo
             timelines.Add(new BoneTimeline(i, BoneProperty.Alpha, new Keyframe(0, 0), new Keyframe(p.At, 0), new Keyframe(p.At + 0.12f, 1f)));
         }
         var brush = bones.FindIndex(b => b.Name == "brush");
-        timelines.Add(new BoneTimeline(brush, BoneProperty.Rotation, new Keyframe(0.7f, 0, CurveType.Smooth), new Keyframe(1.0f, 14, CurveType.Smooth), new Keyframe(1.3f, -10, CurveType.Smooth), new Keyframe(1.6f, 0)));
+        timelines.Add(new BoneTimeline(brush, BoneProperty.Rotation, new Keyframe(1.0f, 0, CurveType.Smooth), new Keyframe(1.3f, 14, CurveType.Smooth), new Keyframe(1.6f, -10, CurveType.Smooth), new Keyframe(1.9f, 0)));
         var title = bones.Count;
         bones.Add(new BoneData("title", 0, 0, -170));
-        timelines.Add(new BoneTimeline(title, BoneProperty.Y, new Keyframe(1.1f, -260, CurveType.Smooth), new Keyframe(1.5f, -170)));
-        timelines.Add(new BoneTimeline(title, BoneProperty.Alpha, new Keyframe(1.1f, 0), new Keyframe(1.45f, 1)));
+        timelines.Add(new BoneTimeline(title, BoneProperty.Y, new Keyframe(1.4f, -260, CurveType.Smooth), new Keyframe(1.8f, -170)));
+        timelines.Add(new BoneTimeline(title, BoneProperty.Alpha, new Keyframe(1.4f, 0), new Keyframe(1.75f, 1)));
         SkeletonEventData[] events =
         [
-            new("popup", 0.15f), new("popup-2", 0.4f), new("popup-3", 0.65f), new("swoosh", 1.1f), new("main-colour", 1.5f),
+            new("popup", 0.45f), new("popup-2", 0.7f), new("popup-3", 0.95f), new("swoosh", 1.4f), new("main-colour", 1.8f),
         ];
         return new SkeletonData(bones, [new SkeletonAnimationClip(Animation, Duration, timelines, events)]);
     }

@@ -16,8 +16,7 @@ public static class StartScene
         config.transform.SetParent(hubObject.transform, false);
         hub.GameConfigurationManager = config.AddComponent<GameConfigurationManager>();
         hub.advertising = new AdvertisingService(() => hub.GameConfigurationManager.Configuration.delayTime, AppSettings.Current.InterstitialSkipCount);
-        // Built while the scene is being built, so the panels are wired before the hub wakes.
-        GrownUpsPanels.Build(hub);
+        hubObject.AddComponent<GrownUpsCornerBuilder>();
 
         var canvas = UiFactory.Canvas("SplashCanvas");
         var background = UiFactory.Fill(canvas.transform, "Background");

@@ -1,4 +1,5 @@
 using Tallowick.Content;
+using Tallowick.Content.Art;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -15,22 +16,20 @@ public sealed class TallowickStartup : IGameStartup
     public void Configure(EngineContext context)
     {
         var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"));
-        context.ResourceRegistry.Add(new ContentResources(pages));
+        var art = new ArtLibrary();
+        context.ResourceRegistry.Add(new ContentResources(pages, art));
+        // The splash's icons take a moment to draw the first time; start while the window opens.
+        Task.Run(() => { foreach (var icon in SplashLogo.Icons) art.Get(icon); });
         context.ResourceRegistry.Add(new TemplateProvider()
-            .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build));
+            .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
+            .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
 
         var scenes = context.SceneRegistry;
         scenes.Register(StartScene.Name, StartScene.Build);
         scenes.Register(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
-        scenes.Register(SceneNames.PrincessSelection, StandInScene.For(ArtPaths.Category("dinosaurs"),
-            (ArtPaths.Category("dinosaurs"), StandInScene.To(SceneNames.PrincessSubSelection, () => { Constants.IsDirectGameplay = false; })),
-            (ArtPaths.Category("blank-canvas"), StandInScene.To(SceneNames.FullPaint, () => { Constants.IsDirectGameplay = true; })),
-            (ArtPaths.Category("neon-board"), StandInScene.To(SceneNames.NeonGame, () => { Constants.IsDirectGameplay = true; })),
-            (ArtPaths.Category("asmr"), StandInScene.To(SceneNames.Gameplay))));
-        scenes.Register(SceneNames.PrincessSubSelection, StandInScene.For(ArtPaths.Category("dinosaurs"),
-            (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection)),
-            (ArtPaths.Tool("brush"), StandInScene.To(SceneNames.FullPaint))));
-        scenes.Register(SceneNames.FullPaint, StandInScene.For(ArtPaths.Tool("brush"), (ArtPaths.Home, StandInScene.Home)));
+        scenes.Register(SceneNames.PrincessSelection, MainMenuScene.Build);
+        scenes.Register(SceneNames.PrincessSubSelection, PictureGridScene.Build);
+        scenes.Register(SceneNames.FullPaint, ColouringScene.Build);
         scenes.Register(SceneNames.NeonGame, StandInScene.For(ArtPaths.Category("neon-board"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection, () => { Constants.IsDirectGameplay = false; }))));
         scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
         scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);

@@ -10,7 +10,7 @@ public static class UiFactory
 {
     public static readonly Vector2 ReferenceResolution = new(1920, 1080);
 
-    /// <summary>A screen canvas with a scaler and, when <paramref name="withEvents"/>, the scene's event system.</summary>
+    /// <summary>A screen canvas with a scaler and, when <paramref name="withEvents"/>, an event system for the whole run.</summary>
     public static Canvas Canvas(string name, int sortOrder = 0, bool withEvents = true)
     {
         var go = new GameObject(name, typeof(RectTransform));
@@ -20,8 +20,20 @@ public static class UiFactory
         scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
         scaler.referenceResolution = ReferenceResolution;
         scaler.matchWidthOrHeight = 0.5f;
-        if (withEvents && Object.FindObjectOfType<EventSystem>(includeInactive: true) == null) new GameObject("EventSystem").AddComponent<EventSystem>();
+        if (withEvents) EnsureEventSystem();
         return canvas;
+    }
+
+    /// <summary>
+    /// One event system kept across scene changes: one that belonged to a scene would leave the scenes
+    /// loaded after it without taps once that scene is unloaded.
+    /// </summary>
+    public static void EnsureEventSystem()
+    {
+        if (SceneManager.GetSceneByName("DontDestroyOnLoad").GetRootGameObjects().Any(g => g.GetComponent<EventSystem>() != null)) return;
+        var go = new GameObject("EventSystem");
+        go.AddComponent<EventSystem>();
+        Object.DontDestroyOnLoad(go);
     }
 
     /// <summary>A child rectangle anchored at <paramref name="anchor"/> of its parent, at <paramref name="position"/> from it.</summary>
@@ -85,15 +97,8 @@ public static class UiFactory
         Image(icon, Resources.Load<Sprite>(iconPath), Color.white);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = disc;
-        button.onClick.AddListener(() =>
-        {
-            rt.DOKill();
-            rt.localScale = Vector3.one;
-            DOTween.Sequence().SetTarget(rt)
-                .Append(rt.DOScale(new Vector3(0.88f, 0.88f, 1f), 0.06f))
-                .Append(rt.DOScale(Vector3.one, 0.14f).SetEase(Ease.OutBack));
-            onClick();
-        });
+        button.onClick.AddListener(() => onClick());
+        rt.gameObject.AddComponent<TapSquash>();
         return button;
     }
 }

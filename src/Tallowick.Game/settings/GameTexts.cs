@@ -61,7 +61,7 @@ public static class GameTexts
             [PrivacyTitle] = "Your privacy",
             [PrivacyBody] = Links("Your child's pictures stay on this device. Before playing, please read our ", "privacy policy", " and ", "terms of use", "."),
             [PrivacyAccept] = "Accept",
-            [RateTitle] = "Do you enjoy Tallowick Paint?",
+            [RateTitle] = "Do you enjoy Tallowick\u00A0Paint?",
             [RatePrompt] = "Tap a star to rate us!",
             [LanguageName(Languages.English)] = "English",
             [LanguageName(Languages.French)] = "Français",
@@ -86,7 +86,7 @@ public static class GameTexts
             [PrivacyTitle] = "Votre vie privée",
             [PrivacyBody] = Links("Les dessins de votre enfant restent sur cet appareil. Avant de jouer, veuillez lire notre ", "politique de confidentialité", " et nos ", "conditions d'utilisation", "."),
             [PrivacyAccept] = "J'accepte",
-            [RateTitle] = "Vous aimez Tallowick Paint ?",
+            [RateTitle] = "Vous aimez Tallowick\u00A0Paint\u00A0?",
             [RatePrompt] = "Touchez une étoile pour nous noter !",
         });
         t.Add(nameof(Languages.Italian), new Dictionary<string, string>
@@ -102,7 +102,7 @@ public static class GameTexts
             [PrivacyTitle] = "La tua privacy",
             [PrivacyBody] = Links("I disegni di tuo figlio restano su questo dispositivo. Prima di giocare, leggi la nostra ", "informativa sulla privacy", " e le nostre ", "condizioni d'uso", "."),
             [PrivacyAccept] = "Accetto",
-            [RateTitle] = "Ti piace Tallowick Paint?",
+            [RateTitle] = "Ti piace Tallowick\u00A0Paint?",
             [RatePrompt] = "Tocca una stella per valutarci!",
         });
         t.Add(nameof(Languages.Japanese), new Dictionary<string, string>
@@ -118,7 +118,7 @@ public static class GameTexts
             [PrivacyTitle] = "プライバシーについて",
             [PrivacyBody] = Links("お子さまの絵はこの端末にだけ保存されます。遊ぶ前に、", "プライバシーポリシー", "と", "利用規約", "をお読みください。"),
             [PrivacyAccept] = "同意する",
-            [RateTitle] = "Tallowick Paint は楽しいですか？",
+            [RateTitle] = "Tallowick\u00A0Paint は楽しいですか？",
             [RatePrompt] = "星をタップして評価してください！",
         });
         t.Add(nameof(Languages.Portoguese), new Dictionary<string, string>
@@ -134,7 +134,7 @@ public static class GameTexts
             [PrivacyTitle] = "Sua privacidade",
             [PrivacyBody] = Links("Os desenhos do seu filho ficam neste dispositivo. Antes de jogar, leia a nossa ", "política de privacidade", " e os nossos ", "termos de uso", "."),
             [PrivacyAccept] = "Aceito",
-            [RateTitle] = "Você gosta do Tallowick Paint?",
+            [RateTitle] = "Você gosta do Tallowick\u00A0Paint?",
             [RatePrompt] = "Toque numa estrela para nos avaliar!",
         });
         t.Add(nameof(Languages.Spanish), new Dictionary<string, string>
@@ -150,7 +150,7 @@ public static class GameTexts
             [PrivacyTitle] = "Tu privacidad",
             [PrivacyBody] = Links("Los dibujos de tu hijo se quedan en este dispositivo. Antes de jugar, lee nuestra ", "política de privacidad", " y nuestras ", "condiciones de uso", "."),
             [PrivacyAccept] = "Acepto",
-            [RateTitle] = "¿Te gusta Tallowick Paint?",
+            [RateTitle] = "¿Te gusta Tallowick\u00A0Paint?",
             [RatePrompt] = "¡Toca una estrella para valorarnos!",
         });
         t.Add(nameof(Languages.Russian), new Dictionary<string, string>
@@ -166,7 +166,7 @@ public static class GameTexts
             [PrivacyTitle] = "Ваша конфиденциальность",
             [PrivacyBody] = Links("Рисунки вашего ребёнка хранятся только на этом устройстве. Перед игрой прочитайте нашу ", "политику конфиденциальности", " и ", "условия использования", "."),
             [PrivacyAccept] = "Принимаю",
-            [RateTitle] = "Вам нравится Tallowick Paint?",
+            [RateTitle] = "Вам нравится Tallowick\u00A0Paint?",
             [RatePrompt] = "Нажмите на звезду, чтобы оценить нас!",
         });
         t.Add(nameof(Languages.Indonesian), new Dictionary<string, string>
@@ -182,7 +182,7 @@ public static class GameTexts
             [PrivacyTitle] = "Privasi Anda",
             [PrivacyBody] = Links("Gambar anak Anda hanya disimpan di perangkat ini. Sebelum bermain, bacalah ", "kebijakan privasi", " dan ", "ketentuan penggunaan", " kami."),
             [PrivacyAccept] = "Saya setuju",
-            [RateTitle] = "Suka Tallowick Paint?",
+            [RateTitle] = "Suka Tallowick\u00A0Paint?",
             [RatePrompt] = "Ketuk bintang untuk memberi nilai!",
         });
         t.Add(nameof(Languages.German), new Dictionary<string, string>
@@ -198,7 +198,7 @@ public static class GameTexts
             [PrivacyTitle] = "Ihre Privatsphäre",
             [PrivacyBody] = Links("Die Bilder Ihres Kindes bleiben auf diesem Gerät. Bitte lesen Sie vor dem Spielen unsere ", "Datenschutzerklärung", " und unsere ", "Nutzungsbedingungen", "."),
             [PrivacyAccept] = "Ich stimme zu",
-            [RateTitle] = "Gefällt Ihnen Tallowick Paint?",
+            [RateTitle] = "Gefällt Ihnen Tallowick\u00A0Paint?",
             [RatePrompt] = "Tippen Sie auf einen Stern, um uns zu bewerten!",
         });
         return t;

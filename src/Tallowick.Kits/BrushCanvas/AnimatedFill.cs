@@ -43,7 +43,7 @@ public sealed class AnimatedFill
         var radius = IsDone ? float.MaxValue : DistanceValue * reachPerDistance;
         PaintRing(surface, paintedRadius, radius);
         paintedRadius = radius;
-        surface.Paint.MarkChanged();
+        surface.FlushChanges();
     }
 
     private void PaintRing(PaintSurface s, float inner, float outer)
@@ -53,8 +53,10 @@ public sealed class AnimatedFill
         var innerSq = inner < 0 ? -1f : inner * inner;
         var y0 = outer >= h * 4f ? 0 : Math.Max(0, (int)MathF.Floor(seed.y - outer));
         var y1 = outer >= h * 4f ? h - 1 : Math.Min(h - 1, (int)MathF.Ceiling(seed.y + outer));
+        if (y0 > y1) return;
         var ids = s.Mask.Ids;
-        var px = s.Paint.Pixels;
+        var px = s.Pixels;
+        int dirtyX0 = int.MaxValue, dirtyX1 = -1;
         for (var y = y0; y <= y1; y++)
         {
             var dy = y + 0.5f - seed.y;
@@ -63,25 +65,39 @@ public sealed class AnimatedFill
             var ho = outerSq >= float.MaxValue ? float.MaxValue : MathF.Sqrt(outerSq - dy2);
             var xs = Math.Max(0, (int)MathF.Floor(Math.Max(-1f, seed.x - ho)));
             var xe = Math.Min(w - 1, (int)MathF.Ceiling(Math.Min(w, seed.x + ho)));
-            // Pixels well inside the inner circle were painted on earlier frames.
-            int skipFrom = int.MaxValue, skipTo = int.MinValue;
+            if (xs > xe) continue;
+            // Pixels well inside the inner circle were painted on earlier frames: visit only the band either side.
+            int leftEnd = xe, rightStart = xe + 1;
             if (innerSq > dy2)
             {
                 var hi = MathF.Sqrt(innerSq - dy2);
-                skipFrom = (int)MathF.Ceiling(seed.x - hi) + 1;
-                skipTo = (int)MathF.Floor(seed.x + hi) - 2;
+                var skipFrom = (int)MathF.Ceiling(seed.x - hi) + 1;
+                var skipTo = (int)MathF.Floor(seed.x + hi) - 2;
+                if (skipTo >= skipFrom)
+                {
+                    leftEnd = Math.Min(xe, skipFrom - 1);
+                    rightStart = Math.Max(xs, skipTo + 1);
+                }
             }
             var row = y * w;
-            for (var x = xs; x <= xe; x++)
-            {
-                if (x == skipFrom && skipTo > skipFrom) { x = skipTo; continue; }
-                var i = row + x;
-                if (ids[i] != regionId) continue;
-                var dx = x + 0.5f - seed.x;
-                var d2 = dx * dx + dy2;
-                if (d2 > outerSq || d2 <= innerSq) continue;
-                px[i] = colour;
-            }
+            PaintSpan(px, ids, row, xs, leftEnd, dy2, innerSq, outerSq);
+            if (rightStart <= xe) PaintSpan(px, ids, row, Math.Max(rightStart, leftEnd + 1), xe, dy2, innerSq, outerSq);
+            if (xs < dirtyX0) dirtyX0 = xs;
+            if (xe > dirtyX1) dirtyX1 = xe;
+        }
+        if (dirtyX1 >= dirtyX0) s.Touch(dirtyX0, y0, dirtyX1, y1);
+    }
+
+    private void PaintSpan(Span<Color32> px, int[] ids, int row, int from, int to, float dy2, float innerSq, float outerSq)
+    {
+        for (var x = from; x <= to; x++)
+        {
+            var i = row + x;
+            if (ids[i] != regionId) continue;
+            var dx = x + 0.5f - seed.x;
+            var d2 = dx * dx + dy2;
+            if (d2 > outerSq || d2 <= innerSq) continue;
+            px[i] = colour;
         }
     }
 }

@@ -60,18 +60,20 @@ public sealed class CanvasHistory
     }
 
     /// <summary>A texture for a new snapshot; with the pool empty the oldest states make room first.</summary>
-    public CanvasImage FetchTexture()
+    public RenderTexture FetchTexture()
     {
         var pool = Pool ?? throw new InvalidOperationException("The history has not been created for a page.");
         if (!pool.HasItems) MakeRoom();
         return pool.Fetch();
     }
 
-    public void ReleaseTexture(CanvasImage texture) => Pool?.Release(texture);
+    public void ReleaseTexture(RenderTexture texture) => Pool?.Release(texture);
 
     /// <summary>Frees the pool and forgets every entry (the canvas is disabled).</summary>
     public void ClearAll()
     {
+        // Entries give their copies back first so the pool frees all of them, not only the idle ones.
+        foreach (var entry in entries) entry.Release();
         Pool?.ReleaseAll();
         entries.Clear();
         current = null;

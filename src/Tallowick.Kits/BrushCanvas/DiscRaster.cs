@@ -9,7 +9,7 @@ namespace Tallowick.Kits.BrushCanvas;
 internal static class DiscRaster
 {
     public static void Paint<TSource>(PaintSurface s, in Dab dab, float hardness, float opacity, float grain, TSource source)
-        where TSource : struct, IPixelSource
+        where TSource : IPixelSource, allows ref struct
     {
         var r = dab.Radius;
         if (r <= 0f) return;
@@ -30,7 +30,7 @@ internal static class DiscRaster
         var ids = s.Mask.Ids;
         var id = s.RegionId;
         var cov = s.Coverage;
-        var px = s.Paint.Pixels;
+        var px = s.Pixels;
 
         for (var y = y0; y <= y1; y++)
         {

@@ -10,16 +10,16 @@ public interface IPageConfig : IDisposable
 {
     /// <summary>Canvas size in pixels; fails (after logging) when the page has nothing to take it from.</summary>
     Vector2Int Size { get; }
-    CanvasImage? OutlineTexture { get; }
-    CanvasImage? RegionTexture { get; }
-    CanvasImage? StartTexture { get; }
+    Texture2D? OutlineTexture { get; }
+    Texture2D? RegionTexture { get; }
+    Texture2D? StartTexture { get; }
 
     bool KeepsUserChanges { get; }
-    CanvasImage? LoadUserChanges();
-    void SaveUserChanges(CanvasImage paintLayer);
+    Texture2D? LoadUserChanges();
+    void SaveUserChanges(Texture paintLayer);
 
     bool KeepsUserIcon { get; }
     Vector2Int IconSize { get; }
-    CanvasImage? LoadUserIcon();
-    void SaveUserIcon(CanvasImage icon);
+    Texture2D? LoadUserIcon();
+    void SaveUserIcon(Texture2D icon);
 }

@@ -14,17 +14,40 @@ internal readonly struct SolidSource(Color32 colour) : IPixelSource
 }
 
 /// <summary>The page's blank state, so erasing goes back to the start image or background.</summary>
-internal readonly struct BlankSource(PaintSurface surface) : IPixelSource
+internal readonly ref struct BlankSource : IPixelSource
 {
-    public Color32 ColourAt(int x, int y, int index) => surface.BlankAt(index);
+    private readonly ReadOnlySpan<Color32> image;
+    private readonly Color32 colour;
+
+    public BlankSource(PaintSurface surface)
+    {
+        image = surface.BlankImage != null ? surface.BlankImage.GetPixelSpan() : default;
+        colour = surface.BlankColor;
+    }
+
+    public Color32 ColourAt(int x, int y, int index) => image.IsEmpty ? colour : image[index];
 }
 
 /// <summary>A texture tiled over the page and tinted, anchored to the page so strokes reveal one continuous pattern.</summary>
-internal readonly struct TiledSource(CanvasImage texture, Color32 tint, float sparkle) : IPixelSource
+internal readonly ref struct TiledSource : IPixelSource
 {
+    private readonly ReadOnlySpan<Color32> pixels;
+    private readonly int width, height;
+    private readonly Color32 tint;
+    private readonly float sparkle;
+
+    public TiledSource(Texture texture, Color32 tint, float sparkle)
+    {
+        pixels = texture.GetPixelSpan();
+        width = texture.width;
+        height = texture.height;
+        this.tint = tint;
+        this.sparkle = sparkle;
+    }
+
     public Color32 ColourAt(int x, int y, int index)
     {
-        var t = texture.Pixels[(y % texture.height) * texture.width + x % texture.width];
+        var t = pixels[(y % height) * width + x % width];
         var c = new Color32((byte)(t.r * tint.r / 255), (byte)(t.g * tint.g / 255), (byte)(t.b * tint.b / 255), 255);
         if (sparkle > 0f)
         {

@@ -18,7 +18,7 @@ public sealed class LineConfig
     /// <summary>Stroke size factor; a brush's diameter is its size times this.</summary>
     public float Scale = 0.3f;
     /// <summary>The picture that textured brushes stamp or tile.</summary>
-    public CanvasImage? Texture;
+    public Texture2D? Texture;
 
     public LineConfig Clone() => new(name) { Brush = Brush, Color = Color, RandomColor = RandomColor, Scale = Scale, Texture = Texture };
 

@@ -5,7 +5,9 @@ namespace Tallowick.Kits.BrushCanvas;
 
 /// <summary>
 /// The colouring canvas: a paint layer of the page's size, the outline drawn above it, and the region mask
-/// that keeps every stroke inside the area under its first point. It owns the page's undo history, restores
+/// that keeps every stroke inside the area under its first point. Both layers are drawn as quads of the page's
+/// size (<see cref="PixelsPerUnit"/> page pixels per world unit) centred on this object, the outline above the
+/// paint with its own alpha blending. It owns the page's undo history, restores
 /// the child's saved work when a page opens and saves it (through the safe file writer) when asked,
 /// and also when the game closes with a page open.
 /// </summary>
@@ -35,8 +37,13 @@ public sealed class PaintCanvas : MonoBehaviour
     public event Action? onRedo;
 
     public IPageConfig? PageConfig { get; private set; }
-    public CanvasImage? PaintLayer { get; private set; }
-    public CanvasImage? OutlineLayer { get; private set; }
+    /// <summary>The child's painting, a render texture of the page's size.</summary>
+    public RenderTexture? PaintLayer { get; private set; }
+    public Texture2D? OutlineLayer { get; private set; }
+    /// <summary>Draws the paint layer; made when the first page opens.</summary>
+    public MeshRenderer? PaintRenderer { get; private set; }
+    /// <summary>Draws the outline above the paint (one sorting order higher).</summary>
+    public MeshRenderer? OutlineRenderer { get; private set; }
     public RegionMask? Regions { get; private set; }
     public PaintSurface? Surface { get; private set; }
     public CanvasHistory History { get; } = new();
@@ -61,7 +68,8 @@ public sealed class PaintCanvas : MonoBehaviour
         fill = null;
         pendingSnapshot = null;
         PageConfig = config;
-        PaintLayer = new CanvasImage(size.x, size.y, "Paint Layer");
+        if (PaintLayer != null) Destroy(PaintLayer);
+        PaintLayer = PageTextures.NewLayer(size, "Paint Layer");
         OutlineLayer = Fits(config.OutlineTexture, size) ? config.OutlineTexture : null;
         var region = config.RegionTexture;
         Regions = Fits(region, size) ? RegionMask.FromImage(region!) : RegionMask.Single(size.x, size.y);
@@ -75,7 +83,7 @@ public sealed class PaintCanvas : MonoBehaviour
         var saved = ClearOnStart || !config.KeepsUserChanges ? null : config.LoadUserChanges();
         if (saved != null)
         {
-            PaintLayer.CopyFrom(saved);
+            Graphics.CopyTexture(saved, PaintLayer);
             var first = new SnapshotCommand(History, PaintLayer);
             first.Record();
             History.Add(first);
@@ -83,11 +91,20 @@ public sealed class PaintCanvas : MonoBehaviour
         else
             ClearCanvas();
 
+        ShowLayers(size);
         onPageChanged?.Invoke();
         Resources.UnloadUnusedAssets();
     }
 
-    private static bool Fits(CanvasImage? image, Vector2Int size) => image != null && image.width == size.x && image.height == size.y;
+    private static bool Fits(Texture? image, Vector2Int size) => image != null && image.width == size.x && image.height == size.y;
+
+    private void ShowLayers(Vector2Int size)
+    {
+        PaintRenderer ??= LayerQuad.Create(transform, "Paint Layer", 0);
+        OutlineRenderer ??= LayerQuad.Create(transform, "Outline Layer", 1);
+        LayerQuad.Show(PaintRenderer, PaintLayer, size, PixelsPerUnit);
+        LayerQuad.Show(OutlineRenderer, OutlineLayer, size, PixelsPerUnit);
+    }
 
     /// <summary>Clears, records the clear and saves, unless the page already shows a clear; the sound plays either way.</summary>
     public void ClearCanvas() => ClearCanvas(false);
@@ -107,8 +124,8 @@ public sealed class PaintCanvas : MonoBehaviour
     public void ClearPaintLayer()
     {
         if (PaintLayer == null || Surface == null) return;
-        if (Surface.BlankImage != null) PaintLayer.CopyFrom(Surface.BlankImage);
-        else PaintLayer.Fill(BackgroundColor);
+        if (Surface.BlankImage != null) Graphics.CopyTexture(Surface.BlankImage, PaintLayer);
+        else PageTextures.Fill(PaintLayer, BackgroundColor);
     }
 
     public void Undo() { History.Undo(); onUndo?.Invoke(); }
@@ -180,6 +197,21 @@ public sealed class PaintCanvas : MonoBehaviour
         return transform.TransformPoint(new Vector3((page.x - PaintLayer.width / 2f) / PixelsPerUnit, (page.y - PaintLayer.height / 2f) / PixelsPerUnit, 0f));
     }
 
+    /// <summary>The world point on the canvas's plane as page pixels (bottom-left origin; outside the page when off it).</summary>
+    public Vector2 WorldToPage(Vector3 world)
+    {
+        if (PaintLayer == null) return Vector2.zero;
+        var local = transform.InverseTransformPoint(world);
+        return new Vector2(local.x * PixelsPerUnit + PaintLayer.width / 2f, local.y * PixelsPerUnit + PaintLayer.height / 2f);
+    }
+
+    /// <summary>The page pixel under a screen point seen through <paramref name="camera"/>.</summary>
+    public Vector2 ScreenToPage(Camera camera, Vector2 screen)
+    {
+        var depth = MathF.Abs(transform.position.z - camera.transform.position.z);
+        return WorldToPage(camera.ScreenToWorldPoint(new Vector3(screen.x, screen.y, depth)));
+    }
+
     protected override void Update()
     {
         if (fill == null || Surface == null) return;
@@ -208,9 +240,10 @@ public sealed class PaintCanvas : MonoBehaviour
     {
         var s = Surface!;
         var ids = s.Mask.Ids;
-        var px = s.Paint.Pixels;
+        var px = s.Pixels;
         var tint = colour with { a = 255 };
         var texture = LineConfig.Texture;
+        var tiled = texture == null ? default : new TiledSource(texture, tint, 0f);
         for (var y = 0; y < s.Height; y++)
         {
             var row = y * s.Width;
@@ -218,10 +251,10 @@ public sealed class PaintCanvas : MonoBehaviour
             {
                 var i = row + x;
                 if (ids[i] != regionId) continue;
-                px[i] = texture == null ? tint : new TiledSource(texture, tint, 0f).ColourAt(x, y, i);
+                px[i] = texture == null ? tint : tiled.ColourAt(x, y, i);
             }
         }
-        s.Paint.MarkChanged();
+        s.Paint.MarkDirty();
     }
 
     /// <summary>Starts the save routine.</summary>
@@ -234,21 +267,35 @@ public sealed class PaintCanvas : MonoBehaviour
         SaveNow();
     }
 
-    /// <summary>Takes the paint layer and thumbnail now and hands them to the writer.</summary>
+    /// <summary>
+    /// Copies the paint layer (and outline) now; shrinking, encoding and writing follow on the ordered
+    /// background step, so later strokes never reach this save and saves of one page land in call order.
+    /// <see cref="WhenSaved"/> tells when the files are on disk.
+    /// </summary>
     public void SaveNow()
     {
         var page = PageConfig;
-        if (page == null || PaintLayer == null) return;
-        if (page.KeepsUserChanges) page.SaveUserChanges(PaintLayer);
-        if (page.KeepsUserIcon) page.SaveUserIcon(Thumbnail.Make(PaintLayer, OutlineLayer, page.IconSize));
+        if (page == null || PaintLayer == null || !(page.KeepsUserChanges || page.KeepsUserIcon)) return;
+        var copy = PageTextures.New(PaintLayer.width, PaintLayer.height, "Saved Paint Layer");
+        Graphics.CopyTexture(PaintLayer, copy);
+        var outline = page.KeepsUserIcon && OutlineLayer != null ? OutlineLayer.GetPixelSpan().ToArray() : null;
+        var iconSize = page.KeepsUserIcon ? page.IconSize : default;
+        SaveQueue.Enqueue(() =>
+        {
+            if (page.KeepsUserChanges) page.SaveUserChanges(copy);
+            if (page.KeepsUserIcon) page.SaveUserIcon(Thumbnail.Make(copy.GetPixelSpan(), outline, copy.width, copy.height, iconSize));
+        });
     }
+
+    /// <summary>Ends once every save asked for so far is on disk.</summary>
+    public static Task WhenSaved() => SaveQueue.WhenIdle();
 
     protected override void OnApplicationQuit()
     {
         // Closing the window must not lose the picture: save and let the writes finish.
         if (PageConfig == null) return;
         SaveNow();
-        if (!SafeFileWriter.WhenIdle().Wait(TimeSpan.FromSeconds(10)))
+        if (!WhenSaved().Wait(TimeSpan.FromSeconds(10)))
             Debug.LogWarning("Saving the picture did not finish before the game closed.");
     }
 

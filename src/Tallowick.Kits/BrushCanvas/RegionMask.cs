@@ -17,10 +17,10 @@ public sealed class RegionMask
     public int[] Ids { get; }
 
     /// <summary>Builds the mask of a region image; the RGB value of a pixel names its area.</summary>
-    public static RegionMask FromImage(CanvasImage region)
+    public static RegionMask FromImage(Texture region)
     {
         var ids = new int[region.width * region.height];
-        var px = region.Pixels;
+        ReadOnlySpan<Color32> px = region.GetPixelSpan();
         for (var i = 0; i < ids.Length; i++) ids[i] = px[i].r | px[i].g << 8 | px[i].b << 16;
         return new RegionMask(region.width, region.height, ids);
     }

@@ -8,7 +8,7 @@ namespace Tallowick.Kits.BrushCanvas;
 /// </summary>
 public sealed class RenderTexturePool
 {
-    private readonly Queue<CanvasImage> queue = new();
+    private readonly Queue<RenderTexture> queue = new();
     private readonly Vector2Int description;
 
     public RenderTexturePool(int poolSize, Vector2Int description)
@@ -21,9 +21,9 @@ public sealed class RenderTexturePool
     public int Count => queue.Count;
 
     public void AddNewTextureToPool() =>
-        queue.Enqueue(new CanvasImage(description.x, description.y, "RTPoolItem_" + queue.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        queue.Enqueue(PageTextures.NewLayer(description, "RTPoolItem_" + queue.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
-    public CanvasImage Fetch()
+    public RenderTexture Fetch()
     {
         if (queue.Count == 0)
         {
@@ -33,10 +33,11 @@ public sealed class RenderTexturePool
         return queue.Dequeue();
     }
 
-    public void Release(CanvasImage texture) => queue.Enqueue(texture);
+    public void Release(RenderTexture texture) => queue.Enqueue(texture);
 
     public void ReleaseAll()
     {
-        if (queue.Count > 0) queue.Clear();
+        // The copies go with their pool: free their pixels now rather than at the next collection.
+        while (queue.Count > 0) queue.Dequeue().Release();
     }
 }

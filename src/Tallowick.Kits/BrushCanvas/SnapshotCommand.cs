@@ -1,22 +1,24 @@
+using Tallowick.Engine;
+
 namespace Tallowick.Kits.BrushCanvas;
 
 /// <summary>A history entry holding a full copy of the paint layer, taken from the history's pool.</summary>
-public sealed class SnapshotCommand(CanvasHistory history, CanvasImage paintLayer) : ICanvasCommand
+public sealed class SnapshotCommand(CanvasHistory history, RenderTexture paintLayer) : ICanvasCommand
 {
-    private CanvasImage? texture;
+    private RenderTexture? texture;
 
     /// <summary>The copy held, or null before recording and after release.</summary>
-    public CanvasImage? Texture => texture;
+    public RenderTexture? Texture => texture;
 
     public void Record()
     {
         texture ??= history.FetchTexture();
-        texture.CopyFrom(paintLayer);
+        Graphics.CopyTexture(paintLayer, texture);
     }
 
     public void Apply()
     {
-        if (texture != null) paintLayer.CopyFrom(texture);
+        if (texture != null) Graphics.CopyTexture(texture, paintLayer);
     }
 
     public void Release()

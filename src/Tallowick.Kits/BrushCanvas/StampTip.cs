@@ -22,7 +22,8 @@ public sealed class StampTip : IBrushTip
         s.Touch(x0, y0, x1, y1);
         var inv = 1f / scale;
         var ids = s.Mask.Ids;
-        var px = s.Paint.Pixels;
+        var px = s.Pixels;
+        var texels = tex.GetPixelSpan();
         var tint = dab.Color;
         for (var y = y0; y <= y1; y++)
         {
@@ -36,7 +37,7 @@ public sealed class StampTip : IBrushTip
                 if (ids[i] != s.RegionId) continue;
                 var tx = (int)((x + 0.5f - (dab.X - hw)) * inv);
                 if ((uint)tx >= (uint)tex.width) continue;
-                var c = tex.Pixels[trow + tx];
+                var c = texels[trow + tx];
                 var a = c.a * tint.a / 255;
                 if (a == 0) continue;
                 ref var p = ref px[i];

@@ -67,6 +67,6 @@ public sealed class Stroke
         foreach (var filter in Brush.Filters) filter.Apply(dabs, random);
         surface.RegionId = RegionId;
         foreach (var d in dabs) Brush.Tip.Paint(surface, d, line);
-        surface.Paint.MarkChanged();
+        surface.FlushChanges();
     }
 }

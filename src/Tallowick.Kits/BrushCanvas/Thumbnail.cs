@@ -5,11 +5,16 @@ namespace Tallowick.Kits.BrushCanvas;
 /// <summary>The page as the canvas shows it, shrunk: the paint layer averaged down, the outline blended over it by its alpha.</summary>
 public static class Thumbnail
 {
-    public static CanvasImage Make(CanvasImage paint, CanvasImage? outline, Vector2Int size)
+    public static Texture2D Make(Texture paint, Texture? outline, Vector2Int size) =>
+        Make(paint.GetPixelSpan(), outline != null ? outline.GetPixelSpan() : default, paint.width, paint.height, size);
+
+    /// <summary>The same from pixel arrays (bottom row first) of a <paramref name="w"/> × <paramref name="h"/> page; no outline when empty.</summary>
+    public static Texture2D Make(ReadOnlySpan<Color32> paint, ReadOnlySpan<Color32> outline, int w, int h, Vector2Int size)
     {
-        var icon = new CanvasImage(size.x, size.y, "Icon");
-        var w = paint.width;
-        var h = paint.height;
+        if (paint.Length != w * h || (!outline.IsEmpty && outline.Length != w * h))
+            throw new ArgumentException("The layers must hold the page's pixels.", nameof(paint));
+        var icon = PageTextures.New(size.x, size.y, "Icon");
+        var pixels = icon.GetPixelSpan();
         for (var iy = 0; iy < size.y; iy++)
         {
             var y0 = iy * h / size.y;
@@ -18,27 +23,26 @@ public static class Thumbnail
             {
                 var x0 = ix * w / size.x;
                 var x1 = Math.Max(x0 + 1, (ix + 1) * w / size.x);
-                var p = Average(paint, x0, y0, x1, y1);
-                if (outline != null)
+                var p = Average(paint, w, x0, y0, x1, y1);
+                if (!outline.IsEmpty)
                 {
-                    var o = Average(outline, x0, y0, x1, y1);
+                    var o = Average(outline, w, x0, y0, x1, y1);
                     p = Over(p, o);
                 }
-                icon.Pixels[iy * size.x + ix] = p;
+                pixels[iy * size.x + ix] = p;
             }
         }
-        icon.MarkChanged();
+        icon.MarkDirty();
         return icon;
     }
 
-    private static Color32 Average(CanvasImage image, int x0, int y0, int x1, int y1)
+    private static Color32 Average(ReadOnlySpan<Color32> px, int width, int x0, int y0, int x1, int y1)
     {
         int r = 0, g = 0, b = 0, a = 0;
-        var px = image.Pixels;
         for (var y = y0; y < y1; y++)
             for (var x = x0; x < x1; x++)
             {
-                var c = px[y * image.width + x];
+                var c = px[y * width + x];
                 r += c.r; g += c.g; b += c.b; a += c.a;
             }
         var n = (x1 - x0) * (y1 - y0);

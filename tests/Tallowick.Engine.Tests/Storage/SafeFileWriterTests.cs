@@ -43,7 +43,7 @@ public sealed class SafeFileWriterTests : IDisposable
         var file = Target("pictures/icon.png");
         const int writes = 12, size = 1 << 20;
         var contents = Enumerable.Range(0, writes).Select(i => Enumerable.Repeat((byte)(i + 1), size + i).ToArray()).ToArray();
-        var finished = new ConcurrentQueue<int>();
+        var outOfOrder = new ConcurrentQueue<int>();
         var torn = new ConcurrentBag<string>();
         using var stop = new CancellationTokenSource();
 
@@ -56,8 +56,14 @@ public sealed class SafeFileWriterTests : IDisposable
                 if (!contents.Any(c => c.AsSpan().SequenceEqual(seen))) torn.Add($"{seen.Length} bytes starting {seen[0]}");
             }
         });
-        var tasks = contents.Select((c, i) => SafeFileWriter.WriteAsync(file, c)
-            .ContinueWith(t => { finished.Enqueue(i); return t.Result; }, TaskContinuationOptions.ExecuteSynchronously)).ToArray();
+        var writesInFlight = contents.Select(c => SafeFileWriter.WriteAsync(file, c)).ToArray();
+        // In call order: when a write has finished, every earlier write of the path has finished too.
+        // (Checked on completion rather than by the order of continuations, which a busy thread pool may shuffle.)
+        var tasks = writesInFlight.Select((t, i) => t.ContinueWith(done =>
+        {
+            if (writesInFlight.Take(i).Any(earlier => !earlier.IsCompleted)) outOfOrder.Enqueue(i);
+            return done.Result;
+        }, TaskContinuationOptions.ExecuteSynchronously)).ToArray();
         await SafeFileWriter.WhenIdle();
         var results = await Task.WhenAll(tasks);
         stop.Cancel();
@@ -65,7 +71,7 @@ public sealed class SafeFileWriterTests : IDisposable
 
         Assert.All(results, Assert.True);
         Assert.Empty(torn);
-        Assert.Equal(Enumerable.Range(0, writes), finished);
+        Assert.Empty(outOfOrder); // no write finished before an earlier one
         Assert.Equal(contents[^1], File.ReadAllBytes(file));
     }
 

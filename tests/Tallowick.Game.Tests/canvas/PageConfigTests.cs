@@ -14,7 +14,7 @@ public class PageConfigTests
     {
         using var host = new HeadlessHost();
         var blank = new BlankPageConfig(new PagePath("FullScreenBlankDemo", 0, null, null, null), w, h);
-        var asset = new PageConfigAsset("DovuArt/1.Dinosaurs/3", new LocalImage(null, new CanvasImage(w, h)));
+        var asset = new PageConfigAsset("DovuArt/1.Dinosaurs/3", new LocalImage(null, PageTextures.New(w, h)));
         Assert.Equal(new Vector2Int(iw, ih), blank.IconSize);
         Assert.Equal(new Vector2Int(iw, ih), asset.IconSize);
         Assert.Equal(new Vector2Int(iw, ih), asset.PageConfig.IconSize);
@@ -24,7 +24,7 @@ public class PageConfigTests
     public void A_catalogue_picture_takes_its_size_from_the_region_image_and_keeps_its_files_under_its_version_folder()
     {
         using var host = new HeadlessHost();
-        var asset = new PageConfigAsset("DovuArt/1.Dinosaurs/3", new LocalImage(new CanvasImage(10, 10), new CanvasImage(1024, 768)));
+        var asset = new PageConfigAsset("DovuArt/1.Dinosaurs/3", new LocalImage(PageTextures.New(10, 10), PageTextures.New(1024, 768)));
         var info = asset.PageConfig.PathInfo;
         Assert.Equal(new Vector2Int(1024, 768), asset.Size);
         Assert.Equal("DovuArt/1.Dinosaurs/3/0", info.PagePath.FullLocalPath);
@@ -40,7 +40,7 @@ public class PageConfigTests
     public void Without_a_region_image_the_size_comes_from_the_outline()
     {
         using var host = new HeadlessHost();
-        var asset = new PageConfigAsset("DovuArt/2.Animals/5", new LocalImage(new CanvasImage(768, 1024), null));
+        var asset = new PageConfigAsset("DovuArt/2.Animals/5", new LocalImage(PageTextures.New(768, 1024), null));
         Assert.Equal(new Vector2Int(768, 1024), asset.Size);
         Assert.Equal(new Vector2Int(400, 534), asset.IconSize);
     }
@@ -62,7 +62,7 @@ public class PageConfigTests
     public void Disposing_the_asset_drops_its_page_so_the_next_request_builds_a_fresh_one()
     {
         using var host = new HeadlessHost();
-        var asset = new PageConfigAsset("DovuArt/1.Dinosaurs/3", new LocalImage(null, new CanvasImage(4, 4)));
+        var asset = new PageConfigAsset("DovuArt/1.Dinosaurs/3", new LocalImage(null, PageTextures.New(4, 4)));
         var first = asset.PageConfig;
         asset.Dispose();
         Assert.NotSame(first, asset.PageConfig);

@@ -7,19 +7,19 @@ public class SavedProgressTests
 {
     private const string Dino = "DovuArt/1.Dinosaurs/3";
 
-    private static CanvasImage TwoAreas(int w, int h)
+    private static Texture2D TwoAreas(int w, int h)
     {
-        var img = new CanvasImage(w, h, "regions");
+        var img = PageTextures.New(w, h, "regions");
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
-                img.Pixels[y * w + x] = x < w / 2 ? new Color32(255, 0, 0, 255) : new Color32(0, 0, 255, 255);
+                img.GetPixelSpan()[y * w + x] = x < w / 2 ? new Color32(255, 0, 0, 255) : new Color32(0, 0, 255, 255);
         return img;
     }
 
-    private static CanvasImage Outline(int w, int h)
+    private static Texture2D Outline(int w, int h)
     {
-        var img = new CanvasImage(w, h, "outline");
-        for (var y = 0; y < h; y++) img.Pixels[y * w + w / 2] = new Color32(0, 0, 0, 255);
+        var img = PageTextures.New(w, h, "outline");
+        for (var y = 0; y < h; y++) img.GetPixelSpan()[y * w + w / 2] = new Color32(0, 0, 0, 255);
         return img;
     }
 
@@ -34,7 +34,7 @@ public class SavedProgressTests
     private static void Settle(HeadlessHost host)
     {
         host.Step();
-        Assert.True(SafeFileWriter.WhenIdle().Wait(TimeSpan.FromSeconds(10)));
+        Assert.True(PaintCanvas.WhenSaved().Wait(TimeSpan.FromSeconds(10)));
     }
 
     private static string Changes(HeadlessHost host) => Path.Combine(host.SandboxPath, "data", Dino, "0", "changes.raw");
@@ -57,7 +57,7 @@ public class SavedProgressTests
         canvas.onClear += () => clears++;
         Assert.Null(AppData.SelectedPageConfig);
         Assert.IsType<ClearCanvasCommand>(Assert.Single(canvas.History.Entries));
-        Assert.All(canvas.PaintLayer!.Pixels, p => Assert.Equal(new Color32(255, 255, 255, 255), p));
+        Assert.All(canvas.PaintLayer!.GetPixelSpan().ToArray(), p => Assert.Equal(new Color32(255, 255, 255, 255), p));
 
         Settle(host);
         var changes = new PersistentLocation(Dino + "/0/changes.raw");
@@ -65,8 +65,8 @@ public class SavedProgressTests
         var icon = TextureFiles.LoadPng(new PersistentLocation(Dino + "/0/icon.png"))!;
         Assert.Equal((400, 300), (icon.width, icon.height));
         // The outline (one pixel wide, so greyed by the shrink) is drawn over the white paint.
-        Assert.InRange(icon.GetPixel(200, 150).r, 0, 160);
-        Assert.Equal(new Color32(255, 255, 255, 255), icon.GetPixel(100, 150));
+        Assert.InRange(icon.PixelAt(200, 150).r, 0, 160);
+        Assert.Equal(new Color32(255, 255, 255, 255), icon.PixelAt(100, 150));
 
         // The slot is empty now: a second canvas falls back to its own (absent) start page.
         var second = new GameObject("Second").AddComponent<PaintCanvas>();
@@ -108,17 +108,40 @@ public class SavedProgressTests
         Draw(canvas, 100, 400);
         canvas.SaveChangesToDiskOnNextFrame();
         Settle(host);
-        var saved = (Color32[])canvas.PaintLayer!.Pixels.Clone();
+        var saved = canvas.PaintLayer!.GetPixelSpan().ToArray();
         Assert.Contains(saved, p => p != new Color32(255, 255, 255, 255));
         // The stroke stayed in the left area.
         for (var y = 0; y < 768; y++) Assert.Equal(new Color32(255, 255, 255, 255), saved[y * 1024 + 512]);
 
         var reopened = OpenHandedOver(DinoPage());
-        Assert.Equal(saved, reopened.PaintLayer!.Pixels);
+        Assert.Equal(saved, reopened.PaintLayer!.GetPixelSpan().ToArray());
         Assert.IsType<SnapshotCommand>(Assert.Single(reopened.History.Entries));
         reopened.Undo();
         Assert.True(host.Log.Contains(LogType.Warning, "don't have undo"));
-        Assert.Equal(saved, reopened.PaintLayer.Pixels);
+        Assert.Equal(saved, reopened.PaintLayer.GetPixelSpan().ToArray());
+    }
+
+    [Fact]
+    public async Task Saves_asked_in_a_row_land_in_order_and_later_strokes_do_not_reach_an_earlier_save()
+    {
+        using var host = new HeadlessHost();
+        var canvas = OpenHandedOver(DinoPage());
+        Settle(host);
+        var pictures = new List<Color32[]>();
+        for (var i = 0; i < 4; i++)
+        {
+            Draw(canvas, 60 + i * 90, 120 + i * 90);
+            pictures.Add(canvas.PaintLayer!.GetPixelSpan().ToArray());
+            canvas.SaveNow();
+        }
+        // Painting after the last save must not change what it wrote.
+        Draw(canvas, 20, 480);
+        await PaintCanvas.WhenSaved().WaitAsync(TimeSpan.FromSeconds(10));
+
+        var bytes = File.ReadAllBytes(Changes(host));
+        var stored = PageTextures.New(1024, 768);
+        Assert.True(RawImageFormat.TryDecode(bytes, stored));
+        Assert.Equal(pictures[^1], stored.GetPixelSpan().ToArray());
     }
 
     [Fact]
@@ -147,12 +170,12 @@ public class SavedProgressTests
                 var canvas = OpenHandedOver(DinoPage());
                 Settle(host);
                 Draw(canvas, 100, 400);
-                drawn = (Color32[])canvas.PaintLayer!.Pixels.Clone();
+                drawn = canvas.PaintLayer!.GetPixelSpan().ToArray();
             }
             using (var host = new HeadlessHost(sandbox: sandbox))
             {
                 var reopened = OpenHandedOver(DinoPage());
-                Assert.Equal(drawn, reopened.PaintLayer!.Pixels);
+                Assert.Equal(drawn, reopened.PaintLayer!.GetPixelSpan().ToArray());
             }
         }
         finally { Directory.Delete(sandbox, true); }
@@ -169,7 +192,8 @@ public class SavedProgressTests
         var canvas = new GameObject("Canvas").AddComponent<PaintCanvas>();
         var full = canvas.gameObject.AddComponent<SetFullScreenImage>();
         full.canvas = canvas;
-        full.screenSize = new Vector2Int(1080, 2400);
+        ScreenState.Of(EngineContext.Current).width = 1080;
+        ScreenState.Of(EngineContext.Current).height = 2400;
         Settle(host);
         Settle(host);
 

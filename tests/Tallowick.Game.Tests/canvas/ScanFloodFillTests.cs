@@ -36,10 +36,10 @@ public class ScanFloodFillTests
         return m;
     }
 
-    private static CanvasImage Reference(int w, int h)
+    private static Texture2D Reference(int w, int h)
     {
-        var img = new CanvasImage(w, h);
-        for (var i = 0; i < img.Pixels.Length; i++) img.Pixels[i] = new Color32((byte)i, (byte)(i >> 8), (byte)(i >> 16), 255);
+        var img = PageTextures.New(w, h);
+        for (var i = 0; i < img.GetPixelSpan().Length; i++) img.GetPixelSpan()[i] = new Color32((byte)i, (byte)(i >> 8), (byte)(i >> 16), 255);
         return img;
     }
 
@@ -61,7 +61,7 @@ public class ScanFloodFillTests
             var expected = BreadthFirst(mask, sx, sy);
             var before = (bool[,])mask.Clone();
             var reference = Reference(rows, cols);
-            var output = new CanvasImage(rows, cols);
+            var output = PageTextures.New(rows, cols);
 
             ScanFloodFill.MyFill(mask, sx, sy, reference, output);
 
@@ -70,7 +70,7 @@ public class ScanFloodFillTests
                 {
                     Assert.Equal(expected[r, c], mask[r, c]);
                     var claimed = expected[r, c] && !before[r, c];
-                    Assert.Equal(claimed ? reference.GetPixel(r, c) : default, output.GetPixel(r, c));
+                    Assert.Equal(claimed ? reference.PixelAt(r, c) : default, output.PixelAt(r, c));
                 }
         }
     }
@@ -116,11 +116,19 @@ public class ScanFloodFillTests
     {
         using var host = new HeadlessHost();
         var fill = new GameObject("fill").AddComponent<ScanFloodFill>();
-        fill.FillImage = Reference(64, 60);
-        fill.ImageToFill = new CanvasImage(64, 60);
+        var reference = Reference(64, 60);
+        fill.FillImage = Sprite.Create(reference, new Rect(0, 0, 64, 60), new Vector2(0.5f, 0.5f));
+        fill.ImageToFill = new GameObject("to fill").AddComponent<Image>();
+        fill.ImageToFill.sprite = Sprite.Create(PageTextures.New(64, 60), new Rect(0, 0, 64, 60), new Vector2(0.5f, 0.5f));
+        fill.ShowOff = new GameObject("preview").AddComponent<Image>();
         host.Step();
         Assert.All(fill.fillBool!.Cast<bool>(), Assert.True);
-        Assert.Equal(fill.FillImage.Pixels, ScanFloodFill.outputTexture!.Pixels);
+        Assert.Equal(reference.GetPixelSpan().ToArray(), ScanFloodFill.outputTexture!.GetPixelSpan().ToArray());
+        // The preview shows the output through a one-pixel sprite anchored at its corner.
+        var shown = fill.ShowOff.sprite!;
+        Assert.Same(ScanFloodFill.outputTexture, shown.texture);
+        Assert.Equal(new Rect(0, 0, 1, 1), shown.rect);
+        Assert.Equal(Vector2.zero, shown.pivot);
     }
 
     [Fact]

@@ -141,3 +141,29 @@ public class AsmrSoundManagerTests
         Assert.False(m.audioSources[1].isPlaying);
     }
 }
+
+public class VoiceLanguageTests
+{
+    private sealed class Voices : IResourceProvider
+    {
+        public object? Load(string path, Type type)
+            => type == typeof(AudioClip) && path.StartsWith("Audio/Voices/", StringComparison.Ordinal) && !path.Contains("/Russian/")
+                ? AudioClip.Create(path["Audio/Voices/".Length..], 2205, 1, 22050) : null;
+    }
+
+    [Fact]
+    public void Voice_overs_follow_the_chosen_language_with_english_where_one_is_missing()
+    {
+        using var host = new HeadlessHost();
+        host.Context.ResourceRegistry.Add(new Voices());
+        PlayerPrefs.SetString(PrefKeys.CurrentLanguage, "French");
+        var sm = Object.Instantiate(SoundManagerTemplate.Build()).GetComponent<SoundManager>()!;
+        Assert.Equal("French/pick-1", sm.PickOutThePicture[0]!.name);
+
+        GameTexts.Install();
+        Assert.True(Tallowick.Kits.Localisation.Localiser.Current.SetLanguage("Japanese"));
+        Assert.StartsWith("Japanese/", sm.colorVo[0]!.name);
+        Assert.True(Tallowick.Kits.Localisation.Localiser.Current.SetLanguage("Russian"));
+        Assert.StartsWith("English/", sm.toolVo[0]!.name);
+    }
+}

@@ -22,8 +22,8 @@ public class AnimatedFillTests
         Assert.Equal(0.09f, fill.FillValue, 4);
         Assert.Equal(fill.FillValue / 8f, fill.DistanceValue, 6);
         // Early on the colour is near the tap and has not yet reached the far corner of the area.
-        Assert.Equal(red, canvas.PaintLayer!.GetPixel(10, 50));
-        Assert.NotEqual(red, canvas.PaintLayer.GetPixel(95, 99));
+        Assert.Equal(red, canvas.PaintLayer!.PixelAt(10, 50));
+        Assert.NotEqual(red, canvas.PaintLayer.PixelAt(95, 99));
 
         host.StepFrames(43);
         Assert.False(fill.IsDone);
@@ -35,6 +35,6 @@ public class AnimatedFillTests
         Assert.Equal(entries + 1, canvas.History.Count);
         for (var y = 0; y < 100; y++)
             for (var x = 0; x < 200; x++)
-                Assert.Equal(x < 99 ? red : new Color32(255, 255, 255, 255), canvas.PaintLayer.GetPixel(x, y));
+                Assert.Equal(x < 99 ? red : new Color32(255, 255, 255, 255), canvas.PaintLayer.PixelAt(x, y));
     }
 }

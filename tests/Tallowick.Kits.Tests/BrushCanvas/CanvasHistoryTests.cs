@@ -11,7 +11,7 @@ public class CanvasHistoryTests
     private sealed class Rig
     {
         public readonly CanvasHistory History = new();
-        public readonly CanvasImage Layer = new(Size.x, Size.y);
+        public readonly RenderTexture Layer = PageTextures.NewLayer(Size, "Layer");
 
         public Rig(int historySize, bool startsLoaded)
         {
@@ -22,13 +22,13 @@ public class CanvasHistoryTests
 
         public void Stroke(byte marker)
         {
-            Layer.Fill(new Color32(marker, 0, 0, 255));
+            PageTextures.Fill(Layer, new Color32(marker, 0, 0, 255));
             var s = new SnapshotCommand(History, Layer);
             s.Record();
             History.Add(s);
         }
 
-        public byte Shown => Layer.Pixels[0].r;
+        public byte Shown => Layer.GetPixelSpan()[0].r;
 
         public int UndoSteps()
         {
@@ -38,10 +38,10 @@ public class CanvasHistoryTests
         }
     }
 
-    private sealed class ClearMarker(CanvasImage layer) : ICanvasCommand
+    private sealed class ClearMarker(RenderTexture layer) : ICanvasCommand
     {
         public void Record() { }
-        public void Apply() => layer.Fill(new Color32(255, 255, 255, 255));
+        public void Apply() => PageTextures.Fill(layer, new Color32(255, 255, 255, 255));
         public void Release() { }
     }
 

@@ -5,13 +5,13 @@ namespace Tallowick.Kits.Tests.BrushCanvas;
 
 public class RawImageFormatTests
 {
-    private static CanvasImage Noisy(int w, int h, int seed)
+    private static Texture2D Noisy(int w, int h, int seed)
     {
-        var img = new CanvasImage(w, h);
+        var img = PageTextures.New(w, h);
         var rnd = new Random(seed);
         var bytes = new byte[w * h * 4];
         rnd.NextBytes(bytes);
-        for (var i = 0; i < img.Pixels.Length; i++) img.Pixels[i] = new Color32(bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2], bytes[i * 4 + 3]);
+        for (var i = 0; i < img.GetPixelSpan().Length; i++) img.GetPixelSpan()[i] = new Color32(bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2], bytes[i * 4 + 3]);
         return img;
     }
 
@@ -37,13 +37,13 @@ public class RawImageFormatTests
         var bytes = File.ReadAllBytes(location.FullPath);
         Assert.Equal(37 * 11 * 4, bytes.Length);
         var loaded = TextureFiles.LoadRaw(location, new Vector2Int(37, 11))!;
-        Assert.Equal(img.Pixels, loaded.Pixels);
+        Assert.Equal(img.GetPixelSpan().ToArray(), loaded.GetPixelSpan().ToArray());
 
         var topDown = ReadTopDown(bytes, 37, 11);
         for (var y = 0; y < 11; y++)
             for (var x = 0; x < 37; x++)
             {
-                var c = img.GetPixel(x, y);
+                var c = img.PixelAt(x, y);
                 Assert.Equal((c.r, c.g, c.b, c.a), topDown[10 - y, x]);
             }
     }
@@ -51,7 +51,7 @@ public class RawImageFormatTests
     [Fact]
     public void The_first_bytes_are_alpha_red_green_blue_of_the_bottom_left_pixel()
     {
-        var img = new CanvasImage(2, 2);
+        var img = PageTextures.New(2, 2);
         img.SetPixel(0, 0, new Color32(1, 2, 3, 4));
         img.SetPixel(1, 1, new Color32(5, 6, 7, 8));
         var bytes = RawImageFormat.Encode(img);
@@ -88,11 +88,11 @@ public class RawImageFormatTests
     {
         using var host = new HeadlessHost();
         var img = Noisy(13, 7, 9);
-        for (var i = 0; i < img.Pixels.Length; i++) img.Pixels[i].a = 255;
+        for (var i = 0; i < img.GetPixelSpan().Length; i++) img.GetPixelSpan()[i].a = 255;
         var location = new PersistentLocation("p/icon.png");
         Assert.True(await TextureFiles.SavePng(img, location.FullPath));
         var loaded = TextureFiles.LoadPng(location)!;
         Assert.Equal((13, 7), (loaded.width, loaded.height));
-        Assert.Equal(img.Pixels, loaded.Pixels);
+        Assert.Equal(img.GetPixelSpan().ToArray(), loaded.GetPixelSpan().ToArray());
     }
 }

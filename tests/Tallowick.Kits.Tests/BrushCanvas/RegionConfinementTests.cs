@@ -20,15 +20,15 @@ public class RegionConfinementTests
         canvas.LineConfig.Color = new Color(0f, 0.8f, 0f, 1f);
         canvas.LineConfig.Texture = TestPages.Checker(16, new Color32(250, 200, 0, 255), new Color32(0, 120, 255, 255));
         // Something other than the blank colour, so the eraser has work to do.
-        canvas.PaintLayer!.Fill(new Color32(30, 30, 30, 255));
-        var before = (Color32[])canvas.PaintLayer.Pixels.Clone();
+        PageTextures.Fill(canvas.PaintLayer!, new Color32(30, 30, 30, 255));
+        var before = canvas.PaintLayer!.GetPixelSpan().ToArray();
 
         Assert.True(canvas.BeginStroke(1, new Vector2(60, 50)));
         for (var x = 60; x <= 190; x += 7) canvas.ContinueStroke(1, new Vector2(x, 50 + (x % 3)));
         canvas.EndStroke(1, new Vector2(195, 52));
         host.StepFrames(50);
 
-        var px = canvas.PaintLayer.Pixels;
+        var px = canvas.PaintLayer.GetPixelSpan().ToArray();
         var changedLeft = 0;
         for (var y = 0; y < 100; y++)
             for (var x = 0; x < 200; x++)
@@ -44,7 +44,7 @@ public class RegionConfinementTests
     public void A_fast_finger_leaves_a_continuous_line()
     {
         using var host = new HeadlessHost();
-        var (canvas, _) = TestPages.OpenCanvas(200, 100, region: new CanvasImage(200, 100));
+        var (canvas, _) = TestPages.OpenCanvas(200, 100, region: PageTextures.New(200, 100));
         canvas.LineConfig.Brush = Brushes.Pen();
         canvas.LineConfig.Scale = 0.1f;
         canvas.BeginStroke(1, new Vector2(5, 10));
@@ -54,7 +54,7 @@ public class RegionConfinementTests
         for (var x = 5; x <= 195; x++)
         {
             var y = (int)(10 + (x - 5) * 80f / 190f);
-            var painted = Enumerable.Range(y - 2, 5).Any(yy => canvas.PaintLayer!.GetPixel(x, yy) != white);
+            var painted = Enumerable.Range(y - 2, 5).Any(yy => canvas.PaintLayer!.PixelAt(x, yy) != white);
             Assert.True(painted, $"gap in the line at x = {x}");
         }
     }
@@ -65,13 +65,13 @@ public class RegionConfinementTests
         using var host = new HeadlessHost();
         Color32 Centre(int passes)
         {
-            var (canvas, _) = TestPages.OpenCanvas(200, 100, region: new CanvasImage(200, 100));
+            var (canvas, _) = TestPages.OpenCanvas(200, 100, region: PageTextures.New(200, 100));
             canvas.LineConfig.Brush = Brushes.Marker();
             canvas.LineConfig.Color = new Color(0f, 0f, 1f, 0.5f);
             canvas.BeginStroke(1, new Vector2(50, 50));
             for (var i = 0; i < passes; i++) canvas.ContinueStroke(1, new Vector2(50 + (i % 2) * 3, 50));
             canvas.EndStroke(1, new Vector2(50, 50));
-            return canvas.PaintLayer!.GetPixel(50, 50);
+            return canvas.PaintLayer!.PixelAt(50, 50);
         }
         var once = Centre(0);
         Assert.InRange(once.r, 120, 135);

@@ -4,49 +4,52 @@ using Tallowick.Kits.BrushCanvas;
 namespace Tallowick.Kits.Tests.BrushCanvas;
 
 /// <summary>Small pages for canvas tests: two areas split by a vertical line, kept in memory.</summary>
-internal sealed class MemoryPage(CanvasImage? region, Vector2Int size) : IPageConfig
+internal sealed class MemoryPage(Texture2D? region, Vector2Int size) : IPageConfig
 {
-    public CanvasImage? Saved;
-    public CanvasImage? SavedIcon;
+    public Texture2D? Saved;
+    public Texture2D? SavedIcon;
     public int Saves;
 
     public Vector2Int Size => size;
-    public CanvasImage? OutlineTexture => null;
-    public CanvasImage? RegionTexture => region;
-    public CanvasImage? StartTexture => null;
+    public Texture2D? OutlineTexture => null;
+    public Texture2D? RegionTexture => region;
+    public Texture2D? StartTexture => null;
     public bool KeepsUserChanges => true;
-    public CanvasImage? LoadUserChanges() => Saved;
-    public void SaveUserChanges(CanvasImage paintLayer)
+    public Texture2D? LoadUserChanges() => Saved;
+    public void SaveUserChanges(Texture paintLayer)
     {
         Saves++;
-        Saved = new CanvasImage(paintLayer.width, paintLayer.height);
-        Saved.CopyFrom(paintLayer);
+        Saved = PageTextures.New(paintLayer.width, paintLayer.height);
+        Graphics.CopyTexture(paintLayer, Saved);
     }
     public bool KeepsUserIcon => true;
     public Vector2Int IconSize => new(40, 30);
-    public CanvasImage? LoadUserIcon() => SavedIcon;
-    public void SaveUserIcon(CanvasImage icon) => SavedIcon = icon;
+    public Texture2D? LoadUserIcon() => SavedIcon;
+    public void SaveUserIcon(Texture2D icon) => SavedIcon = icon;
     public void Dispose() { }
 }
 
 internal static class TestPages
 {
+    /// <summary>The pixel at (x, y) as stored, row 0 at the bottom.</summary>
+    public static Color32 PixelAt(this Texture? t, int x, int y) => t!.GetPixelSpan()[y * t.width + x];
+
     public static readonly Color32 Left = new(200, 10, 10, 255);
     public static readonly Color32 Line = new(0, 0, 0, 255);
     public static readonly Color32 Right = new(10, 10, 200, 255);
 
     /// <summary>Left area, a line of <paramref name="lineWidth"/> pixels at the middle, right area.</summary>
-    public static CanvasImage SplitRegions(int width, int height, int lineWidth = 2)
+    public static Texture2D SplitRegions(int width, int height, int lineWidth = 2)
     {
-        var img = new CanvasImage(width, height, "regions");
+        var img = PageTextures.New(width, height, "regions");
         var lineStart = width / 2 - lineWidth / 2;
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
-                img.Pixels[y * width + x] = x < lineStart ? Left : x < lineStart + lineWidth ? Line : Right;
+                img.GetPixelSpan()[y * width + x] = x < lineStart ? Left : x < lineStart + lineWidth ? Line : Right;
         return img;
     }
 
-    public static (PaintCanvas canvas, MemoryPage page) OpenCanvas(int width = 200, int height = 100, int historySize = 10, CanvasImage? region = null)
+    public static (PaintCanvas canvas, MemoryPage page) OpenCanvas(int width = 200, int height = 100, int historySize = 10, Texture2D? region = null)
     {
         var go = new GameObject("Canvas");
         go.SetActive(false);
@@ -58,12 +61,12 @@ internal static class TestPages
         return (canvas, page);
     }
 
-    public static CanvasImage Checker(int size, Color32 a, Color32 b)
+    public static Texture2D Checker(int size, Color32 a, Color32 b)
     {
-        var img = new CanvasImage(size, size, "checker");
+        var img = PageTextures.New(size, size, "checker");
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
-                img.Pixels[y * size + x] = ((x / 4 + y / 4) & 1) == 0 ? a : b;
+                img.GetPixelSpan()[y * size + x] = ((x / 4 + y / 4) & 1) == 0 ? a : b;
         return img;
     }
 }

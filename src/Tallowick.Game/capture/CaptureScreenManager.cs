@@ -1,0 +1,178 @@
+using System.Collections;
+using Tallowick.Engine;
+
+namespace Tallowick;
+
+/// <summary>
+/// The capture panel on the hub's interface canvas: flash, photo of the whole screen (with the frame, without
+/// what the scene hides for it), the framed photo over a blurred backdrop, saving to the gallery album, and
+/// the share, close and home buttons.
+/// </summary>
+public sealed class CaptureScreenManager : MonoBehaviour
+{
+    public const string Template = "ServiceManager/ScreenCaptureCanvas";
+    public const string ThicknessProperty = "_Thickness";
+    public const string MagicPaintScene = "Magic_Paint";
+
+    public GameObject? BlurrImage;
+    public RawImage? CaptureImg;
+    public GameObject? Flush;
+    public GameObject? Frame;
+    public Material? Material;
+    public bool start;
+    public CanvasGroup? ButtonHolder;
+    public Action? HomeButtonAction;
+    public GameObject? BGImg;
+    public Texture2D? tex;
+
+    private Texture2D? backdrop;
+    private Coroutine? running;
+    internal Func<DateTime> clock = () => DateTime.Now;
+
+    /// <summary>The panel's last saved file name in the album, or null.</summary>
+    public string? LastSavedName { get; private set; }
+
+    public static bool ActiveBg => SceneManager.GetActiveScene().name == MagicPaintScene;
+
+    /// <summary>The panel under <paramref name="hub"/>, else one in the open scenes, else a copy of the template under the hub.</summary>
+    public static CaptureScreenManager? Locate(Transform? hub)
+    {
+        var found = FindObjectOfType<CaptureScreenManager>(includeInactive: true);
+        if (found != null) return found;
+        var template = Resources.Load<GameObject>(Template);
+        return template == null ? null : Instantiate(template, hub).GetComponent<CaptureScreenManager>();
+    }
+
+    protected override void Start() => Material = FlushMaterial();
+
+    protected override void Update()
+    {
+        if (!start) return;
+        start = false;
+        if (running != null) StopCoroutine(running);
+        running = StartCoroutine(CaptureEffect());
+    }
+
+    public void StartCaptureEffct(Action? homeButtonAction)
+    {
+        HomeButtonAction = homeButtonAction;
+        gameObject.SetActive(true);
+        start = true;
+    }
+
+    private Material? FlushMaterial() => Flush != null ? Flush.GetComponent<Graphic>()?.material : null;
+
+    private IEnumerator CaptureEffect()
+    {
+        ServiceManager.Instance?.SoundManager?.PlayCaptureSound();
+        Material = FlushMaterial();
+        Material?.SetFloat(ThicknessProperty, 500f);
+        var scene = FindObjectOfType<ScreenShotCaptureComponent>();
+        scene?.PhotoState(true);
+        Frame?.SetActive(true);
+        BGImg?.SetActive(ActiveBg);
+        yield return new WaitForEndOfFrame();
+
+        if (tex != null && tex != CaptureImg?.texture) Destroy(tex);
+        tex = ScreenCapture.CaptureScreenshotAsTexture();
+        if (tex != null) tex.Apply();
+        if (CaptureImg != null) CaptureImg.texture = tex;
+        yield return new WaitForEndOfFrame();
+
+        scene?.PhotoState(false);
+        Frame?.SetActive(false);
+        if (Flush != null)
+        {
+            Flush.SetActive(true);
+            var material = Material;
+            if (material != null)
+                DOTween.To(() => material.GetFloat(ThicknessProperty), v => material.SetFloat(ThicknessProperty, v), -500f, 1f)
+                    .SetEase(Ease.InElastic).SetTarget(material)
+                    .OnComplete(() => { if (Flush != null) Flush.SetActive(false); });
+        }
+        yield return new WaitForSeconds(0.2f);
+
+        BGImg?.SetActive(false);
+        ShowBackdrop();
+        CaptureImg?.gameObject.SetActive(true);
+        yield return new WaitForSeconds(0.8f);
+
+        var entrance = Entrance;
+        if (entrance != null)
+        {
+            entrance.enabled = false;
+            entrance.ResetToFirstState();
+            entrance.enabled = true;
+        }
+        yield return new WaitForSeconds(1.15f);
+
+        if (ButtonHolder != null)
+        {
+            var holder = ButtonHolder;
+            holder.DOKill();
+            holder.DOFade(1f, 0.3f).OnComplete(() => { holder.interactable = true; holder.blocksRaycasts = true; });
+        }
+        SaveToGallery();
+        yield return new WaitForEndOfFrame();
+        running = null;
+    }
+
+    private PhotoEntrance? Entrance => CaptureImg != null ? CaptureImg.GetComponent<PhotoEntrance>() : null;
+
+    private void ShowBackdrop()
+    {
+        if (BlurrImage == null) return;
+        if (backdrop != null) Destroy(backdrop);
+        backdrop = null;
+        if (tex != null && BlurrImage.GetComponent<RawImage>() is { } raw) raw.texture = backdrop = Backdrop.Blur(tex);
+        BlurrImage.SetActive(true);
+    }
+
+    private void SaveToGallery()
+    {
+        if (tex == null) return;
+        var sceneName = LoadingTransition.Instance is { CurrentScene.Length: > 0 } t ? t.CurrentScene : SceneManager.GetActiveScene().name;
+        LastSavedName = GalleryFileName.Next(sceneName, clock());
+        PlatformServices.Current.SaveImageToGallery(tex.EncodeToPNG(), GalleryFileName.Album, LastSavedName);
+    }
+
+    public void OnClickShareButton()
+    {
+        if (tex == null) { Debug.Log("There is no Tecture For Share"); return; }
+        StartCoroutine(Share(tex));
+    }
+
+    private static IEnumerator Share(Texture2D photo)
+    {
+        var written = ShareContents.Write(photo);
+        yield return new WaitUntil(() => written.IsCompleted);
+        ShareContents.Open();
+        yield return new WaitForEndOfFrame();
+    }
+
+    public void OnClickClosePanel()
+    {
+        if (tex != null) Destroy(tex);
+        tex = null;
+        if (CaptureImg != null) CaptureImg.texture = null;
+        if (backdrop != null) Destroy(backdrop);
+        backdrop = null;
+        BlurrImage?.SetActive(false);
+        var entrance = Entrance;
+        if (entrance != null) { entrance.enabled = false; entrance.ResetToFirstState(); }
+        CaptureImg?.gameObject.SetActive(false);
+        if (ButtonHolder != null)
+        {
+            ButtonHolder.DOKill();
+            ButtonHolder.DOFade(0f, 0.1f);
+            ButtonHolder.interactable = false;
+            ButtonHolder.blocksRaycasts = false;
+        }
+    }
+
+    public void OnClickHomeButton()
+    {
+        OnClickClosePanel();
+        HomeButtonAction?.Invoke();
+    }
+}

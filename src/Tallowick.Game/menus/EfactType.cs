@@ -1,0 +1,10 @@
+namespace Tallowick;
+
+/// <summary>The movement of a decoration animation.</summary>
+public enum EfactType
+{
+    SpringRotate,
+    Rotate,
+    Scale,
+    MoveUpDown,
+}

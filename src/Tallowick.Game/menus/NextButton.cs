@@ -1,0 +1,71 @@
+using System.Collections;
+using System.Globalization;
+using Tallowick.Engine;
+
+namespace Tallowick;
+
+/// <summary>
+/// The colouring scene's next-picture button: prepares the picture after the current one (the twentieth is followed
+/// by the first) and appears after 30 seconds of colouring, never when the canvas was opened from the main menu.
+/// </summary>
+public sealed class NextButton : MonoBehaviour
+{
+    public const float AppearSeconds = 30f;
+
+    public GridImagePart? gridImagePart;
+    /// <summary>Shown together with the button (its frame or the scene-exit control beside it).</summary>
+    public GameObject? image;
+    public string[] PShapeFName =
+        ["10.Transport", "4.Fruites", "8.Superheroes", "9.Toys", "1.Dinosaurs", "2.Fantasy", "3.Animals", "7.Space", "6.Robots", "5.Professions", "11.ASMR"];
+
+    private Coroutine? wait;
+
+    protected override void Start() => StartCoroutine(PrepareNextFrame());
+
+    protected override void OnEnable()
+    {
+        if (wait != null) StopCoroutine(wait);
+        wait = StartCoroutine(Appear());
+    }
+
+    protected override void OnDisable()
+    {
+        if (wait != null) StopCoroutine(wait);
+        wait = null;
+    }
+
+    /// <summary>Path of the picture after <paramref name="selectedImg"/> in category <paramref name="mainSelection"/> (grid page order).</summary>
+    public string NextPath(int mainSelection, int selectedImg, out int next)
+    {
+        next = selectedImg + 1 > SubSelectionPart.PicturesPerCategory ? 1 : selectedImg + 1;
+        var category = Math.Clamp(mainSelection - 1, 0, PShapeFName.Length - 1);
+        return "DovuArt/" + PShapeFName[category] + "/" + next.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private IEnumerator PrepareNextFrame()
+    {
+        yield return null;
+        var game = ServiceManager.Instance?.GameManager;
+        if (gridImagePart == null || game == null) yield break;
+        var path = NextPath(game.MainSelection, game.SelectedImg, out var next);
+        gridImagePart.mPath = path;
+        gridImagePart.SelectionId = game.MainSelection;
+        gridImagePart.ImageId = next;
+        gridImagePart.Icon = GridImagePart.LoadSavedIcon(path);
+        var category = Math.Clamp(game.MainSelection - 1, 0, SubSelectionPart.Categories - 1);
+        var sheet = StockThumbnails.Load(StockSheets[category]);
+        gridImagePart.icon = next - 1 < sheet.Length ? sheet[next - 1] : null;
+        gridImagePart.InItWithNew();
+    }
+
+    private static readonly string[] StockSheets =
+        ["transport", "fruits", "superheroes", "toys", "dinosaurs", "fantasy", "animals", "space", "robots", "professions"];
+
+    private IEnumerator Appear()
+    {
+        yield return new WaitForSeconds(AppearSeconds);
+        if (Constants.IsDirectGameplay) yield break;
+        if (gridImagePart != null) gridImagePart.gameObject.SetActive(true);
+        if (image != null) image.SetActive(true);
+    }
+}

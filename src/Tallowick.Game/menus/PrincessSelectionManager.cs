@@ -1,0 +1,38 @@
+using Tallowick.Engine;
+
+namespace Tallowick;
+
+/// <summary>
+/// The main menu's manager: on every visit it swings the strip to its right end and then, a second later, back to
+/// where the child last pressed a button. Also the video-channel button, which only a grown-up gets past.
+/// </summary>
+public sealed class PrincessSelectionManager : MonoBehaviour
+{
+    public ScrollRect? scrollRect;
+
+    protected override void Start() => Application.targetFrameRate = 120;
+
+    protected override void OnEnable()
+    {
+        if (scrollRect == null) return;
+        var back = ServiceManager.Instance?.GameManager.horizontalNormalPos ?? 0f;
+        DOTween.Sequence()
+            .Append(scrollRect.DOHorizontalNormalizedPos(1f, Time.deltaTime))
+            .AppendInterval(1f)
+            .Append(scrollRect.DOHorizontalNormalizedPos(back, 1f))
+            .SetTarget(scrollRect);
+    }
+
+    protected override void OnDisable()
+    {
+        if (scrollRect != null) DOTween.Kill(scrollRect);
+    }
+
+    /// <summary>The video-channel button: the page opens only once a grown-up passed the gate.</summary>
+    public void OpenYoutubeLink()
+    {
+        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        Analytics.LogEvent("video_channel_requested");
+        ParentalControl.Instance?.OpenParentalControl(ParentalGateReason.video_channel, () => ServiceManager.Instance?.settings?.ClickOnYoutubeIcon());
+    }
+}

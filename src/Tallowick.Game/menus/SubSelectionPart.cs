@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Globalization;
+using Tallowick.Engine;
+using Tallowick.Kits.ScrollSnap;
+
+namespace Tallowick;
+
+/// <summary>
+/// The picture grid: twenty pages of ten pictures (two pages per category, in the grid's page order), a voice-over
+/// that invites the child to pick a picture on a fixed cycle, and the rate prompt one second after opening when a
+/// colouring was finished since the last prompt.
+/// </summary>
+public sealed class SubSelectionPart : MonoBehaviour
+{
+    public const int PicturesPerCategory = 20, PicturesPerPage = 10, Categories = 10;
+    public const float InstantSnapSpeed = 500f, SmoothSnapSpeed = 5f;
+
+    public string[] PShapeFName =
+        ["10.Transport", "4.Fruites", "8.Superheroes", "9.Toys", "1.Dinosaurs", "2.Fantasy", "3.Animals", "7.Space", "6.Robots", "5.Professions", "11.ASMR"];
+    public string[] characterNames =
+        ["transport", "fruits", "superheroes", "toys", "dinosaurs", "fantasy", "animals", "space", "robots", "professions", "asmr"];
+    /// <summary>Template of one item (holds a <see cref="GridImagePart"/>).</summary>
+    public GameObject? pGridPart;
+    /// <summary>The twenty pages in order; items go under each page's first child.</summary>
+    public List<Transform> Panels = new();
+    public HorizontalScrollSnap? scrollSnap;
+    /// <summary>Frame shown behind every item.</summary>
+    public Sprite? GoldenImage;
+    /// <summary>The scrolling area, shown 0.1 s after start.</summary>
+    public GameObject? Scroll;
+    /// <summary>Area kept free at the bottom for the banner.</summary>
+    public RectTransform? bannerImage;
+    public int current;
+    public bool isRepeating = true;
+    public int PanelCount;
+
+    protected override void OnEnable()
+    {
+        scrollSnap?.onPanelCentered.AddListener(OnPanelCenterChanged);
+        DOVirtual.DelayedCall(1f, () =>
+        {
+            if (this == null) return;
+            if (PlayerPrefs.GetInt(PrefKeys.AlreadyRate, PrefKeys.AlreadyRateAbsent) != PrefKeys.AlreadyRateDone) ShowRateUsPanelAfterColoringsPlayed(1);
+        });
+        if (bannerImage != null)
+        {
+            bannerImage.anchorMax = new Vector2(bannerImage.anchorMax.x, BannerTop(Screen.height));
+            bannerImage.offsetMin = new Vector2(bannerImage.offsetMin.x, 0f);
+        }
+    }
+
+    protected override void OnDisable() => scrollSnap?.onPanelCentered.RemoveListener(OnPanelCenterChanged);
+
+    /// <summary>Top of the banner area as a share of the screen height: 200 pixels, kept within 10 % and 15 %.</summary>
+    public static float BannerTop(int screenHeight) => Mathf.Clamp(200f / Math.Max(1, screenHeight), 0.1f, 0.15f);
+
+    protected override void Start()
+    {
+        var hub = ServiceManager.Instance;
+        current = (hub?.GameManager.MainSelection ?? 1) - 1;
+        StartCoroutine(VoiceOverCycle(30f));
+        DOVirtual.DelayedCall(0.1f, () => { if (Scroll != null) Scroll.SetActive(true); });
+        hub?.ShowBannerAd(SceneNames.PrincessSubSelection);
+        // Once for the whole grid rather than per category: each collection costs milliseconds of the first frame.
+        Resources.UnloadUnusedAssets();
+        GC.Collect();
+        for (var s = 0; s < Categories; s++) BuildCategory(s);
+
+        if (scrollSnap != null)
+        {
+            scrollSnap.transitionSpeed = InstantSnapSpeed;
+            scrollSnap.GoToScreen(hub?.GameManager.panelSelection ?? 0);
+            var snap = scrollSnap;
+            DOVirtual.DelayedCall(0.2f, () => { if (snap != null) snap.transitionSpeed = SmoothSnapSpeed; });
+        }
+    }
+
+    private void BuildCategory(int s)
+    {
+        if (pGridPart == null) return;
+        pGridPart.SetActive(false);
+        var sprites = StockThumbnails.Load(characterNames[s]);
+        for (var n = 0; n < PicturesPerCategory && PanelCount < Panels.Count; n++)
+        {
+            var path = "DovuArt/" + PShapeFName[s] + "/" + (n + 1).ToString(CultureInfo.InvariantCulture);
+            var page = Panels[PanelCount];
+            page.name = "Panel" + (2 * s + (n < PicturesPerPage ? 1 : 2)).ToString(CultureInfo.InvariantCulture);
+            var slot = page.childCount > 0 ? page.GetChild(0) : page;
+            var item = Instantiate(pGridPart, slot);
+            item.name = "Part" + (s + 1).ToString(CultureInfo.InvariantCulture);
+            var part = item.GetComponent<GridImagePart>()!;
+            part.icon = n < sprites.Length ? sprites[n] : null;
+            part.Icon = GridImagePart.LoadSavedIcon(path);
+            Thumbnails.ShowFrame(item, GoldenImage);
+            part.mPath = path;
+            part.SelectionId = s + 1;
+            part.ImageId = n + 1;
+            item.SetActive(true);
+            part.InItWithNew();
+            if (n == PicturesPerPage - 1 || n == PicturesPerCategory - 1) PanelCount++;
+        }
+    }
+
+    /// <summary>Follows the centred page: its category (two pages each) and the page itself.</summary>
+    public void OnPanelCenterChanged(int page, int previousPage)
+    {
+        var game = ServiceManager.Instance?.GameManager;
+        if (game == null) return;
+        game.MainSelection = page / 2 + 1;
+        game.panelSelection = page;
+    }
+
+    /// <summary>Opens the rate panel (no gate) once <paramref name="maxPlayedColoringsCount"/> colourings were finished.</summary>
+    public void ShowRateUsPanelAfterColoringsPlayed(int maxPlayedColoringsCount)
+    {
+        if (Constants.playedColoringsCount < maxPlayedColoringsCount) return;
+        RateUsPrompt.Open();
+        Constants.playedColoringsCount = 0;
+    }
+
+    /// <summary>Page arrows: no interstitial is ever ready in this game, so they only turn the page (through the scroll snap).</summary>
+    public void Left() => ServiceManager.Instance?.SoundManager?.PlayClickSound();
+    public void Right() => ServiceManager.Instance?.SoundManager?.PlayClickSound();
+
+    private IEnumerator VoiceOverCycle(float pause)
+    {
+        while (isRepeating)
+        {
+            yield return new WaitForSeconds(5f);
+            ServiceManager.Instance?.SoundManager?.PlaySubSelectonSound(current);
+            yield return new WaitForSeconds(pause + 10f);
+            ServiceManager.Instance?.SoundManager?.PlayPickOutThePicture();
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using Tallowick.Engine;
+
+namespace Tallowick;
+
+/// <summary>
+/// Builds "PrincessSelection": a strip of big illustrated buttons (the ten picture categories in the grid's page
+/// order, then the blank canvas, the neon board and the ASMR mode) over a drifting background, the parents button,
+/// the rate button and the video-channel button, the menu manager and the settings corner.
+/// </summary>
+public static class MainMenuScene
+{
+    public const float ButtonWidth = 400f, ButtonHeight = 560f, Spacing = 70f, Padding = 140f;
+
+    /// <summary>A strip entry: selection number, grid page, icon and card colour.</summary>
+    private readonly record struct Entry(int Selection, int Panel, string Icon, uint Colour);
+
+    private static readonly Entry[] Entries =
+    [
+        new(1, 0, "Categories/transport", 0xFF8A3D), new(2, 2, "Categories/fruits", 0xFF6B78), new(3, 4, "Categories/superheroes", 0x4FA3FF),
+        new(4, 6, "Categories/toys", 0xFFC93C), new(5, 8, "Categories/dinosaurs", 0x6CCB5F), new(6, 10, "Categories/fantasy", 0xC58CFF),
+        new(7, 12, "Categories/animals", 0xF4A259), new(8, 14, "Categories/space", 0x6C7BFF), new(9, 16, "Categories/robots", 0x3CC9C9),
+        new(10, 18, "Categories/professions", 0xFF7EB6),
+        new(ElementManager.BlankCanvas, 0, "Categories/blank-canvas", 0xFFF4E0), new(ElementManager.NeonBoard, 0, "Categories/neon-board", 0x3A3D66),
+        new(ElementManager.AsmrMode, 0, "Categories/asmr", 0x8EDB6A),
+    ];
+
+    private static readonly EfactType[] Effects = [EfactType.Rotate, EfactType.Scale, EfactType.MoveUpDown, EfactType.SpringRotate];
+
+    public static void Build(Scene scene)
+    {
+        // Everything is wired while inactive, so each part wakes with its settings in place.
+        var canvas = MenuWidgets.Canvas("MenuCanvas");
+        canvas.gameObject.SetActive(false);
+        var root = canvas.transform;
+        MenuWidgets.MovingBackground(root, new Color(1f, 0.87f, 0.7f, 1f));
+
+        var strip = MenuWidgets.Rect("Strip", root).Stretch(new Vector2(0f, 0.1f), new Vector2(1f, 0.82f));
+        strip.gameObject.AddComponent<RectMask2D>();
+        // An invisible surface, so a drag that starts between two buttons moves the strip too.
+        strip.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+        var scroll = strip.gameObject.AddComponent<ScrollRect>();
+        scroll.vertical = false;
+        scroll.movementType = ScrollRect.MovementType.Elastic;
+        var content = MenuWidgets.Rect("Content", strip);
+        content.anchorMin = new Vector2(0f, 0f);
+        content.anchorMax = new Vector2(0f, 1f);
+        content.pivot = new Vector2(0f, 0.5f);
+        content.sizeDelta = new Vector2(Padding * 2f + Entries.Length * ButtonWidth + (Entries.Length - 1) * Spacing, 0f);
+        scroll.content = content;
+        for (var i = 0; i < Entries.Length; i++) AddEntry(content, Entries[i], i);
+
+        var managerObject = new GameObject("PrincessSelectionManager");
+        managerObject.SetActive(false);
+        var manager = managerObject.AddComponent<PrincessSelectionManager>();
+        manager.scrollRect = scroll;
+
+        var bar = MenuWidgets.Rect("TopBar", root).Stretch(Vector2.zero, Vector2.one);
+        GrownUpButton<Parents>("Parents", bar, "parents", new Color(0.55f, 0.8f, 1f, 1f), new Vector2(0f, 1f), new Vector2(140f, -125f));
+        GrownUpButton<RateUsButton>("RateUs", bar, null, Color.white, new Vector2(1f, 1f), new Vector2(-140f, -125f));
+        var video = MenuWidgets.IconButton("VideoChannel", bar, "next", new Color(1f, 0.35f, 0.35f, 1f), new Vector2(1f, 1f), new Vector2(-345f, -125f), 165f);
+        video.onClick.AddListener(manager.OpenYoutubeLink);
+
+        canvas.gameObject.SetActive(true);
+        managerObject.SetActive(true);
+        // Made after the manager, so its frame rate is the one that holds.
+        new GameObject("PrincessSettingPanel").AddComponent<PrincessSettingPanel>();
+    }
+
+    private static void AddEntry(RectTransform content, Entry entry, int index)
+    {
+        var colour = new Color((entry.Colour >> 16 & 255) / 255f, (entry.Colour >> 8 & 255) / 255f, (entry.Colour & 255) / 255f, 1f);
+        var rt = MenuWidgets.Rect("Element" + entry.Selection, content);
+        rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = new Vector2(ButtonWidth, ButtonHeight);
+        rt.anchoredPosition = new Vector2(Padding + ButtonWidth / 2f + index * (ButtonWidth + Spacing), 0f);
+        var card = MenuWidgets.Image(rt, MenuArt.Get("Card/" + MenuArt.Hex(colour)), sliced: true);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = card;
+        rt.gameObject.AddComponent<TapPop>();
+
+        var icon = MenuWidgets.Rect("Icon", rt).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(300f, 300f));
+        MenuWidgets.Image(icon, Resources.Load<Sprite>("UI/Icons/" + entry.Icon)).raycastTarget = false;
+        var effect = icon.gameObject.AddComponent<EelementEffect>();
+        effect.efactType = Effects[index % Effects.Length];
+        effect.TweenEaseType = Ease.InOutSine;
+        effect.time = 1.1f + 0.1f * (index % 3);
+
+        var element = rt.gameObject.AddComponent<ElementManager>();
+        element.SelectionIndex = entry.Selection;
+        element.PanelIndex = entry.Panel;
+        element.eelementEffects.Add(effect);
+        button.onClick.AddListener(element.OnClickButton);
+    }
+
+    /// <summary>A grown-ups' corner button that drops in from above the window (it grows by half on entry, so it starts at two thirds).</summary>
+    private static void GrownUpButton<T>(string name, Transform parent, string? icon, Color colour, Vector2 anchor, Vector2 position) where T : UIButton, new()
+    {
+        const float size = 110f;
+        RectTransform rt;
+        if (icon != null) rt = (RectTransform)MenuWidgets.IconButton(name, parent, icon, colour, anchor, position, size).transform;
+        else
+        {
+            rt = MenuWidgets.Rect(name, parent).Place(anchor, position, new Vector2(size, size));
+            var image = MenuWidgets.Image(rt, MenuArt.Get("Star"));
+            rt.gameObject.AddComponent<Button>().targetGraphic = image;
+        }
+        // Configured while inactive: the entrance starts when it is enabled.
+        rt.gameObject.SetActive(false);
+        var ui = rt.gameObject.AddComponent<T>();
+        ui.inPosition = position;
+        ui.outPosition = new Vector2(position.x, 150f);
+        rt.gameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,97 @@
+using Tallowick.Engine;
+using Tallowick.Kits.ScrollSnap;
+
+namespace Tallowick;
+
+/// <summary>
+/// Builds "PrincessSubSelection": twenty pages of ten pictures on a page-snapping scroll view, page arrows at the
+/// sides, the home button back to the main menu and the banner area at the bottom.
+/// </summary>
+public static class PictureGridScene
+{
+    public const int Pages = 20;
+    public static readonly Vector2 CellSize = new(290f, 270f);
+    public const float CellSpacing = 28f, ThumbnailScale = 0.625f, GridTop = 0.85f;
+
+    public static void Build(Scene scene)
+    {
+        // Everything is wired while inactive, so each part wakes with its settings in place.
+        var canvas = MenuWidgets.Canvas("GridCanvas");
+        canvas.gameObject.SetActive(false);
+        var root = canvas.transform;
+        MenuWidgets.MovingBackground(root, new Color(0.78f, 0.9f, 1f, 1f));
+
+        var banner = MenuWidgets.Rect("BannerArea", root).Stretch(Vector2.zero, new Vector2(1f, SubSelectionPart.BannerTop(Screen.height)));
+
+        var scrollRt = MenuWidgets.Rect("Scroll", root).Stretch(new Vector2(0f, SubSelectionPart.BannerTop(Screen.height)), new Vector2(1f, GridTop));
+        scrollRt.gameObject.AddComponent<RectMask2D>();
+        // An invisible surface, so a drag that starts between two pictures turns the page too.
+        scrollRt.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+        var scroll = scrollRt.gameObject.AddComponent<ScrollRect>();
+        var content = MenuWidgets.Rect("Content", scrollRt);
+        scroll.content = content;
+        var snap = scrollRt.gameObject.AddComponent<HorizontalScrollSnap>();
+
+        var panels = new List<Transform>();
+        RectTransform? previousGrid = null;
+        for (var p = 0; p < Pages; p++)
+        {
+            var page = MenuWidgets.Rect("Panel" + (p + 1), content);
+            var grid = MenuWidgets.Rect("Grid", page).Stretch(Vector2.zero, Vector2.one);
+            var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
+            layout.cellSize = CellSize;
+            layout.spacing = new Vector2(CellSpacing, CellSpacing);
+            layout.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+            layout.constraintCount = 5;
+            layout.childAlignment = TextAnchor.MiddleCenter;
+            if (p % 2 == 0) previousGrid = grid;
+            else if (previousGrid != null) previousGrid.gameObject.AddComponent<SubGridEffect>().NextPanel = grid;
+            panels.Add(page);
+        }
+
+        var partObject = new GameObject("SubSelectionPart");
+        partObject.SetActive(false);
+        var part = partObject.AddComponent<SubSelectionPart>();
+        part.pGridPart = ItemTemplate(partObject.transform);
+        part.Panels = panels;
+        part.scrollSnap = snap;
+        part.GoldenImage = MenuArt.Get("Frame");
+        part.Scroll = scrollRt.gameObject;
+        part.bannerImage = banner;
+
+        var home = MenuWidgets.IconButton("Home", root, "home", new Color(1f, 0.75f, 0.3f, 1f), new Vector2(0f, 1f), new Vector2(130f, -110f));
+        home.onClick.AddListener(GoHome);
+        var left = MenuWidgets.IconButton("Left", root, "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), 120f);
+        left.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
+        var right = MenuWidgets.IconButton("Right", root, "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 120f);
+        snap.PrevButton = left;
+        snap.NextButton = right;
+        left.onClick.AddListener(part.Left);
+        right.onClick.AddListener(part.Right);
+
+        scrollRt.gameObject.SetActive(false);
+        canvas.gameObject.SetActive(true);
+        partObject.SetActive(true);
+    }
+
+    private static void GoHome()
+    {
+        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        LoadingTransition.Instance?.LoadScene(SceneNames.PrincessSelection);
+    }
+
+    /// <summary>One item: the frame (its own image), a first child, and that child's first child for the picture.</summary>
+    private static GameObject ItemTemplate(Transform parent)
+    {
+        var item = MenuWidgets.Rect("Part", parent);
+        item.sizeDelta = CellSize;
+        item.gameObject.AddComponent<Image>().type = ImageType.Sliced;
+        item.gameObject.AddComponent<GridImagePart>();
+        item.gameObject.AddComponent<TapPop>();
+        var inner = MenuWidgets.Rect("Inner", item).Stretch(Vector2.zero, Vector2.one);
+        inner.localScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
+        MenuWidgets.Rect("Thumbnail", inner).Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400f, 300f));
+        item.gameObject.SetActive(false);
+        return item.gameObject;
+    }
+}

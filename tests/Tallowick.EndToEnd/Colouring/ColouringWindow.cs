@@ -1,0 +1,151 @@
+using Tallowick.Desktop.Graphics;
+using Tallowick.Desktop.Hosting;
+using Tallowick.Engine;
+using Tallowick.Kits.BrushCanvas;
+using Raylib = Raylib_cs.Raylib;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
+
+namespace Tallowick.EndToEnd.Colouring;
+
+/// <summary>
+/// The game in a real raylib window, opened on the colouring scene with a catalogue page handed over in
+/// <see cref="AppData.SelectedPageConfig"/> the way the picture grid does it; taps go through scripted touches.
+/// </summary>
+internal sealed class ColouringWindow : IDisposable
+{
+    public const string Picture = "DovuArt/1.Dinosaurs/3";
+
+    private readonly RaylibGraphicsBackend backend;
+    private readonly FrameTimer timer = new();
+
+    public ColouringWindow(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, "Tallowick colouring check");
+        backend = new RaylibGraphicsBackend();
+        Host = new HeadlessHost();
+        var screen = ScreenState.Of(Host.Context);
+        screen.width = width;
+        screen.height = height;
+        RenderSystem.Current.Backend = backend;
+        Host.Context.SetService(new InputSystem(Input));
+        PlatformServices.Install(Host.Context, new DesktopPlatformServices(Host.Context.Paths));
+        Host.Context.AddSystem(timer);
+        new TallowickStartup().Configure(Host.Context);
+        var hub = new GameObject("ServiceManager").AddComponent<ServiceManager>();
+        hub.keepDiagnosticLog = true;
+        // "LoadingScene" first, so the event system its canvas makes lives as long as it does.
+        SceneManager.LoadScene(SceneNames.LoadingScene);
+        SceneManager.LoadScene(SceneNames.PrincessSubSelection, LoadSceneMode.Additive);
+        Host.StepFrames(2);
+        SceneManager.SetActiveScene(SceneManager.GetSceneByName(SceneNames.PrincessSubSelection));
+        LoadingTransition.Instance!.CurrentScene = SceneNames.PrincessSubSelection;
+    }
+
+    public HeadlessHost Host { get; }
+    public ScriptedInputSource Input { get; } = new();
+    public PaintCanvas Canvas => Object.FindObjectOfType<PaintCanvas>()!;
+    public string Album => Path.Combine(Application.picturesPath, GalleryFileName.Album);
+
+    /// <summary>Hands the picture over as the grid does and opens the colouring scene through the loading transition.</summary>
+    public void OpenPage()
+    {
+        var outline = Resources.Load<Texture2D>(Picture + ".outline")!;
+        var regions = Resources.Load<Texture2D>(Picture + ".regions")!;
+        AppData.SelectedPageConfig = new PageConfigAsset(Picture, new LocalImage(CanvasTextures.ToCanvasImage(outline), CanvasTextures.ToCanvasImage(regions)));
+        LoadingTransition.Instance!.LoadScene(SceneNames.FullPaint);
+        WaitForScene(SceneNames.FullPaint);
+        Host.StepSeconds(1f);
+    }
+
+    public void WaitForScene(string name)
+    {
+        Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().name == name && LoadingTransition.Instance is { IsTransitioning: false }, 600), "no scene " + name);
+    }
+
+    /// <summary>Taps the centre of the interface object at <paramref name="path"/> (a name or a path from a root).</summary>
+    public void Tap(string path)
+    {
+        var target = Find(path) ?? throw new InvalidOperationException("nothing named " + path);
+        var corners = new Vector3[4];
+        ((RectTransform)target.transform).GetWorldCorners(corners);
+        var centre = new Vector2((corners[0].x + corners[2].x) / 2f, (corners[0].y + corners[2].y) / 2f);
+        Input.Down(0, centre);
+        Host.Step();
+        Input.Up(0);
+        Host.StepFrames(3);
+    }
+
+    private static GameObject? Find(string path)
+    {
+        var name = path.Split('/')[^1];
+        return Object.FindObjectsOfType<Transform>().Select(t => t.gameObject)
+            .FirstOrDefault(g => g.activeInHierarchy && g.name == name && (path == name || PathOf(g.transform).EndsWith(path, StringComparison.Ordinal)));
+    }
+
+    private static string PathOf(Transform t) => t.parent == null ? t.name : PathOf(t.parent) + "/" + t.name;
+
+    /// <summary>The screen point over page pixel (<paramref name="x"/>, <paramref name="y"/>).</summary>
+    public Vector2 ScreenOf(float x, float y)
+    {
+        var camera = Object.FindObjectOfType<CanvasInput>()!.CanvasCamera!;
+        var s = camera.WorldToScreenPoint(Canvas.PageToWorld(new Vector2(x, y)));
+        return new Vector2(s.x, s.y);
+    }
+
+    /// <summary>A stroke through the page points given, one frame per point.</summary>
+    public void Stroke(params Vector2[] pagePoints)
+    {
+        Input.Down(0, ScreenOf(pagePoints[0].x, pagePoints[0].y));
+        Host.Step();
+        foreach (var p in pagePoints.Skip(1))
+        {
+            Input.Move(0, ScreenOf(p.x, p.y));
+            Host.Step();
+        }
+        Input.Up(0);
+        Host.StepFrames(40); // the panel fades back in
+    }
+
+    /// <summary>One frame, timed as the host's frame log times it: (update, render, total) in milliseconds.</summary>
+    public (double Update, double Render, double Total) TimedStep()
+    {
+        timer.BeginFrame();
+        Host.Step();
+        return timer.EndFrame();
+    }
+
+    /// <summary>Saves what the window shows at the end of the next frame as a PNG.</summary>
+    public string Shot(string folder, string name)
+    {
+        var grabber = new GameObject("Grabber").AddComponent<Grabber>();
+        grabber.Grab();
+        Host.Step();
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, name + ".png");
+        File.WriteAllBytes(file, grabber.Shot!.EncodeToPNG());
+        Object.Destroy(grabber.gameObject);
+        return file;
+    }
+
+    private sealed class Grabber : MonoBehaviour
+    {
+        public Texture2D? Shot;
+        public void Grab() => StartCoroutine(GrabAtEnd());
+
+        private System.Collections.IEnumerator GrabAtEnd()
+        {
+            yield return new WaitForEndOfFrame();
+            Shot = ScreenCapture.CaptureScreenshotAsTexture();
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Context.Quit();
+        PaintCanvas.WhenSaved().Wait(TimeSpan.FromSeconds(10));
+        Host.Dispose();
+        backend.Dispose();
+        Raylib.CloseWindow();
+    }
+}

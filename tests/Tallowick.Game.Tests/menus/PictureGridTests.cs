@@ -1,0 +1,141 @@
+using Tallowick.Engine;
+using Tallowick.Kits.BrushCanvas;
+
+namespace Tallowick.Tests.Menus;
+
+public class PictureGridTests
+{
+    [Theory]
+    [InlineData(7, 4)]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(19, 10)]
+    public void The_centred_page_sets_category_and_page(int page, int category)
+    {
+        using var rig = new MenuRig();
+        rig.Open(SceneNames.PrincessSubSelection);
+        var snap = Object.FindObjectOfType<Tallowick.Kits.ScrollSnap.HorizontalScrollSnap>()!;
+        snap.GoToScreen(page);
+        rig.Host.StepSeconds(3f);
+        Assert.Equal(page, snap.CurrentPage);
+        Assert.Equal((category, page), (rig.Game.MainSelection, rig.Game.panelSelection));
+    }
+
+    [Fact]
+    public void The_grid_holds_twenty_pages_of_ten_in_page_order_and_opens_on_the_chosen_page()
+    {
+        using var rig = new MenuRig();
+        rig.Game.panelSelection = 9;
+        rig.Game.MainSelection = 5;
+        rig.Open(SceneNames.PrincessSubSelection);
+        rig.Host.StepSeconds(0.5f);
+
+        var part = Object.FindObjectOfType<SubSelectionPart>()!;
+        Assert.Equal(20, part.Panels.Count);
+        Assert.All(part.Panels, p => Assert.Equal(10, p.GetChild(0).childCount));
+        Assert.Equal(new[] { "Panel9", "Panel10" }, new[] { part.Panels[8].name, part.Panels[9].name });
+        var first = part.Panels[8].GetChild(0).GetChild(0).GetComponent<GridImagePart>()!;
+        var last = part.Panels[9].GetChild(0).GetChild(9).GetComponent<GridImagePart>()!;
+        Assert.Equal(("DovuArt/1.Dinosaurs/1", 5, 1, "Part5"), (first.mPath, first.SelectionId, first.ImageId, first.name));
+        Assert.Equal(("DovuArt/1.Dinosaurs/20", 20), (last.mPath, last.ImageId));
+        Assert.Equal(9, Object.FindObjectOfType<Tallowick.Kits.ScrollSnap.HorizontalScrollSnap>()!.CurrentPage);
+        Assert.True(part.Scroll!.activeSelf);
+    }
+
+    [Fact]
+    public async Task A_saved_thumbnail_replaces_the_stock_one_at_nine_tenths()
+    {
+        using var rig = new MenuRig();
+        var saved = PageTextures.New(400, 300);
+        PageTextures.Fill(saved, new Color32(200, 40, 40, 255));
+        Assert.True(await TextureFiles.SavePng(saved, Path.Combine(Application.persistentDataPath, "DovuArt/1.Dinosaurs/3/0/icon.png")));
+        rig.Open(SceneNames.PrincessSubSelection);
+
+        var items = Object.FindObjectsOfType<GridImagePart>().ToDictionary(p => p.mPath);
+        var coloured = items["DovuArt/1.Dinosaurs/3"].transform.GetChild(0).GetChild(0);
+        var raw = coloured.GetComponent<RawImage>();
+        Assert.NotNull(raw);
+        Assert.Null(coloured.GetComponent<Image>());
+        Assert.Equal((400, 300), (raw!.texture!.width, raw.texture.height));
+        Assert.Equal(new Color32(200, 40, 40, 255), ((Texture2D)raw.texture).GetPixels32()[0]);
+        Assert.Equal(0.9f, coloured.localScale.x, 3);
+
+        var stock = items["DovuArt/1.Dinosaurs/4"].transform.GetChild(0).GetChild(0);
+        Assert.Null(stock.GetComponent<RawImage>());
+        Assert.Equal((40f, 30f), (stock.GetComponent<Image>()!.sprite!.rect.width, stock.GetComponent<Image>()!.sprite!.rect.height));
+        Assert.Equal(1f, stock.localScale.x);
+    }
+
+    [Fact]
+    public void Tapping_a_picture_hands_it_to_the_colouring_scene()
+    {
+        using var rig = new MenuRig();
+        rig.Open(SceneNames.PrincessSubSelection);
+        var item = Object.FindObjectsOfType<GridImagePart>().First(p => p.mPath == "DovuArt/1.Dinosaurs/3");
+        item.GetComponent<Button>()!.onClick.Invoke();
+
+        Assert.Equal((5, 3), (rig.Game.SubMainSelection, rig.Game.SelectedImg));
+        var page = Assert.IsType<PageConfigAsset>(AppData.SelectedPageConfig);
+        Assert.Equal("DovuArt/1.Dinosaurs/3", page.BasePath);
+        Assert.True(rig.Host.StepUntil(() => !LoadingTransition.Instance!.IsTransitioning, 400));
+        Assert.True(SceneManager.GetSceneByName(SceneNames.FullPaint).isLoaded);
+        Assert.False(SceneManager.GetSceneByName(SceneNames.PrincessSubSelection).isLoaded);
+    }
+
+    [Theory]
+    [InlineData(1, PrefKeys.AlreadyRateAbsent, true)]
+    [InlineData(1, PrefKeys.AlreadyRateDone, false)]
+    [InlineData(0, PrefKeys.AlreadyRateAbsent, false)]
+    public void The_rate_prompt_opens_a_second_after_the_grid_when_a_colouring_was_finished(int played, int alreadyRate, bool opens)
+    {
+        using var rig = new MenuRig();
+        PlayerPrefs.SetInt(PrefKeys.AlreadyRate, alreadyRate);
+        Constants.playedColoringsCount = played;
+        LoadingTransition.Instance!.LoadScene(SceneNames.PrincessSubSelection);
+        Assert.True(rig.Host.StepUntil(() => Object.FindObjectOfType<SubSelectionPart>() != null, 400));
+        var openedAt = Time.unscaledTime;
+        Assert.False(rig.RatePanel.activeSelf);
+        rig.Host.StepSeconds(0.85f);
+        Assert.False(rig.RatePanel.activeSelf);
+        rig.Host.StepSeconds(0.3f);
+        Assert.Equal(opens, rig.RatePanel.activeSelf);
+        Assert.Equal(opens ? 0 : played, Constants.playedColoringsCount);
+        Assert.True(Time.unscaledTime - openedAt < 1.3f);
+    }
+
+    [Theory]
+    [InlineData(1000, 0.15f)]
+    [InlineData(2000, 0.1f)]
+    [InlineData(4000, 0.1f)]
+    [InlineData(1600, 0.125f)]
+    public void The_banner_area_is_200_pixels_within_a_tenth_and_fifteen_hundredths(int screenHeight, float top)
+    {
+        using var rig = new MenuRig(screenHeight: screenHeight);
+        rig.Open(SceneNames.PrincessSubSelection);
+        var banner = MenuRig.Find<RectTransform>("BannerArea");
+        Assert.Equal(top, banner.anchorMax.y, 4);
+        Assert.Equal(0f, banner.offsetMin.y);
+    }
+
+    [Fact]
+    public void The_voice_over_names_the_category_after_five_seconds_then_asks_to_pick_forty_seconds_later()
+    {
+        using var rig = new MenuRig(frameSeconds: 0.1f);
+        var sounds = ServiceManager.Instance!.SoundManager!;
+        sounds.SubSelectionSound = Enumerable.Range(0, 10).Select(i => (AudioClip?)AudioClip.Create("grid-" + i, 44100 * 2, 1, 44100)).ToList();
+        sounds.PickOutThePicture = [AudioClip.Create("pick", 44100, 1, 44100)];
+        rig.Game.MainSelection = 3;
+        LoadingTransition.Instance!.LoadScene(SceneNames.PrincessSubSelection);
+        Assert.True(rig.Host.StepUntil(() => Object.FindObjectOfType<SubSelectionPart>() != null, 400));
+
+        string[] Playing() => Object.FindObjectsOfType<AudioSource>().Where(a => a.isPlaying && a.clip != null).Select(a => a.clip!.name).ToArray();
+        rig.Host.StepSeconds(4.8f);
+        Assert.DoesNotContain("grid-2", Playing());
+        rig.Host.StepSeconds(0.4f);
+        Assert.Contains("grid-2", Playing());
+        rig.Host.StepSeconds(39.6f);
+        Assert.DoesNotContain("pick", Playing());
+        rig.Host.StepSeconds(0.5f);
+        Assert.Contains("pick", Playing());
+    }
+}
