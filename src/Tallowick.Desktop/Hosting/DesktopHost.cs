@@ -70,7 +70,8 @@ internal sealed class DesktopHost
         }
         catch (ScriptFailure e)
         {
-            Debug.LogError("Script failed: " + e.Message);
+            // Straight to standard error: the game may have switched its log off, and a failed script must say why.
+            Console.Error.WriteLine("Script failed: " + e.Message);
             exitCode = 1;
         }
         finally

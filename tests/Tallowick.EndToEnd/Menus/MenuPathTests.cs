@@ -13,6 +13,9 @@ public class MenuPathTests : IClassFixture<VirtualDisplay>
     // sheets on the first visit of the grid, so the cover stays up for several seconds that time.
     private const string DinosaurPicture3 = """
         wait-scene PrincessSelection 40
+        wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
+        wait 1
+        tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
         wait 3.5
         shot menu
         drag 1400 540 300 540 0.6
