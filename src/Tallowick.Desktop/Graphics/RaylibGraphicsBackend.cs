@@ -40,7 +40,8 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
         height = list.Height;
         var commands = list.Commands;
         // Uploads first, so no batch in flight refers to a texture being changed.
-        foreach (var c in commands) if (c.Texture != null) textures.Prepare(c.Texture);
+        // By index: a foreach over the read-only list would allocate an enumerator each frame.
+        for (var i = 0; i < commands.Count; i++) if (commands[i].Texture is { } t) textures.Prepare(t);
 
         var vertices = list.Vertices;
         Engine.BlendMode? blend = null;
@@ -49,8 +50,9 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
         RaylibShaderCache.Program? program = null;
         var whiteId = Rlgl.GetTextureIdDefault();
 
-        foreach (var c in commands)
+        for (var i = 0; i < commands.Count; i++)
         {
+            var c = commands[i];
             if (c.Clip != clip)
             {
                 clip = c.Clip;
@@ -97,29 +99,57 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
     }
 
     /// <summary>
-    /// Sends triangles as quads whose last corner repeats the third: rlgl's quad batches are indexed and
-    /// dependable across texture changes, where its triangle batches lost every second triangle here.
+    /// Sends triangles as quads: rlgl's quad batches are indexed and dependable across texture changes, where its
+    /// triangle batches lost every second triangle here. Two triangles that make a quad (as images and glyphs are
+    /// built: a b c + c d a, or a b c + a c d) go as that one quad; any other triangle as a quad whose last corner
+    /// repeats the third.
     /// </summary>
     private void DrawTriangles(ReadOnlySpan<Engine.DrawVertex> vs, uint textureId)
     {
         var triangles = vs.Length / 3;
         for (var first = 0; first < triangles; first += ChunkVertices / 4)
         {
-            var count = Math.Min(ChunkVertices / 4, triangles - first);
-            Rlgl.CheckRenderBatchLimit(count * 4);
+            var end = Math.Min(first + ChunkVertices / 4, triangles);
+            Rlgl.CheckRenderBatchLimit((end - first) * 4);
             Rlgl.Begin((int)DrawMode.Quads);
             // After Begin: a change of primitive mode resets the batch's texture to the default one.
             Rlgl.SetTexture(textureId);
-            for (var t = first; t < first + count; t++)
+            for (var t = first; t < end; t++)
             {
-                Corner(vs[t * 3]);
-                Corner(vs[t * 3 + 1]);
-                Corner(vs[t * 3 + 2]);
-                Corner(vs[t * 3 + 2]);
+                var a = t * 3;
+                if (t + 1 < end && QuadCorner(vs, a) is var d && d >= 0)
+                {
+                    Corner(vs[a]);
+                    Corner(vs[a + 1]);
+                    Corner(vs[a + 2]);
+                    Corner(vs[d]);
+                    t++;
+                    continue;
+                }
+                Corner(vs[a]);
+                Corner(vs[a + 1]);
+                Corner(vs[a + 2]);
+                Corner(vs[a + 2]);
             }
             Rlgl.End();
         }
     }
+
+    /// <summary>
+    /// Where the fourth corner is when the triangle at <paramref name="a"/> and the next one make the quad a b c d
+    /// (next = c d a or a c d); -1 otherwise.
+    /// </summary>
+    private static int QuadCorner(ReadOnlySpan<Engine.DrawVertex> vs, int a)
+    {
+        var n = a + 3;
+        if (Same(vs[n], vs[a + 2]) && Same(vs[n + 2], vs[a])) return n + 1;
+        if (Same(vs[n], vs[a]) && Same(vs[n + 1], vs[a + 2])) return n + 2;
+        return -1;
+    }
+
+    private static bool Same(in Engine.DrawVertex p, in Engine.DrawVertex q)
+        => p.position.x == q.position.x && p.position.y == q.position.y && p.uv.x == q.uv.x && p.uv.y == q.uv.y
+            && p.color.r == q.color.r && p.color.g == q.color.g && p.color.b == q.color.b && p.color.a == q.color.a;
 
     private void Corner(in Engine.DrawVertex v)
     {

@@ -21,9 +21,11 @@ public sealed class CanvasGroup : Behaviour, IAlphaTweenTarget
         for (var p = t; p != null; p = p.parent)
         {
             var stop = false;
-            foreach (var g in p.gameObject.GetComponents<CanvasGroup>())
+            // Straight over the components: controls ask this every frame, and a copied array would be garbage.
+            var components = p.gameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (!g.enabled) continue;
+                if (components[i] is not CanvasGroup g || g.IsDestroyed || !g.enabled) continue;
                 alpha *= g.alpha;
                 interactable &= g.interactable;
                 blocks &= g.blocksRaycasts;

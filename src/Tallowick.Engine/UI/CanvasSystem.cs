@@ -18,6 +18,13 @@ internal sealed class CanvasSystem : IFrameSystem
 
     private readonly VertexHelper mesh = new();
     private readonly List<Entry> drawEntries = new();
+    // Kept between frames so that a steady frame allocates nothing.
+    private readonly List<Canvas> canvasSnapshot = new();
+    private readonly List<Transform> layoutOrder = new();
+    private readonly List<ILayoutElement> layoutElements = new();
+    private readonly List<ILayoutController> layoutControllers = new();
+    private readonly List<CanvasGroup> groups = new();
+    private readonly List<Graphic> graphics = new();
 
     /// <summary>The screen size in pixels the canvases cover.</summary>
     public static Vector2 ScreenSize
@@ -48,8 +55,10 @@ internal sealed class CanvasSystem : IFrameSystem
     public void UpdateLayout()
     {
         var screen = ScreenSize;
-        var order = new List<Transform>();
-        foreach (var c in canvases.ToArray())
+        var order = layoutOrder;
+        canvasSnapshot.Clear();
+        canvasSnapshot.AddRange(canvases);
+        foreach (var c in canvasSnapshot)
         {
             if (!c.isActiveAndEnabled || !c.isRootCanvas) continue;
             var scaler = c.GetComponent<CanvasScaler>();
@@ -69,22 +78,25 @@ internal sealed class CanvasSystem : IFrameSystem
         foreach (var child in t.Children) PreOrder(child, into);
     }
 
-    private static void RunLayout(List<Transform> order, bool horizontal)
+    private void RunLayout(List<Transform> order, bool horizontal)
     {
         for (var i = order.Count - 1; i >= 0; i--)
-            foreach (var e in order[i].gameObject.GetComponents<ILayoutElement>())
+        {
+            UIHierarchy.ComponentsInto(order[i].gameObject, layoutElements);
+            foreach (var e in layoutElements)
             {
                 if (e is Behaviour { enabled: false }) continue;
                 if (horizontal) e.CalculateLayoutInputHorizontal(); else e.CalculateLayoutInputVertical();
             }
+        }
         foreach (var t in order)
         {
-            var controllers = t.gameObject.GetComponents<ILayoutController>();
+            UIHierarchy.ComponentsInto(t.gameObject, layoutControllers);
             // A fitter sizes its own rect before a group on the same object places the children in it.
-            foreach (var pass in new[] { true, false })
-                foreach (var c in controllers)
+            for (var pass = 0; pass < 2; pass++)
+                foreach (var c in layoutControllers)
                 {
-                    if (c is Behaviour { enabled: false } || (c is ContentSizeFitter) != pass) continue;
+                    if (c is Behaviour { enabled: false } || (c is ContentSizeFitter) != (pass == 0)) continue;
                     if (horizontal) c.SetLayoutHorizontal(); else c.SetLayoutVertical();
                 }
         }
@@ -110,18 +122,19 @@ internal sealed class CanvasSystem : IFrameSystem
         Visit(root.transform, root, null, alpha, blocks, into);
     }
 
-    private static void Visit(Transform t, Canvas root, Rect? clip, float alpha, bool blocks, List<Entry> into)
+    private void Visit(Transform t, Canvas root, Rect? clip, float alpha, bool blocks, List<Entry> into)
     {
         var go = t.gameObject;
         if (!go.activeSelf) return;
         if (t != root.transform && go.GetComponent<Canvas>() is { enabled: true, IsSortingRoot: true }) return;
 
-        foreach (var g in go.GetComponents<CanvasGroup>())
+        UIHierarchy.ComponentsInto(go, groups);
+        foreach (var g in groups)
         {
             if (!g.enabled) continue;
             if (g.ignoreParentGroups) { alpha = 1f; blocks = true; }
         }
-        foreach (var g in go.GetComponents<CanvasGroup>())
+        foreach (var g in groups)
         {
             if (!g.enabled) continue;
             alpha *= g.alpha;
@@ -131,7 +144,8 @@ internal sealed class CanvasSystem : IFrameSystem
         var mask = go.GetComponent<Mask>();
         var masking = mask is { enabled: true } || go.GetComponent<RectMask2D>() is { enabled: true };
         var visible = mask is not { enabled: true, showMaskGraphic: false };
-        foreach (var g in go.GetComponents<Graphic>())
+        UIHierarchy.ComponentsInto(go, graphics);
+        foreach (var g in graphics)
             if (g.enabled) into.Add(new Entry(g, clip, alpha, blocks, visible));
 
         if (masking && t is RectTransform rt)

@@ -55,8 +55,10 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public override void SetLayoutHorizontal()
     {
-        foreach (var child in rectChildren)
+        // By index: a foreach over the read-only list would allocate an enumerator each frame.
+        for (var i = 0; i < rectChildren.Count; i++)
         {
+            var child = rectChildren[i];
             child.anchorMin = Vector2.up;
             child.anchorMax = Vector2.up;
             child.sizeDelta = cellSize;

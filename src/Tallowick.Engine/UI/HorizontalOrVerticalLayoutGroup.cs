@@ -21,8 +21,10 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float totalMin = pad, totalPreferred = pad, totalFlexible = 0f;
         var alongOther = isVertical ^ (axis == 1);
 
-        foreach (var child in rectChildren)
+        // By index: a foreach over the read-only list would allocate an enumerator each frame.
+        for (var i = 0; i < rectChildren.Count; i++)
         {
+            var child = rectChildren[i];
             GetChildSizes(child, axis, control, expand, out var min, out var preferred, out var flexible);
             if (alongOther)
             {
@@ -52,8 +54,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (isVertical ^ (axis == 1))
         {
             var inner = size - pad;
-            foreach (var child in rectChildren)
+            for (var i = 0; i < rectChildren.Count; i++)
             {
+                var child = rectChildren[i];
                 GetChildSizes(child, axis, control, expand, out var min, out var preferred, out var flexible);
                 var required = Mathf.Clamp(inner, min, flexible > 0f ? size : preferred);
                 var start = GetStartOffset(axis, required);
@@ -75,8 +78,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (GetTotalMinSize(axis) != GetTotalPreferredSize(axis))
             lerp = Mathf.Clamp01((size - GetTotalMinSize(axis)) / (GetTotalPreferredSize(axis) - GetTotalMinSize(axis)));
 
-        foreach (var child in rectChildren)
+        for (var i = 0; i < rectChildren.Count; i++)
         {
+            var child = rectChildren[i];
             GetChildSizes(child, axis, control, expand, out var min, out var preferred, out var flexible);
             var childSize = Mathf.Lerp(min, preferred, lerp) + flexible * flexMultiplier;
             if (control) SetChildAlongAxis(child, axis, pos, childSize);

@@ -11,10 +11,10 @@ internal static class ImageGeometry
         // Borders wider than the rect shrink in proportion so that the corners meet.
         var sx = border.x + border.z > rect.width && border.x + border.z > 0f ? rect.width / (border.x + border.z) : 1f;
         var sy = border.y + border.w > rect.height && border.y + border.w > 0f ? rect.height / (border.y + border.w) : 1f;
-        float[] xs = [rect.xMin, rect.xMin + border.x * sx, rect.xMax - border.z * sx, rect.xMax];
-        float[] ys = [rect.yMin, rect.yMin + border.y * sy, rect.yMax - border.w * sy, rect.yMax];
-        float[] us = [uv.xMin, uv.xMin + uvBorder.x, uv.xMax - uvBorder.z, uv.xMax];
-        float[] vs = [uv.yMin, uv.yMin + uvBorder.y, uv.yMax - uvBorder.w, uv.yMax];
+        Span<float> xs = [rect.xMin, rect.xMin + border.x * sx, rect.xMax - border.z * sx, rect.xMax];
+        Span<float> ys = [rect.yMin, rect.yMin + border.y * sy, rect.yMax - border.w * sy, rect.yMax];
+        Span<float> us = [uv.xMin, uv.xMin + uvBorder.x, uv.xMax - uvBorder.z, uv.xMax];
+        Span<float> vs = [uv.yMin, uv.yMin + uvBorder.y, uv.yMax - uvBorder.w, uv.yMax];
         for (var i = 0; i < 3; i++)
             for (var j = 0; j < 3; j++)
             {

@@ -18,8 +18,10 @@ public static class LayoutUtility
     {
         var best = fallback;
         var overridden = false;
-        foreach (var e in rt.gameObject.GetComponents<ILayoutElement>())
+        var components = rt.gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is not ILayoutElement e || components[i].IsDestroyed) continue;
             if (e is Behaviour { isActiveAndEnabled: false }) continue;
             var v = get(e);
             if (e is LayoutElement)

@@ -194,13 +194,15 @@ public class ScrollRect : UIBehaviour, IHorizontalScrollTweenTarget, IInitialize
     private static float RubberDelta(float overStretching, float viewSize)
         => (1f - 1f / (MathF.Abs(overStretching) * 0.55f / viewSize + 1f)) * viewSize * MathF.Sign(overStretching);
 
+    private readonly Vector3[] corners = new Vector3[4];
+
     private void UpdateBounds()
     {
         var view = ViewRect;
         viewBounds = view.rect;
         if (content == null) { contentBounds = viewBounds; return; }
 
-        var corners = new Vector3[4];
+        var corners = this.corners;
         content.GetWorldCorners(corners);
         var m = view.worldToLocalMatrix;
         Vector2 lo = m.MultiplyPoint3x4(corners[0]), hi = lo;

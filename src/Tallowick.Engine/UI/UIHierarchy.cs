@@ -26,18 +26,27 @@ internal static class UIHierarchy
         return path;
     }
 
+    /// <summary>
+    /// Adds the live components of <paramref name="go"/> that are <typeparamref name="T"/> to <paramref name="into"/>
+    /// (cleared first): what <c>GetComponents</c> gives, into a list kept by the caller so a frame allocates nothing.
+    /// </summary>
+    public static void ComponentsInto<T>(GameObject go, List<T> into) where T : class
+    {
+        into.Clear();
+        var all = go.Components;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i] is T t && !all[i].IsDestroyed) into.Add(t);
+    }
+
     /// <summary>The rectangle of <paramref name="rt"/> in world (screen) space, assuming no rotation.</summary>
     public static Rect WorldRect(RectTransform rt)
     {
-        var corners = new Vector3[4];
-        rt.GetWorldCorners(corners);
-        float x0 = corners[0].x, y0 = corners[0].y, x1 = x0, y1 = y0;
-        for (var i = 1; i < 4; i++)
-        {
-            x0 = MathF.Min(x0, corners[i].x); y0 = MathF.Min(y0, corners[i].y);
-            x1 = MathF.Max(x1, corners[i].x); y1 = MathF.Max(y1, corners[i].y);
-        }
-        return Rect.MinMaxRect(x0, y0, x1, y1);
+        var r = rt.rect;
+        var m = rt.localToWorldMatrix;
+        Vector3 a = m.MultiplyPoint3x4(new Vector3(r.xMin, r.yMin, 0f)), b = m.MultiplyPoint3x4(new Vector3(r.xMin, r.yMax, 0f));
+        Vector3 c = m.MultiplyPoint3x4(new Vector3(r.xMax, r.yMax, 0f)), d = m.MultiplyPoint3x4(new Vector3(r.xMax, r.yMin, 0f));
+        return Rect.MinMaxRect(MathF.Min(MathF.Min(a.x, b.x), MathF.Min(c.x, d.x)), MathF.Min(MathF.Min(a.y, b.y), MathF.Min(c.y, d.y)),
+            MathF.Max(MathF.Max(a.x, b.x), MathF.Max(c.x, d.x)), MathF.Max(MathF.Max(a.y, b.y), MathF.Max(c.y, d.y)));
     }
 
     public static Rect Intersect(Rect a, Rect b)

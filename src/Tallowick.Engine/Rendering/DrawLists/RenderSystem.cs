@@ -19,9 +19,15 @@ public sealed class RenderSystem : IFrameSystem
     private readonly List<(ICanvasRenderSource Source, int Sequence)> canvasOrder = new();
     private readonly List<string> sortingLayers = new() { "Default" };
     private readonly Comparison<Renderer> byDrawOrder;
+    private readonly Comparison<Camera> byDepth;
     private int sequence;
 
-    public RenderSystem() => byDrawOrder = CompareDrawOrder;
+    public RenderSystem()
+    {
+        byDrawOrder = CompareDrawOrder;
+        // Cameras of equal depth keep their enabling order.
+        byDepth = (a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : cameras.IndexOf(a).CompareTo(cameras.IndexOf(b));
+    }
 
     /// <summary>The current context's render system (made on first use).</summary>
     public static RenderSystem Current => EngineContext.Current.GetOrAddService(() => new RenderSystem());
@@ -101,8 +107,7 @@ public sealed class RenderSystem : IFrameSystem
 
         cameraOrder.Clear();
         foreach (var c in cameras) if (c.targetTexture == null) cameraOrder.Add(c);
-        // Cameras of equal depth keep their enabling order.
-        cameraOrder.Sort((a, b) => a.depth != b.depth ? a.depth.CompareTo(b.depth) : cameras.IndexOf(a).CompareTo(cameras.IndexOf(b)));
+        cameraOrder.Sort(byDepth);
         foreach (var cam in cameraOrder) DrawCamera(cam, list);
 
         canvasOrder.Clear();
