@@ -46,7 +46,7 @@ internal sealed class ColouringSceneHost : IDisposable
     /// <summary>The screen point over page pixel (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public Vector2 ScreenOf(float x, float y)
     {
-        var camera = Object.FindObjectOfType<CanvasInput>()!.CanvasCamera!;
+        var camera = Object.FindObjectOfType<CanvasStrokeInput>()!.CanvasCamera!;
         var world = Canvas.PageToWorld(new Vector2(x, y));
         var s = camera.WorldToScreenPoint(world);
         return new Vector2(s.x, s.y);
