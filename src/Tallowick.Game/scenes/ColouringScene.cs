@@ -325,8 +325,10 @@ public static class ColouringScene
             ServiceManager.Instance?.SoundManager?.PlayClickSound();
             pm.OnClickHome();
         }, Palette.Sky);
-        // The menus' next-picture button takes this slot.
-        UiFactory.Rect(right, "NextButtonSlot", new Vector2(0.5f, 1f), At(1), new Vector2(PageButtonSize, PageButtonSize));
+        var slot = UiFactory.Rect(right, "NextButtonSlot", new Vector2(0.5f, 1f), At(1), new Vector2(PageButtonSize, PageButtonSize));
+        NextButtonBuilder.Build(slot);
+        // A page opened from the main menu has no next picture.
+        slot.gameObject.SetActive(!Constants.IsDirectGameplay);
         UiFactory.IconButton(right, "Capture", ArtPaths.Icons + "camera", new Vector2(0.5f, 1f), At(2), PageButtonSize, pm.SaveToGallary, Palette.Grass);
         var undo = UiFactory.IconButton(right, "Undo", ArtPaths.Icons + "undo", new Vector2(0.5f, 1f), At(3), PageButtonSize,
             () => ServiceManager.Instance?.SoundManager?.PlayUnDoSound(), Palette.Cream);

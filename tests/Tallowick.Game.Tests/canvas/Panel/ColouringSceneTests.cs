@@ -105,4 +105,17 @@ public class ColouringSceneTests
         scene.Host.StepSeconds(1f);
         Assert.True(camera.transform.position.x > before.x + 0.1f, $"camera at {camera.transform.position.x}");
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_next_picture_control_sits_in_its_slot_unless_the_page_came_from_the_main_menu(bool direct, bool shown)
+    {
+        using var scene = new ColouringSceneHost(direct: direct);
+        var next = Object.FindObjectsOfType<NextButton>(true).Single();
+        Assert.Equal("NextButtonSlot", next.transform.parent!.name);
+        Assert.Equal(shown, next.gameObject.activeInHierarchy);
+        var arrow = (RectTransform)next.image!.transform;
+        Assert.True(arrow.sizeDelta.x >= 96f && arrow.sizeDelta.y >= 96f);
+    }
 }
