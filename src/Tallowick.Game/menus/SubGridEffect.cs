@@ -4,8 +4,7 @@ namespace Tallowick;
 
 /// <summary>
 /// Slides a grid container and its neighbour in from the left when the grid opens: each starts 750 units left of
-/// its resting place and glides back to it. The place is taken relative to the anchors, so pages that the scroll
-/// snap sizes after this start still end centred on any screen.
+/// its resting place and glides back to it (the resting place is local x = 0 under a centred parent).
 /// </summary>
 public sealed class SubGridEffect : MonoBehaviour
 {
@@ -27,13 +26,6 @@ public sealed class SubGridEffect : MonoBehaviour
 
     private static void SlideIn(Transform t)
     {
-        if (t is RectTransform rt)
-        {
-            var rest = rt.anchoredPosition.x;
-            rt.anchoredPosition = new Vector2(rest + StartX, rt.anchoredPosition.y);
-            rt.DOAnchorPosX(rest, 1.2f).SetDelay(0.2f);
-            return;
-        }
         var p = t.localPosition;
         t.localPosition = new Vector3(p.x + StartX, p.y, p.z);
         t.DOLocalMoveX(p.x, 1.2f).SetDelay(0.2f);

@@ -24,6 +24,7 @@ public class WholePathTests : IClassFixture<VirtualDisplay>
         """;
 
     // Picture 3 is the middle of the first row of a 1920 x 1080 grid page; the T-rex's body and the egg are two areas.
+    // The first finished colouring brings the grown-ups' rating prompt over the grid; its close button dismisses it.
     private const string FirstVisit = ToDinosaurs + "\n" + """
         tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
         wait 1
@@ -45,7 +46,9 @@ public class WholePathTests : IClassFixture<VirtualDisplay>
         wait 3
         tap-object ServiceManager/ScreenCaptureCanvas(Clone)/ButtonHolder/Home
         wait-scene PrincessSubSelection 20
-        wait 4
+        wait-object ServiceManager/GrownUpsCanvas/RateUsPanel/Card/Close 8
+        tap-object ServiceManager/GrownUpsCanvas/RateUsPanel/Card/Close
+        wait 2
         shot grid
         quit
         """;
