@@ -3,6 +3,7 @@ using Tallowick.EndToEnd.Hosting;
 
 namespace Tallowick.EndToEnd.WholePath;
 
+[Collection(GameWindow.Name)]
 public class WholePathTests : IClassFixture<VirtualDisplay>
 {
     private readonly VirtualDisplay display;
