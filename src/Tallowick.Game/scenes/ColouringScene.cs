@@ -47,14 +47,10 @@ public static class ColouringScene
 
         var canvasObject = new GameObject("PaintCanvas");
         var canvas = canvasObject.AddComponent<PaintCanvas>();
-        var view = canvasObject.AddComponent<CanvasView>();
-        view.Canvas = canvas;
-        view.PaintRenderer = WorldSprite(canvasObject.transform, "Paint", 0);
-        view.OutlineRenderer = WorldSprite(canvasObject.transform, "Outline", 1);
-        var input = canvasObject.AddComponent<CanvasInput>();
+        var input = canvasObject.AddComponent<CanvasStrokeInput>();
         input.Canvas = canvas;
         input.CanvasCamera = camera;
-        var fit = canvasObject.AddComponent<CanvasCameraFit>();
+        var fit = canvasObject.AddComponent<CanvasCamera>();
         fit.Canvas = canvas;
         fit.TargetCamera = camera;
         if (slotWasEmpty)
@@ -118,15 +114,6 @@ public static class ColouringScene
         camera.backgroundColor = background;
         camera.cullingMask = depth < 0 ? 0 : -1;
         return camera;
-    }
-
-    private static SpriteRenderer WorldSprite(Transform parent, string name, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sortingOrder = order;
-        return r;
     }
 
     private static ParticleSystem Burst()
@@ -197,20 +184,19 @@ public static class ColouringScene
         {
             var (tool, icon, makeBrush, voice) = Tools[i];
             var position = GridSlot(i, 2, ToolButtonSize, 0f, ToolButtonSize);
-            RectTransform? rt = null;
-            BrushButton? chooser = null;
-            var button = UiFactory.IconButton(bar, tool.ToString(), ArtPaths.Tool(icon), new Vector2(0.5f, 1f), position, ToolButtonSize, () =>
-            {
-                chooser!.Choose();
-                pm.OnClickTool(tool.ToString());
-                panel.SetHighlightToolPanel(rt!);
-                pm.PlayToolVo(voice);
-            }, Palette.Cream);
-            rt = (RectTransform)button.transform;
-            chooser = button.gameObject.AddComponent<BrushButton>();
+            var button = UiFactory.IconButton(bar, tool.ToString(), ArtPaths.Tool(icon), new Vector2(0.5f, 1f), position, ToolButtonSize, () => { }, Palette.Cream);
+            var rt = (RectTransform)button.transform;
+            // The brush button listens first, so the tool's set-up below sees the chosen brush.
+            var chooser = button.gameObject.AddComponent<BrushButton>();
             chooser.Brush = makeBrush();
             chooser.LineConfig = line;
-            chooser.PaintManager = pm;
+            chooser.Panel = pm;
+            button.onClick.AddListener(() =>
+            {
+                pm.OnClickTool(tool.ToString());
+                panel.SetHighlightToolPanel(rt);
+                pm.PlayToolVo(voice);
+            });
             if (tool == ToolType.Marker)
             {
                 panel.defaultTool = rt;
@@ -311,17 +297,16 @@ public static class ColouringScene
             panel.SizeOff.Add(ShapeSprites.Disc);
         }
         var eraserSlot = new Vector2(Inset + 20f + 2 * (ToolButtonSize + Gap) + ToolButtonSize / 2f, 20f + ToolButtonSize / 2f);
-        Button? eraser = null;
-        eraser = UiFactory.IconButton(sizes, "Eraser", ArtPaths.Tool("eraser"), Vector2.zero, eraserSlot, ToolButtonSize, () =>
-        {
-            eraser!.GetComponent<BrushButton>()!.Choose();
-            pm.AssignEraserSound();
-            pm.PlayToolVo(9);
-        }, Palette.Cream);
+        var eraser = UiFactory.IconButton(sizes, "Eraser", ArtPaths.Tool("eraser"), Vector2.zero, eraserSlot, ToolButtonSize, () => { }, Palette.Cream);
         var chooser = eraser.gameObject.AddComponent<BrushButton>();
         chooser.Brush = Brushes.Eraser();
         chooser.LineConfig = line;
-        chooser.PaintManager = pm;
+        chooser.Panel = pm;
+        eraser.onClick.AddListener(() =>
+        {
+            pm.AssignEraserSound();
+            pm.PlayToolVo(9);
+        });
     }
 
     private static void BuildPageButtons(RectTransform root, PaintManager pm, PaintCanvas canvas, Canvas ui)
@@ -340,12 +325,16 @@ public static class ColouringScene
             ServiceManager.Instance?.SoundManager?.PlayClickSound();
             pm.OnClickHome();
         }, Palette.Sky);
-        // The menus' next-picture button takes this slot.
-        UiFactory.Rect(right, "NextButtonSlot", new Vector2(0.5f, 1f), At(1), new Vector2(PageButtonSize, PageButtonSize));
+        var slot = UiFactory.Rect(right, "NextButtonSlot", new Vector2(0.5f, 1f), At(1), new Vector2(PageButtonSize, PageButtonSize));
+        NextButtonBuilder.Build(slot);
+        // A page opened from the main menu has no next picture.
+        slot.gameObject.SetActive(!Constants.IsDirectGameplay);
         UiFactory.IconButton(right, "Capture", ArtPaths.Icons + "camera", new Vector2(0.5f, 1f), At(2), PageButtonSize, pm.SaveToGallary, Palette.Grass);
-        var undo = UiFactory.IconButton(right, "Undo", ArtPaths.Icons + "undo", new Vector2(0.5f, 1f), At(3), PageButtonSize, () => { }, Palette.Cream);
+        var undo = UiFactory.IconButton(right, "Undo", ArtPaths.Icons + "undo", new Vector2(0.5f, 1f), At(3), PageButtonSize,
+            () => ServiceManager.Instance?.SoundManager?.PlayUnDoSound(), Palette.Cream);
         undo.gameObject.AddComponent<UndoActiveButtonController>().Canvas = canvas;
-        var redo = UiFactory.IconButton(right, "Redo", ArtPaths.Icons + "redo", new Vector2(0.5f, 1f), At(4), PageButtonSize, () => { }, Palette.Cream);
+        var redo = UiFactory.IconButton(right, "Redo", ArtPaths.Icons + "redo", new Vector2(0.5f, 1f), At(4), PageButtonSize,
+            () => ServiceManager.Instance?.SoundManager?.PlayReDoSound(), Palette.Cream);
         redo.gameObject.AddComponent<RedoActiveButtonController>().Canvas = canvas;
         UiFactory.IconButton(right, "Clear", ArtPaths.Icons + "clear", new Vector2(0.5f, 1f), At(5), PageButtonSize, () =>
         {

@@ -52,7 +52,7 @@ internal sealed class ColouringWindow : IDisposable
     {
         var outline = Resources.Load<Texture2D>(Picture + ".outline")!;
         var regions = Resources.Load<Texture2D>(Picture + ".regions")!;
-        AppData.SelectedPageConfig = new PageConfigAsset(Picture, new LocalImage(CanvasTextures.ToCanvasImage(outline), CanvasTextures.ToCanvasImage(regions)));
+        AppData.SelectedPageConfig = new PageConfigAsset(Picture, new LocalImage(outline, regions));
         LoadingTransition.Instance!.LoadScene(SceneNames.FullPaint);
         WaitForScene(SceneNames.FullPaint);
         Host.StepSeconds(1f);
@@ -88,7 +88,7 @@ internal sealed class ColouringWindow : IDisposable
     /// <summary>The screen point over page pixel (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public Vector2 ScreenOf(float x, float y)
     {
-        var camera = Object.FindObjectOfType<CanvasInput>()!.CanvasCamera!;
+        var camera = Object.FindObjectOfType<CanvasStrokeInput>()!.CanvasCamera!;
         var s = camera.WorldToScreenPoint(Canvas.PageToWorld(new Vector2(x, y)));
         return new Vector2(s.x, s.y);
     }

@@ -3,6 +3,7 @@ using Tallowick.EndToEnd.Hosting;
 
 namespace Tallowick.EndToEnd.Menus;
 
+[Collection(GameWindow.Name)]
 public class MenuPathTests : IClassFixture<VirtualDisplay>
 {
     private readonly VirtualDisplay display;

@@ -8,7 +8,7 @@ namespace Tallowick;
 /// opens the tool's sub-panel, plays the tool's looping sound while a finger draws, fades the panel out during a
 /// stroke, bursts particles in shades of the colour where a stroke ends, and leads home (saving the page first).
 /// </summary>
-public sealed class PaintManager : MonoBehaviour, ICanvasPanel
+public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel
 {
     /// <summary>The argument of <see cref="OpenChildPanel"/> that toggles the size-and-eraser panel.</summary>
     public const int SizePanelId = 225;
@@ -28,7 +28,7 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel
     public List<float> LineSize = [0.1f, 0.2f, 0.3f, 0.4f, 0.5f];
     public ParticleSystem? EndParticle;
     public AudioSource? MouseUpSoundEffect, ParticleSound, TaxtureSound;
-    public Brush? CurrentBrush, LastBrush;
+    public Brush? LastBrush;
     public GameObject? EraserPanel;
     public AudioSource? BrushSound, PencilSound, MarkerSound, GlitorSound, SpraySound, PenSound, BGSound, EreaserSound;
     public GameObject? Indicator;
@@ -45,6 +45,12 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel
 
     /// <summary>True while a finger is down on the canvas; set and cleared by the canvas.</summary>
     public bool PlaySound { get; set; }
+
+    /// <summary>The drawing brush the panel goes back to after erasing; set by the brush buttons.</summary>
+    public Brush? CurrentBrush { get; set; }
+
+    public void PlayMainColorButtonSound() => ServiceManager.Instance?.SoundManager?.PlayMainColorButtonSound();
+    public void PlayColorButtonSound() => ServiceManager.Instance?.SoundManager?.PlayColorButtonSound();
 
     protected override void OnEnable()
     {
@@ -123,7 +129,7 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel
             LineConfig.Brush = LastBrush;
         }
         PanelManager?.SetUp(new ChildPanelData { Color = image.color, LineConfig = LineConfig });
-        ServiceManager.Instance?.SoundManager?.PlayColorButtonSound();
+        PlayColorButtonSound();
         PanelManager?.SetHighlightSubPanel(image.transform);
     }
 
@@ -136,7 +142,7 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel
     public void ChangeTexture(Image image)
     {
         PanelManager?.SetUp(new ChildPanelData { ColorSprite = image.sprite, Color = Color.white, ToolType = CurrentTool, LineConfig = LineConfig });
-        ServiceManager.Instance?.SoundManager?.PlayColorButtonSound();
+        PlayColorButtonSound();
     }
 
     /// <summary>Size button <paramref name="i"/> (1 = largest .. 5 = smallest), remembered for the next tool change.</summary>

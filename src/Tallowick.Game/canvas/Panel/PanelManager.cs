@@ -41,7 +41,7 @@ public sealed class PanelManager : MonoBehaviour
         if (data?.LineConfig == null) return;
         data.LineConfig.Color = data.Color;
         if (IsTextureTool(data.ToolType) && data.ColorSprite != null)
-            data.LineConfig.Texture = CanvasTextures.ToCanvasImage(data.ColorSprite.texture);
+            data.LineConfig.Texture = data.ColorSprite.texture;
     }
 
     public static bool IsTextureTool(ToolType tool) => tool is ToolType.Giltor or ToolType.Stamp or ToolType.Pattern or ToolType.bacground;

@@ -1,4 +1,5 @@
 using Tallowick.Engine;
+using Tallowick.Kits.BrushCanvas;
 
 namespace Tallowick;
 
@@ -10,7 +11,7 @@ public sealed class RectToCanvasPosition : MonoBehaviour
 {
     public RectTransform? Rect;
     public Camera? CanvasCamera;
-    public CanvasCameraFit? Fit;
+    public CanvasCamera? Fit;
 
     private readonly Vector3[] corners = new Vector3[4];
     private Vector4 lastOffsets = new(-1, -1, -1, -1);

@@ -10,7 +10,7 @@ internal sealed class ColouringSceneHost : IDisposable
 {
     public const int PageWidth = 64, PageHeight = 48;
 
-    public ColouringSceneHost(int screenWidth = 1280, int screenHeight = 720)
+    public ColouringSceneHost(int screenWidth = 1280, int screenHeight = 720, bool direct = false)
     {
         Host = new HeadlessHost();
         var screen = ScreenState.Of(Host.Context);
@@ -21,6 +21,7 @@ internal sealed class ColouringSceneHost : IDisposable
         Host.Context.ResourceRegistry.Add(new ContentResources(new PageLibrary(Path.Combine(Host.SandboxPath, "pages"))));
         Host.Context.ResourceRegistry.Add(new TemplateProvider().Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
         Host.Context.SceneRegistry.Register(SceneNames.FullPaint, ColouringScene.Build);
+        Constants.IsDirectGameplay = direct;
         AppData.SelectedPageConfig = new PageConfigAsset("Test/1", new LocalImage(null, TwoAreas()));
         SceneManager.LoadScene(SceneNames.FullPaint);
         Host.StepFrames(3);
@@ -46,7 +47,7 @@ internal sealed class ColouringSceneHost : IDisposable
     /// <summary>The screen point over page pixel (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public Vector2 ScreenOf(float x, float y)
     {
-        var camera = Object.FindObjectOfType<CanvasInput>()!.CanvasCamera!;
+        var camera = Object.FindObjectOfType<CanvasStrokeInput>()!.CanvasCamera!;
         var world = Canvas.PageToWorld(new Vector2(x, y));
         var s = camera.WorldToScreenPoint(world);
         return new Vector2(s.x, s.y);
