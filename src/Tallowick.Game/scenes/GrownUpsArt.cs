@@ -94,6 +94,7 @@ public static class GrownUpsArt
         var texture = new Texture2D(w, h) { name = name, filterMode = FilterMode.Bilinear };
         texture.SetPixels32(pixels);
         texture.Apply();
-        return Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, 0, SpriteMeshType.FullRect, border);
+        // Kept for the run and shared by the panels on the hub, so the purge before the main menu must spare it.
+        return Resources.Adopt(Sprite.Create(texture, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, 0, SpriteMeshType.FullRect, border));
     }
 }

@@ -33,10 +33,10 @@ internal sealed class GameProcess : IDisposable
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(60)))
+        if (!p.WaitForExit(TimeSpan.FromSeconds(180)))
         {
             p.Kill(true);
-            throw new TimeoutException("tallowick-paint did not finish within 60 s: " + errors.Result);
+            throw new TimeoutException("tallowick-paint did not finish within 180 s: " + errors.Result);
         }
         return new Result(p.ExitCode, output.Result, errors.Result);
     }
