@@ -155,15 +155,15 @@ public static class ColouringScene
         pm.TaxtureSound = Source("TaxtureSound", AudioCatalogue.MainColour, false);
         pm.MouseUpSoundEffect = Source("MouseUpSoundEffect", AudioCatalogue.PopUp, false);
         pm.MouseUpSoundEffect.volume = 0.5f;
-        // The looping tool sounds take their clips from the content when it has them.
-        pm.MarkerSound = Source("MarkerSound", null, true);
-        pm.PencilSound = Source("PencilSound", null, true);
-        pm.BrushSound = Source("BrushSound", null, true);
-        pm.GlitorSound = Source("GlitorSound", null, true);
-        pm.SpraySound = Source("SpraySound", null, true);
-        pm.PenSound = Source("PenSound", null, true);
-        pm.BGSound = Source("BGSound", null, true);
-        pm.EreaserSound = Source("EreaserSound", null, true);
+        // The looping tool sounds, heard while a stroke is drawn.
+        pm.MarkerSound = Source("MarkerSound", AudioCatalogue.ToolLoops.Marker, true);
+        pm.PencilSound = Source("PencilSound", AudioCatalogue.ToolLoops.Pencil, true);
+        pm.BrushSound = Source("BrushSound", AudioCatalogue.ToolLoops.Brush, true);
+        pm.GlitorSound = Source("GlitorSound", AudioCatalogue.ToolLoops.Glitter, true);
+        pm.SpraySound = Source("SpraySound", AudioCatalogue.ToolLoops.Spray, true);
+        pm.PenSound = Source("PenSound", AudioCatalogue.ToolLoops.Pen, true);
+        pm.BGSound = Source("BGSound", AudioCatalogue.ToolLoops.Background, true);
+        pm.EreaserSound = Source("EreaserSound", AudioCatalogue.ToolLoops.Eraser, true);
     }
 
     private static Vector2 GridSlot(int index, int columns, float size, float top, float columnWidth)
