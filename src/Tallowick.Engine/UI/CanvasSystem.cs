@@ -169,6 +169,9 @@ internal sealed class CanvasSystem : IFrameSystem
         {
             if (!e.Visible || e.Alpha <= 0f) continue;
             var g = e.Graphic;
+            // A graphic wholly outside the mask above it would be clipped away entirely: skip its mesh
+            // (scroll views and paged grids hold many such items).
+            if (e.Clip is { } mask && !Overlaps(g.rectTransform, mask)) continue;
             mesh.Clear();
             g.OnPopulateMesh(mesh);
             if (mesh.currentIndexCount == 0) continue;
@@ -188,6 +191,22 @@ internal sealed class CanvasSystem : IFrameSystem
             if (e.Clip != null) list.PopClip();
         }
         list.Owner = owner;
+    }
+
+    private readonly Vector3[] corners = new Vector3[4];
+
+    private bool Overlaps(RectTransform rt, Rect clip)
+    {
+        rt.GetWorldCorners(corners);
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        foreach (var c in corners)
+        {
+            if (c.x < xMin) xMin = c.x;
+            if (c.x > xMax) xMax = c.x;
+            if (c.y < yMin) yMin = c.y;
+            if (c.y > yMax) yMax = c.y;
+        }
+        return xMax >= clip.xMin && xMin <= clip.xMax && yMax >= clip.yMin && yMin <= clip.yMax;
     }
 
     private static RectInt ToPixels(Rect r)

@@ -21,8 +21,10 @@ public sealed class TallowickStartup : IGameStartup
         // The splash's icons take a moment to draw the first time; start while the window opens.
         Task.Run(() => { foreach (var icon in SplashLogo.Icons) art.Get(icon); });
         // The grid's thumbnail sheets take about a second to read (several to draw on a fresh install):
-        // get them ready behind the splash, so the first grid does not wait for them.
-        Task.Run(() => Parallel.ForEach(PictureCatalogue.SheetNames, name => pages.GetSheet(name)));
+        // get them ready behind the splash, so the first grid does not wait for them; two at a time, once
+        // the splash is on screen, so the window and the first frames keep the processor.
+        Task.Delay(TimeSpan.FromSeconds(1.5)).ContinueWith(_ =>
+            Parallel.ForEach(PictureCatalogue.SheetNames, new ParallelOptions { MaxDegreeOfParallelism = 2 }, name => pages.GetSheet(name)));
         context.ResourceRegistry.Add(new TemplateProvider()
             .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
             .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));

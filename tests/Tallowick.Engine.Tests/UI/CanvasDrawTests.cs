@@ -36,6 +36,27 @@ public class CanvasDrawTests
     }
 
     [Fact]
+    public void Graphics_wholly_outside_their_mask_are_not_drawn_and_those_touching_it_are()
+    {
+        using var rig = new UITestRig(800, 600);
+        var canvas = UITestRig.MakeCanvas();
+        var view = UITestRig.Add<Image>(canvas, "View", new Vector2(400, 300), new Vector2(200, 200)); // 300..500
+        view.gameObject.AddComponent<RectMask2D>();
+        var inside = UITestRig.Add<Image>(view, "Inside", new Vector2(100, 100), new Vector2(50, 50));
+        var straddling = UITestRig.Add<Image>(view, "Straddling", new Vector2(210, 100), new Vector2(40, 40));
+        var beyond = UITestRig.Add<Image>(view, "Beyond", new Vector2(400, 100), new Vector2(50, 50));
+        var below = UITestRig.Add<Image>(view, "Below", new Vector2(100, -200), new Vector2(50, 50));
+        var unmasked = UITestRig.Add<Image>(canvas, "Unmasked", new Vector2(900, 300), new Vector2(50, 50));
+        rig.Frame();
+
+        Assert.Single(CommandsOf(inside));
+        Assert.Single(CommandsOf(straddling));
+        Assert.Empty(CommandsOf(beyond));
+        Assert.Empty(CommandsOf(below));
+        Assert.Single(CommandsOf(unmasked)); // only masks cull; nothing else is second-guessed
+    }
+
+    [Fact]
     public void Text_draws_glyph_quads_from_its_font_atlas()
     {
         using var rig = new UITestRig(800, 600);
