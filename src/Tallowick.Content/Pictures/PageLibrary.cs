@@ -22,6 +22,7 @@ public sealed class PageLibrary
     private readonly ShapeLibrary shapes;
     private readonly LinkedList<(string Key, LineArtPage Page)> recent = new();
     private readonly Dictionary<string, SpriteSheet> sheets = new();
+    private readonly Dictionary<string, Lazy<SpriteSheet?>> building = new();
     private readonly object gate = new();
 
     /// <param name="cacheFolder">Folder for generated pages; null keeps them in memory only.</param>
@@ -81,6 +82,20 @@ public sealed class PageLibrary
     /// </summary>
     public SpriteSheet? GetSheet(string sheetName)
     {
+        // One reader or maker per sheet: a second caller (the grid while a warm-up makes the sheet) waits for it.
+        Lazy<SpriteSheet?> entry;
+        lock (gate)
+        {
+            if (sheets.TryGetValue(sheetName, out var known)) return known;
+            if (!building.TryGetValue(sheetName, out entry!))
+                building[sheetName] = entry = new Lazy<SpriteSheet?>(() => MakeSheet(sheetName), LazyThreadSafetyMode.ExecutionAndPublication);
+        }
+        try { return entry.Value; }
+        finally { lock (gate) building.Remove(sheetName); }
+    }
+
+    private SpriteSheet? MakeSheet(string sheetName)
+    {
         IReadOnlyList<(PictureCategory Category, int Number)> pictures;
         if (sheetName == PictureCatalogue.AsmrSheet)
             pictures = PictureCatalogue.AsmrPictures.Select(p => (PictureCatalogue.FindByFolder(p.Folder)!, p.Number)).ToArray();
@@ -89,10 +104,6 @@ public sealed class PageLibrary
         else
             return null;
 
-        lock (gate)
-        {
-            if (sheets.TryGetValue(sheetName, out var known)) return known;
-        }
         var compositions = pictures.Select(p => PictureCatalogue.Compose(p.Category, p.Number)).ToArray();
         string key = $"sheet-{sheetName}-{Hash(string.Concat(compositions.Select(c => c.ToSvg(shapes))), ThumbnailWidth)}";
         string? file = cacheFolder is null ? null : Path.Combine(cacheFolder, key + ".png");
