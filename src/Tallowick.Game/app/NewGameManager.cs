@@ -27,7 +27,7 @@ public sealed class NewGameManager
     public float horizontalNormalPos;
     public ToolType tool;
     /// <summary>Background picture of the neon board, chosen by the main menu.</summary>
-    public object? outlineSprite;
+    public Tallowick.Engine.Sprite? outlineSprite;
 
     /// <summary>Store page of this app, from the settings.</summary>
     public string RateUsLink => AppSettings.Current.StoreAppPage + AppSettings.Current.ApplicationId;
