@@ -103,6 +103,8 @@ public class CaptureTests
         Assert.False(panel.CaptureImg.gameObject.activeSelf);
         Assert.False(panel.ButtonHolder.interactable);
         Assert.Equal(before + 1, Constants.playedColoringsCount);
+        // The save is prepared on the canvas's background step before the writer gets it.
+        await Tallowick.Kits.BrushCanvas.PaintCanvas.WhenSaved().WaitAsync(TimeSpan.FromSeconds(10));
         await SafeFileWriter.WhenIdle().WaitAsync(TimeSpan.FromSeconds(10));
         var raw = File.ReadAllBytes(Path.Combine(Application.persistentDataPath, "Test/1/0/changes.raw"));
         var at = (24 * ColouringSceneHost.PageWidth + 16) * 4; // alpha, red, green, blue; bottom row first
