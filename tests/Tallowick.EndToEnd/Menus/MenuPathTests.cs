@@ -15,12 +15,12 @@ public class MenuPathTests : IClassFixture<VirtualDisplay>
     private const string DinosaurPicture3 = """
         wait-scene PrincessSelection 40
         wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-        wait 1
+        wait 3.5
         tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
         wait 3.5
         shot menu
         drag 1400 540 300 540 0.6
-        wait 1.5
+        wait 2.5
         tap-object MenuCanvas/Strip/Content/Element5
         wait-scene PrincessSubSelection 40
         wait 10

@@ -18,7 +18,7 @@ public class WholePathTests : IClassFixture<VirtualDisplay>
 
     private const string OpenGrid = """
         drag 1400 540 300 540 0.6
-        wait 1.5
+        wait 2.5
         tap-object MenuCanvas/Strip/Content/Element5
         wait-scene PrincessSubSelection 40
         wait 10
