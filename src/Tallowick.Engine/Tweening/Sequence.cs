@@ -110,13 +110,7 @@ public sealed class Sequence : Tween
         if (!Sweep(currentPosition, target, nestedCallbacks)) return false;
         currentPosition = target;
 
-        if (ownCallbacks) onUpdate?.Invoke();
-        if (!final) completed = false;
-        else if (!completed)
-        {
-            completed = true;
-            if (ownCallbacks) onComplete?.Invoke();
-        }
+        Progressed(final, ownCallbacks);
         return true;
     }
 

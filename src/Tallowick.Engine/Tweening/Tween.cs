@@ -102,4 +102,16 @@ public abstract class Tween
     internal void Die() => Deactivate();
 
     internal virtual void Deactivate() => active = false;
+
+    /// <summary>After a move: the update callback, and the completion callback once when the end is reached.</summary>
+    private protected void Progressed(bool final, bool ownCallbacks)
+    {
+        if (ownCallbacks) onUpdate?.Invoke();
+        if (!final) completed = false;
+        else if (!completed)
+        {
+            completed = true;
+            if (ownCallbacks) onComplete?.Invoke();
+        }
+    }
 }

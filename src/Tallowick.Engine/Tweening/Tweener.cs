@@ -36,13 +36,7 @@ public abstract class Tweener : Tween
         }
         var final = Locate(to - delay, out var loop, out var position);
         Evaluate(loop, position);
-        if (ownCallbacks) onUpdate?.Invoke();
-        if (!final) completed = false;
-        else if (!completed)
-        {
-            completed = true;
-            if (ownCallbacks) onComplete?.Invoke();
-        }
+        Progressed(final, ownCallbacks);
         return true;
     }
 
