@@ -4,45 +4,26 @@ namespace Tallowick;
 
 /// <summary>
 /// Soft shapes the interface is built from: a disc and a rounded panel, white with a grey ring so that an
-/// image's colour tints the face and darkens the border of the same hue. They are drawn once and served as
-/// resources, so they count as built-in art (the purge before the main menu leaves them alone).
+/// image's colour tints the face and darkens the border of the same hue. Drawn once per run and adopted as
+/// built-in art, so the purge before the main menu leaves them alone.
 /// </summary>
 public static class ShapeSprites
 {
-    public const string DiscPath = "UI/Shapes/disc";
-    public const string PanelPath = "UI/Shapes/panel";
     private const int PanelSize = 128, PanelRadius = 44, Ring = 10;
 
+    private sealed class Cache
+    {
+        public readonly Sprite Disc = Make(256, 256, 128f, 20f, Vector4.zero);
+        public readonly Sprite Panel = Make(PanelSize, PanelSize, PanelRadius, Ring, new Vector4(PanelRadius + 4, PanelRadius + 4, PanelRadius + 4, PanelRadius + 4));
+    }
+
+    private static Cache Current => EngineContext.Current.GetOrAddService(() => new Cache());
+
     /// <summary>A 256-pixel disc with a thick ring.</summary>
-    public static Sprite Disc => Load(DiscPath);
+    public static Sprite Disc => Current.Disc;
 
     /// <summary>A rounded square with a ring, sliced so it stretches to any panel without blurring its corners.</summary>
-    public static Sprite Panel => Load(PanelPath);
-
-    private static Sprite Load(string path)
-    {
-        EngineContext.Current.GetOrAddService(() =>
-        {
-            var provider = new Provider();
-            EngineContext.Current.ResourceRegistry.Add(provider);
-            return provider;
-        });
-        return Resources.Load<Sprite>(path)!;
-    }
-
-    private sealed class Provider : IResourceProvider
-    {
-        public object? Load(string path, Type type)
-        {
-            if (!typeof(Sprite).IsAssignableFrom(type)) return null;
-            return path switch
-            {
-                DiscPath => Make(256, 256, 128f, 20f, Vector4.zero),
-                PanelPath => Make(PanelSize, PanelSize, PanelRadius, Ring, new Vector4(PanelRadius + 4, PanelRadius + 4, PanelRadius + 4, PanelRadius + 4)),
-                _ => null,
-            };
-        }
-    }
+    public static Sprite Panel => Current.Panel;
 
     private static Sprite Make(int w, int h, float radius, float ring, Vector4 border)
     {
@@ -62,6 +43,6 @@ public static class ShapeSprites
                 px[y * w + x] = new Color32(shade, shade, shade, (byte)(alpha * 255));
             }
         tex.MarkDirty();
-        return Sprite.Create(tex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, 0, SpriteMeshType.FullRect, border);
+        return Resources.Adopt(Sprite.Create(tex, new Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), 100f, 0, SpriteMeshType.FullRect, border));
     }
 }
