@@ -11,10 +11,10 @@ namespace Tallowick.Desktop.Graphics;
 /// </summary>
 public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
 {
-    private const int ChunkVertices = 3 * 1024;
-
     private readonly RaylibTextureCache textures = new();
     private readonly RaylibShaderCache shaders = new();
+    private readonly DrawBatcher batcher = new();
+    private readonly RaylibVertexBuffer vertexBuffer = new();
     private int height;
     private bool inFrame;
 
@@ -35,34 +35,48 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
         inFrame = true;
     }
 
-    public void Execute(Engine.DrawList list)
+    public unsafe void Execute(Engine.DrawList list)
     {
         height = list.Height;
         var commands = list.Commands;
-        // Uploads first, so no batch in flight refers to a texture being changed.
+        // Uploads first, so no draw in flight refers to a texture being changed.
         // By index: a foreach over the read-only list would allocate an enumerator each frame.
         for (var i = 0; i < commands.Count; i++) if (commands[i].Texture is { } t) textures.Prepare(t);
 
-        var vertices = list.Vertices;
+        batcher.Build(list);
+        var batches = batcher.Batches;
+        // Whatever raylib itself queued goes first; from here on the frame's vertices go up in one piece.
+        Rlgl.DrawRenderBatchActive();
+        vertexBuffer.Upload(batcher.Vertices);
+        var mvp = ScreenTransform();
+
         Engine.BlendMode? blend = null;
         Engine.RectInt? clip = null;
-        Engine.Material? shaderMaterial = null;
-        RaylibShaderCache.Program? program = null;
+        Engine.Material? material = null;
+        var defaultShader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        var shader = defaultShader;
         var whiteId = Rlgl.GetTextureIdDefault();
+        uint textureId = 0;
+        var first = true;
+        // Raylib's scissor, blend and clear calls flush its own batch, which leaves no vertex array, program or
+        // texture bound: ours are bound again before the next draw.
+        var rebind = true;
 
-        for (var i = 0; i < commands.Count; i++)
+        for (var b = 0; b < batches.Count; b++)
         {
-            var c = commands[i];
+            var batch = batches[b];
+            var c = commands[batch.Command];
             if (c.Clip != clip)
             {
                 clip = c.Clip;
                 if (clip is { } r) Raylib.BeginScissorMode(r.x, height - r.yMax, Math.Max(0, r.width), Math.Max(0, r.height));
                 else Raylib.EndScissorMode();
+                rebind = true;
             }
             if (c.Kind == Engine.DrawCommandKind.Clear)
             {
-                Rlgl.DrawRenderBatchActive();
                 Raylib.ClearBackground(ToRaylib(c.ClearColor));
+                rebind = true;
                 continue;
             }
             if (blend != c.Blend)
@@ -75,88 +89,66 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
                     Engine.BlendMode.Premultiplied => BlendMode.AlphaPremultiply,
                     _ => BlendMode.Alpha,
                 });
+                rebind = true;
             }
-            if (!ReferenceEquals(c.Material, shaderMaterial))
+            if (first || !ReferenceEquals(c.Material, material))
             {
-                var next = c.Material != null ? shaders.Get(c.Material.shader) : null;
-                if (next != null || program != null)
+                var program = c.Material != null ? shaders.Get(c.Material.shader) : null;
+                var next = program?.Shader ?? defaultShader;
+                if (first || next.Id != shader.Id)
                 {
-                    Rlgl.DrawRenderBatchActive();
-                    if (next != null) { Raylib.BeginShaderMode(next.Shader); SetUniforms(next, c.Material!); }
-                    else Raylib.EndShaderMode();
+                    Rlgl.EnableShader(next.Id);
+                    SetBuiltInUniforms(next, mvp);
+                    shader = next;
                 }
-                program = next;
-                shaderMaterial = c.Material;
+                if (program != null) SetUniforms(program, c.Material!);
+                material = c.Material;
+                first = false;
             }
-            var textureId = c.Texture != null ? textures.Prepare(c.Texture) : whiteId;
-            DrawTriangles(vertices.Slice(c.FirstVertex, c.VertexCount), textureId);
+            var texture = c.Texture != null ? textures.Prepare(c.Texture) : whiteId;
+            if (rebind)
+            {
+                Rlgl.EnableShader(shader.Id);
+                vertexBuffer.Bind();
+            }
+            if (rebind || texture != textureId)
+            {
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(texture);
+                textureId = texture;
+            }
+            rebind = false;
+            Rlgl.DrawVertexArray(batch.FirstVertex, batch.VertexCount);
         }
-        Rlgl.DrawRenderBatchActive();
-        if (program != null) Raylib.EndShaderMode();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
         if (clip != null) Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Rlgl.SetTexture(0);
     }
 
     /// <summary>
-    /// Sends triangles as quads: rlgl's quad batches are indexed and dependable across texture changes, where its
-    /// triangle batches lost every second triangle here. Two triangles that make a quad (as images and glyphs are
-    /// built: a b c + c d a, or a b c + a c d) go as that one quad; any other triangle as a quad whose last corner
-    /// repeats the third.
+    /// Raylib's screen transform after a flip of y: the draw list counts y up from the bottom, raylib's screen down
+    /// from the top. Taken from rlgl's matrices, so a high-DPI window maps as raylib's own drawing does.
     /// </summary>
-    private void DrawTriangles(ReadOnlySpan<Engine.DrawVertex> vs, uint textureId)
+    private System.Numerics.Matrix4x4 ScreenTransform()
     {
-        var triangles = vs.Length / 3;
-        for (var first = 0; first < triangles; first += ChunkVertices / 4)
-        {
-            var end = Math.Min(first + ChunkVertices / 4, triangles);
-            Rlgl.CheckRenderBatchLimit((end - first) * 4);
-            Rlgl.Begin((int)DrawMode.Quads);
-            // After Begin: a change of primitive mode resets the batch's texture to the default one.
-            Rlgl.SetTexture(textureId);
-            for (var t = first; t < end; t++)
-            {
-                var a = t * 3;
-                if (t + 1 < end && QuadCorner(vs, a) is var d && d >= 0)
-                {
-                    Corner(vs[a]);
-                    Corner(vs[a + 1]);
-                    Corner(vs[a + 2]);
-                    Corner(vs[d]);
-                    t++;
-                    continue;
-                }
-                Corner(vs[a]);
-                Corner(vs[a + 1]);
-                Corner(vs[a + 2]);
-                Corner(vs[a + 2]);
-            }
-            Rlgl.End();
-        }
+        var flip = Raymath.MatrixMultiply(Raymath.MatrixScale(1f, -1f, 1f), Raymath.MatrixTranslate(0f, height, 0f));
+        return Raymath.MatrixMultiply(Raymath.MatrixMultiply(flip, Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection());
     }
 
-    /// <summary>
-    /// Where the fourth corner is when the triangle at <paramref name="a"/> and the next one make the quad a b c d
-    /// (next = c d a or a c d); -1 otherwise.
-    /// </summary>
-    private static int QuadCorner(ReadOnlySpan<Engine.DrawVertex> vs, int a)
+    /// <summary>The uniforms rlgl sets for its own draws: the transform, a white diffuse colour and texture unit 0.</summary>
+    private static unsafe void SetBuiltInUniforms(Shader shader, System.Numerics.Matrix4x4 mvp)
     {
-        var n = a + 3;
-        if (Same(vs[n], vs[a + 2]) && Same(vs[n + 2], vs[a])) return n + 1;
-        if (Same(vs[n], vs[a]) && Same(vs[n + 1], vs[a + 2])) return n + 2;
-        return -1;
-    }
-
-    private static bool Same(in Engine.DrawVertex p, in Engine.DrawVertex q)
-        => p.position.x == q.position.x && p.position.y == q.position.y && p.uv.x == q.uv.x && p.uv.y == q.uv.y
-            && p.color.r == q.color.r && p.color.g == q.color.g && p.color.b == q.color.b && p.color.a == q.color.a;
-
-    private void Corner(in Engine.DrawVertex v)
-    {
-        Rlgl.Color4ub(v.color.r, v.color.g, v.color.b, v.color.a);
-        Rlgl.TexCoord2f(v.uv.x, v.uv.y);
-        // The draw list counts y up from the bottom; raylib's screen counts down from the top.
-        Rlgl.Vertex2f(v.position.x, height - v.position.y);
+        var mvpLoc = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        if (mvpLoc >= 0) Rlgl.SetUniformMatrix(mvpLoc, mvp);
+        var diffuseLoc = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
+        var white = new System.Numerics.Vector4(1f, 1f, 1f, 1f);
+        if (diffuseLoc >= 0) Rlgl.SetUniform(diffuseLoc, &white, (int)ShaderUniformDataType.Vec4, 1);
+        var samplerLoc = shader.Locs[(int)ShaderLocationIndex.MapAlbedo];
+        var unit = 0;
+        if (samplerLoc >= 0) Rlgl.SetUniform(samplerLoc, &unit, (int)ShaderUniformDataType.Int, 1);
     }
 
     private static unsafe void SetUniforms(RaylibShaderCache.Program program, Engine.Material m)
@@ -222,6 +214,7 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
     {
         textures.Dispose();
         shaders.Dispose();
+        vertexBuffer.Dispose();
     }
 
     private static Color ToRaylib(Engine.Color c) => new((byte)MathF.Round(Engine.Mathf.Clamp01(c.r) * 255), (byte)MathF.Round(Engine.Mathf.Clamp01(c.g) * 255),
