@@ -7,7 +7,8 @@ namespace Tallowick.Desktop.Graphics;
 /// order, so commands of one texture, material, blend and clip gather into one draw (as a grid of cells
 /// with frame, picture and label gathers into one draw per kind instead of one per cell and kind). Any two commands
 /// whose screen areas meet keep their order. Commands wholly outside the screen or their clip are left out.
-/// Clears keep their place and nothing moves across one. The vertices of every draw are copied out contiguously.
+/// Clears keep their place and nothing moves across one. Pixels that later opaque quads cover are cut away first
+/// (<see cref="OcclusionCuller"/>). The vertices of every draw are copied out contiguously.
 /// </summary>
 internal sealed class DrawBatcher
 {
@@ -17,6 +18,7 @@ internal sealed class DrawBatcher
     // Beyond this many commands between clears the pairwise overlap test costs more than it saves.
     private const int MaxReordered = 2048;
 
+    private readonly OcclusionCuller culler = new();
     private readonly List<Batch> batches = new();
     private Engine.DrawVertex[] vertices = new Engine.DrawVertex[4096];
     private int vertexCount;
@@ -33,6 +35,7 @@ internal sealed class DrawBatcher
     {
         batches.Clear();
         vertexCount = 0;
+        culler.Cull(list);
         var commands = list.Commands;
         Reserve(commands.Count);
         var start = 0;
@@ -83,14 +86,15 @@ internal sealed class DrawBatcher
         {
             var i = order[k];
             var c = commands[i];
-            if (vertexCount + c.VertexCount > vertices.Length)
-                Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + c.VertexCount));
-            list.Vertices.Slice(c.FirstVertex, c.VertexCount).CopyTo(vertices.AsSpan(vertexCount));
+            var (first, count) = culler.Range(i);
+            if (vertexCount + count > vertices.Length)
+                Array.Resize(ref vertices, Math.Max(vertices.Length * 2, vertexCount + count));
+            culler.Vertices.Slice(first, count).CopyTo(vertices.AsSpan(vertexCount));
             if (batches.Count > 0 && batches[^1] is var last && last.VertexCount > 0 && SameState(commands[last.Command], c))
-                batches[^1] = last with { VertexCount = last.VertexCount + c.VertexCount };
+                batches[^1] = last with { VertexCount = last.VertexCount + count };
             else
-                batches.Add(new Batch(i, vertexCount, c.VertexCount));
-            vertexCount += c.VertexCount;
+                batches.Add(new Batch(i, vertexCount, count));
+            vertexCount += count;
         }
     }
 
@@ -98,9 +102,10 @@ internal sealed class DrawBatcher
     private bool Bounds(Engine.DrawList list, int i)
     {
         var c = list.Commands[i];
-        if (c.VertexCount == 0) return false;
+        var (first, count) = culler.Range(i);
+        if (count == 0) return false;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (ref readonly var v in list.Vertices.Slice(c.FirstVertex, c.VertexCount))
+        foreach (ref readonly var v in culler.Vertices.Slice(first, count))
         {
             var p = v.position;
             if (p.x < x0) x0 = p.x;
