@@ -4,9 +4,11 @@ using Engine = Tallowick.Engine;
 namespace Tallowick.Desktop.Graphics;
 
 /// <summary>
-/// Draws the engine's draw lists in the raylib window with rlgl: textured, coloured triangles per command, blend modes,
-/// scissor clipping and compiled shaders. Textures are uploaded only when their version changed, and then only their
-/// dirty rectangle. The window must be open (InitWindow) before this is made and stays owned by the caller.
+/// Draws the engine's draw lists in the raylib window: blend modes, scissor clipping and compiled shaders over
+/// textured, coloured triangles. Each frame the list's commands are gathered into few draws (<see cref="DrawBatcher"/>),
+/// their vertices go up in one piece into a vertex array of the backend's own and are drawn as plain triangle lists.
+/// Textures are uploaded only when their version changed, and then only their dirty rectangle. The window must be
+/// open (InitWindow) before this is made and stays owned by the caller.
 /// Per frame: BeginFrame (begins drawing), Execute, optional CaptureScreen, EndFrame (presents).
 /// </summary>
 public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
@@ -75,7 +77,7 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
             }
             if (c.Kind == Engine.DrawCommandKind.Clear)
             {
-                Raylib.ClearBackground(ToRaylib(c.ClearColor));
+                GlColourClear.Clear(ToRaylib(c.ClearColor));
                 rebind = true;
                 continue;
             }
