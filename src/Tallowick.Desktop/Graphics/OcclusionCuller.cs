@@ -28,6 +28,8 @@ internal sealed class OcclusionCuller
     }
 
     private readonly Occluder[] occluders = new Occluder[MaxOccluders];
+    // Each quad of the segment as read in the first pass, for the second.
+    private (bool Valid, Quad Quad)[] quads = new (bool, Quad)[1024];
     private readonly Dictionary<TexelArea, bool> opaqueAreas = new();
     private List<(int X0, int Y0, int X1, int Y1)> pieces = new(), next = new();
     private int occluderCount;
@@ -68,7 +70,12 @@ internal sealed class OcclusionCuller
             var vs = all.Slice(c.FirstVertex, c.VertexCount);
             var canOcclude = c.Material == null && c.Blend is Engine.BlendMode.Alpha or Engine.BlendMode.Premultiplied;
             for (var t = 0; t + 6 <= vs.Length; t += 6, sequence++)
-                if (canOcclude && AsQuad(vs.Slice(t, 6), out var q) && q.Color.a == 255) AddOccluder(list, c, q, sequence);
+            {
+                if (sequence == quads.Length) Array.Resize(ref quads, quads.Length * 2);
+                ref var q = ref quads[sequence];
+                q.Valid = AsQuad(vs.Slice(t, 6), out q.Quad);
+                if (canOcclude && q.Valid && q.Quad.Color.a == 255) AddOccluder(list, c, q.Quad, sequence);
+            }
         }
 
         sequence = 0;
@@ -80,8 +87,9 @@ internal sealed class OcclusionCuller
             var t = 0;
             for (; t + 6 <= vs.Length; t += 6, sequence++)
             {
-                if (c.Material != null || !AsQuad(vs.Slice(t, 6), out var q) || !Hidden(q, sequence)) Append(vs.Slice(t, 6));
-                else Cut(q, sequence);
+                ref readonly var q = ref quads[sequence];
+                if (c.Material != null || !q.Valid || !Hidden(q.Quad, sequence)) Append(vs.Slice(t, 6));
+                else Cut(q.Quad, sequence);
             }
             Append(vs.Slice(t));
             ranges[i] = (first, vertexCount - first);
