@@ -17,14 +17,20 @@ public sealed class TallowickStartup : IGameStartup
     {
         var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"));
         var art = new ArtLibrary();
-        context.ResourceRegistry.Add(new ContentResources(pages, art));
+        var content = new ContentResources(pages, art);
+        context.ResourceRegistry.Add(content);
         // The splash's icons take a moment to draw the first time; start while the window opens.
         Task.Run(() => { foreach (var icon in SplashLogo.Icons) art.Get(icon); });
-        // The grid's thumbnail sheets take about a second to read (several to draw on a fresh install):
-        // get them ready behind the splash, so the first grid does not wait for them; two at a time, once
-        // the splash is on screen, so the window and the first frames keep the processor.
+        // The thumbnail sheets take about a second to read (several to draw on a fresh install), and the
+        // grid's texture data tens of milliseconds more: get them ready behind the splash, so the first grid
+        // does not wait for them; two at a time, once the splash is on screen, so the window and the first
+        // frames keep the processor. The ASMR sheet is only read: no scene of this game shows it yet.
         Task.Delay(TimeSpan.FromSeconds(1.5)).ContinueWith(_ =>
-            Parallel.ForEach(PictureCatalogue.SheetNames, new ParallelOptions { MaxDegreeOfParallelism = 2 }, name => pages.GetSheet(name)));
+            Parallel.ForEach(PictureCatalogue.SheetNames, new ParallelOptions { MaxDegreeOfParallelism = 2 }, name =>
+            {
+                if (name == PictureCatalogue.AsmrSheet) pages.GetSheet(name);
+                else content.PrepareSheet(ContentResources.AtlasFolder + name);
+            }));
         context.ResourceRegistry.Add(new TemplateProvider()
             .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
             .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
