@@ -19,8 +19,19 @@ public sealed class TallowickStartup : IGameStartup
         var art = new ArtLibrary();
         var content = new ContentResources(pages, art);
         context.ResourceRegistry.Add(content);
-        // The splash's icons take a moment to draw the first time; start while the window opens.
-        Task.Run(() => { foreach (var icon in SplashLogo.Icons) art.Get(icon); });
+        // The splash's icons take a moment to draw the first time: start while the window opens, and go on with
+        // the main menu's art, so the menu's first frame after the splash does not draw it.
+        var menuArt = MenuArt.For(context);
+        var splashIcons = Task.Run(() => { foreach (var icon in SplashLogo.Icons) art.Get(icon); });
+        context.SetService(new ArtWarmUp(splashIcons));
+        splashIcons.ContinueWith(_ =>
+        {
+            foreach (var icon in MainMenuScene.IconPaths) art.Get(icon);
+            menuArt.Prepare(MainMenuScene.MenuArtNames);
+        });
+        // The preference store's first opening loads SQLite; the start scene reads preferences at once.
+        var prefs = PreferenceStore.Of(context);
+        Task.Run(() => prefs.HasKey(PrefKeys.MusicState));
         // The thumbnail sheets take about a second to read (several to draw on a fresh install), and the
         // grid's texture data tens of milliseconds more: get them ready behind the splash, so the first grid
         // does not wait for them; two at a time, once the splash is on screen, so the window and the first
