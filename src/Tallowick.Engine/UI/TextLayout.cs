@@ -110,7 +110,6 @@ internal static class TextLayout
             var size = run.Style.Size ?? s.FontSize;
             var px = Math.Max(1, (int)MathF.Round(size * s.PixelScale));
             var bold = styleBold || run.Style.Bold;
-            var fonts = atlas.Fonts(bold, px);
             foreach (var rune in run.Text.EnumerateRunes())
             {
                 var cp = rune.Value;
@@ -121,8 +120,7 @@ internal static class TextLayout
                     var (face, glyph) = atlas.Find(cp == '\t' ? ' ' : cp, bold);
                     item.Face = face;
                     item.Glyph = glyph;
-                    var g = glyph;
-                    item.Advance = fonts[face].GetGlyphWidths(new ReadOnlySpan<ushort>(ref g))[0] / s.PixelScale * (cp == '\t' ? 4 : 1);
+                    item.Advance = atlas.Advance(face, bold, glyph, px) / s.PixelScale * (cp == '\t' ? 4 : 1);
                 }
                 items.Add(item);
             }
