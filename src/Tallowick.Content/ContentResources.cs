@@ -25,6 +25,7 @@ public sealed class ContentResources : IResourceProvider
     private readonly PageLibrary pages;
     private readonly ArtLibrary art;
     private readonly ConcurrentDictionary<string, Color32[]> preparedSheets = new();
+    private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparing = new();
 
     public ContentResources(PageLibrary pages, ArtLibrary? art = null)
     {
@@ -63,6 +64,13 @@ public sealed class ContentResources : IResourceProvider
         preparedSheets.TryAdd(path, BottomRowFirst(sheet.Image));
         return true;
     }
+
+    /// <summary>
+    /// <see cref="PrepareSheet"/> on a worker thread, once per path however often it is asked for: the task of the
+    /// first request. Its data then waits, as prepared data does, for the next <see cref="LoadAll"/>.
+    /// </summary>
+    public Task<bool> PrepareSheetAsync(string path) =>
+        preparing.GetOrAdd(path, p => new Lazy<Task<bool>>(() => Task.Run(() => PrepareSheet(p)))).Value;
 
     /// <summary>The sprites of a sheet in stored order, or the single sprite of a piece of art.</summary>
     public IEnumerable<object> LoadAll(string path, Type type)

@@ -85,10 +85,15 @@ public sealed class ContentResourcesTests : IDisposable
     }
 
     [Fact]
-    public void Only_sheets_can_be_prepared()
+    public async Task Only_sheets_can_be_prepared_and_each_is_prepared_once_however_often_it_is_asked_for()
     {
         Assert.False(resources.PrepareSheet("atlas/unknown"));
         Assert.False(resources.PrepareSheet("DovuArt/1.Dinosaurs/3.outline"));
+        Assert.False(await resources.PrepareSheetAsync("atlas/unknown"));
+
+        var first = resources.PrepareSheetAsync("atlas/robots");
+        Assert.Same(first, resources.PrepareSheetAsync("atlas/robots"));
+        Assert.True(await first);
     }
 
     [Fact]

@@ -35,12 +35,14 @@ public sealed class TallowickStartup : IGameStartup
         // The thumbnail sheets take about a second to read (several to draw on a fresh install), and the
         // grid's texture data tens of milliseconds more: get them ready behind the splash, so the first grid
         // does not wait for them; two at a time, once the splash is on screen, so the window and the first
-        // frames keep the processor. The ASMR sheet is only read: no scene of this game shows it yet.
+        // frames keep the processor. A grid opened sooner asks for its own sheets first and shows them when
+        // ready. The ASMR sheet is only read: no scene of this game shows it yet.
+        context.SetService(new ThumbnailSheets(name => content.PrepareSheetAsync(ContentResources.AtlasFolder + name)));
         Task.Delay(TimeSpan.FromSeconds(1.5)).ContinueWith(_ =>
             Parallel.ForEach(PictureCatalogue.SheetNames, new ParallelOptions { MaxDegreeOfParallelism = 2 }, name =>
             {
                 if (name == PictureCatalogue.AsmrSheet) pages.GetSheet(name);
-                else content.PrepareSheet(ContentResources.AtlasFolder + name);
+                else content.PrepareSheetAsync(ContentResources.AtlasFolder + name).Wait();
             }));
         context.ResourceRegistry.Add(new TemplateProvider()
             .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
