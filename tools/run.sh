@@ -1,6 +1,9 @@
 #!/usr/bin/env bash
 # Builds and starts the game; options after the command go to the game (see README).
+# The game is published ahead-of-time compiled (ReadyToRun) into out/game, as it ships: it starts
+# several hundred milliseconds sooner than a just-in-time build on a modest machine.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 bash tools/setup.sh
-exec dotnet run --project src/Tallowick.Desktop -c Release -- "$@"
+dotnet publish src/Tallowick.Desktop -c Release -o out/game --nologo -v quiet -clp:ErrorsOnly >&2
+exec out/game/tallowick-paint "$@"

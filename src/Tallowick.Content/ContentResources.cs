@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Tallowick.Content.Art;
 using Tallowick.Content.Audio;
 using Tallowick.Content.Imaging;
@@ -22,6 +24,8 @@ public sealed class ContentResources : IResourceProvider
 
     private readonly PageLibrary pages;
     private readonly ArtLibrary art;
+    private readonly ConcurrentDictionary<string, Color32[]> preparedSheets = new();
+    private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparing = new();
 
     public ContentResources(PageLibrary pages, ArtLibrary? art = null)
     {
@@ -49,6 +53,25 @@ public sealed class ContentResources : IResourceProvider
         return art.Get(path) is { } image ? ToTexture(image, path, FilterMode.Bilinear) : null;
     }
 
+    /// <summary>
+    /// Gets the texture data of the sheet at <paramref name="path"/> ready, on any thread: its next
+    /// <see cref="LoadAll"/> (on the frame's thread) then hands it to the texture as it is. False for a path
+    /// that names no sheet.
+    /// </summary>
+    public bool PrepareSheet(string path)
+    {
+        if (Sheet(path) is not { } sheet) return false;
+        preparedSheets.TryAdd(path, BottomRowFirst(sheet.Image));
+        return true;
+    }
+
+    /// <summary>
+    /// <see cref="PrepareSheet"/> on a worker thread, once per path however often it is asked for: the task of the
+    /// first request. Its data then waits, as prepared data does, for the next <see cref="LoadAll"/>.
+    /// </summary>
+    public Task<bool> PrepareSheetAsync(string path) =>
+        preparing.GetOrAdd(path, p => new Lazy<Task<bool>>(() => Task.Run(() => PrepareSheet(p)))).Value;
+
     /// <summary>The sprites of a sheet in stored order, or the single sprite of a piece of art.</summary>
     public IEnumerable<object> LoadAll(string path, Type type)
     {
@@ -56,7 +79,9 @@ public sealed class ContentResources : IResourceProvider
             return [];
         if (Sheet(path) is { } sheet)
         {
-            var texture = ToTexture(sheet.Image, path, FilterMode.Bilinear);
+            // Prepared data is used once: the caller keeps the sprites, and the bytes are as large as the sheet.
+            var pixels = preparedSheets.TryRemove(path, out var ready) ? ready : BottomRowFirst(sheet.Image);
+            var texture = new Texture2D(sheet.Image.Width, sheet.Image.Height, pixels) { name = Path.GetFileName(path), filterMode = FilterMode.Bilinear };
             return sheet.Cells.Select((cell, i) => (object)ToSprite(texture, cell, $"{Path.GetFileName(path)}_{i}")).ToArray();
         }
         if (art.Get(path) is { } image)
@@ -72,6 +97,17 @@ public sealed class ContentResources : IResourceProvider
         if (path.StartsWith(AtlasFolder, StringComparison.Ordinal)) return pages.GetSheet(path[AtlasFolder.Length..]);
         if (path.StartsWith(NeonFolder, StringComparison.Ordinal)) return pages.GetNeonSheet(path[NeonFolder.Length..]);
         return null;
+    }
+
+    /// <summary>Texture pixels of the picture: textures keep their bottom row first, pictures their top row.</summary>
+    private static Color32[] BottomRowFirst(PixelImage image)
+    {
+        var pixels = new Color32[image.Width * image.Height];
+        var bytes = MemoryMarshal.AsBytes(pixels.AsSpan());
+        int stride = image.Width * 4;
+        for (int row = 0; row < image.Height; row++)
+            image.Rgba.AsSpan(row * stride, stride).CopyTo(bytes.Slice((image.Height - 1 - row) * stride, stride));
+        return pixels;
     }
 
     /// <summary>A texture of the picture; textures keep their bottom row first, pictures their top row.</summary>

@@ -63,6 +63,39 @@ public sealed class ContentResourcesTests : IDisposable
         Assert.Same(typeof(Sprite), resources.Load("atlas/fruits", typeof(Sprite))!.GetType());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sheet_texture_is_the_right_way_up_whether_or_not_it_was_prepared(bool prepared)
+    {
+        if (prepared) Assert.True(resources.PrepareSheet("atlas/toys"));
+        var sheet = pages.GetSheet("toys")!;
+        // Twice: prepared data serves one load, and the next is made afresh the same.
+        for (var load = 0; load < 2; load++)
+        {
+            var texture = resources.LoadAll("atlas/toys", typeof(Sprite)).Cast<Sprite>().First().texture;
+            var texels = texture.GetPixels32();
+            int w = sheet.Image.Width, h = sheet.Image.Height;
+            foreach (var (x, y) in new[] { (0, 0), (w - 1, h - 1), (201, 157), (1650, 900) })
+            {
+                var t = texels[(h - 1 - y) * w + x];
+                Assert.Equal(sheet.Image.GetPixel(x, y), (uint)(t.r << 24 | t.g << 16 | t.b << 8 | t.a));
+            }
+        }
+    }
+
+    [Fact]
+    public async Task Only_sheets_can_be_prepared_and_each_is_prepared_once_however_often_it_is_asked_for()
+    {
+        Assert.False(resources.PrepareSheet("atlas/unknown"));
+        Assert.False(resources.PrepareSheet("DovuArt/1.Dinosaurs/3.outline"));
+        Assert.False(await resources.PrepareSheetAsync("atlas/unknown"));
+
+        var first = resources.PrepareSheetAsync("atlas/robots");
+        Assert.Same(first, resources.PrepareSheetAsync("atlas/robots"));
+        Assert.True(await first);
+    }
+
     [Fact]
     public void The_neon_selection_sheet_starts_with_a_neon_background()
     {

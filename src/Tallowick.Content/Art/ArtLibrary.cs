@@ -16,7 +16,7 @@ public sealed class ArtLibrary
     public const string TextureFolder = "Textures/";
     public const int IconSize = 256;
 
-    private readonly Dictionary<string, PixelImage> rendered = new();
+    private readonly Dictionary<string, Lazy<PixelImage?>> rendered = new();
     private readonly object gate = new();
 
     /// <summary>Every path this library serves.</summary>
@@ -29,13 +29,16 @@ public sealed class ArtLibrary
     /// <summary>The picture at <paramref name="path"/>, or null when the path names no art.</summary>
     public PixelImage? Get(string path)
     {
+        // One rendering per path: a caller asking for art a warm-up is drawing waits for that drawing.
+        Lazy<PixelImage?> entry;
         lock (gate)
         {
-            if (rendered.TryGetValue(path, out var known)) return known;
+            if (!rendered.TryGetValue(path, out entry!))
+                rendered[path] = entry = new Lazy<PixelImage?>(() => Render(path), LazyThreadSafetyMode.ExecutionAndPublication);
         }
-        var image = Render(path);
-        if (image is null) return null;
-        lock (gate) rendered[path] = image;
+        var image = entry.Value;
+        // Paths that name no art are not kept: resources ask this library about every path they are given.
+        if (image is null) lock (gate) rendered.Remove(path);
         return image;
     }
 

@@ -19,7 +19,7 @@ public sealed class PageLibrary
 
     private readonly string? cacheFolder;
     private readonly int memoryPages;
-    private readonly ShapeLibrary shapes;
+    private readonly Lazy<ShapeLibrary> shapeLibrary;
     private readonly LinkedList<(string Key, LineArtPage Page)> recent = new();
     private readonly Dictionary<string, SpriteSheet> sheets = new();
     private readonly Dictionary<string, Lazy<SpriteSheet?>> building = new();
@@ -32,8 +32,11 @@ public sealed class PageLibrary
         ArgumentOutOfRangeException.ThrowIfNegative(memoryPages);
         this.cacheFolder = cacheFolder;
         this.memoryPages = memoryPages;
-        this.shapes = shapes ?? ShapeLibrary.Shared;
+        // The shared shapes take a moment to read: not on the caller's thread when none is given.
+        shapeLibrary = shapes is null ? new Lazy<ShapeLibrary>(() => ShapeLibrary.Shared) : new Lazy<ShapeLibrary>(shapes);
     }
+
+    private ShapeLibrary shapes => shapeLibrary.Value;
 
     /// <summary>The user's cache folder for pages ($XDG_CACHE_HOME, else ~/.cache, + "tallowick-paint/pages").</summary>
     public static string DefaultCacheFolder()

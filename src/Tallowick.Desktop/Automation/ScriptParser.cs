@@ -14,10 +14,10 @@ public static class ScriptParser
     {
         ["wait"] = (1, 1), ["wait-frames"] = (1, 1), ["tap"] = (2, 2), ["down"] = (2, 3), ["move"] = (2, 3), ["up"] = (2, 3),
         ["drag"] = (5, 5), ["pinch"] = (5, 5), ["wheel"] = (1, 1), ["key"] = (1, 1), ["tap-object"] = (1, 1),
-        ["wait-scene"] = (1, 2), ["wait-object"] = (1, 2), ["shot"] = (1, 1), ["tree"] = (1, 1), ["quit"] = (0, 0),
+        ["wait-scene"] = (1, 2), ["wait-object"] = (1, 2), ["shot"] = (1, 1), ["tree"] = (1, 1), ["elapsed"] = (1, 1), ["quit"] = (0, 0),
     };
 
-    private static readonly HashSet<string> Named = ["key", "tap-object", "wait-scene", "wait-object", "shot", "tree"];
+    private static readonly HashSet<string> Named = ["key", "tap-object", "wait-scene", "wait-object", "shot", "tree", "elapsed"];
 
     /// <summary>The commands of <paramref name="text"/>; throws <see cref="FormatException"/> naming the bad line.</summary>
     public static IReadOnlyList<ScriptCommand> Parse(string text)

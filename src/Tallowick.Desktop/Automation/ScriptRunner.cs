@@ -156,6 +156,11 @@ internal sealed class ScriptRunner : IFrameSystem
                 pendingTree = c.Args[0];
                 yield return 0;
                 break;
+            case "elapsed":
+                // Straight to standard output: timed runs read it, and the game may have switched its log off.
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{c.Args[0]}: {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F3} s since the process started"));
+                break;
         }
     }
 

@@ -94,5 +94,8 @@ internal sealed class DesktopHost
             return;
         }
         SceneManager.LoadScene(options.Scene ?? game.FirstScene);
+        // The first scene is there before the first frame, so that frame already runs its first steps (the
+        // splash starts at once rather than after a frame of nothing).
+        ctx.Scenes.AdvanceOperations();
     }
 }

@@ -9,10 +9,13 @@ namespace Tallowick.Desktop.Hosting;
 internal sealed class RaylibWindow : IHostWindow
 {
     private int targetFps = -1;
+    private readonly Task audioDevice;
 
     public RaylibWindow(HostOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The sound device (and, without one, the failing probe of every output) opens while the window does.
+        audioDevice = Task.Run(Raylib.InitAudioDevice);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, Application.productName);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is a display available?)");
@@ -49,7 +52,7 @@ internal sealed class RaylibWindow : IHostWindow
 
     public IAudioBackend CreateAudio()
     {
-        Raylib.InitAudioDevice();
+        audioDevice.Wait();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         Debug.LogWarning("No sound device: running silently");
         return new NullAudioBackend();
@@ -57,6 +60,7 @@ internal sealed class RaylibWindow : IHostWindow
 
     public void Dispose()
     {
+        audioDevice.Wait();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
     }

@@ -47,9 +47,11 @@ public sealed class AudioClip : Object
         return new AudioClip(name, h.Frames, h.Channels, h.Frequency, AudioEncoding.Wav, bytes);
     }
 
-    /// <summary>Reads only the Vorbis headers and the last page's position for the length; samples decode later.</summary>
+    /// <summary>Reads only the stream's headers and the last page's position for the length; samples decode later.</summary>
     public static AudioClip FromOgg(byte[] bytes, string name = "")
     {
+        if (OggVorbisInfo.TryRead(bytes, out var channels, out var rate, out var frames))
+            return new AudioClip(name, (int)Math.Min(frames, int.MaxValue), channels, rate, AudioEncoding.Ogg, bytes);
         try
         {
             using var reader = new VorbisReader(new MemoryStream(bytes, false), true);

@@ -178,6 +178,9 @@ internal sealed class CanvasSystem : IFrameSystem
             var tint = g.CurrentTint;
             tint.a *= e.Alpha;
             var m = g.transform.localToWorldMatrix;
+            // Nor send what lies wholly off the window (the other pages of a paged grid): the backend would
+            // upload its texture and rasterise it for nothing.
+            if (list.Width > 0 && list.Height > 0 && !OnScreen(m, list.Width, list.Height)) continue;
             if (e.Clip is { } clip) list.PushClip(ToPixels(clip));
             list.Owner = g;
             var start = list.Reserve(mesh.currentIndexCount, g.mainTexture, g.material);
@@ -194,6 +197,22 @@ internal sealed class CanvasSystem : IFrameSystem
     }
 
     private readonly Vector3[] corners = new Vector3[4];
+
+    /// <summary>Whether the bounds of the mesh just populated, moved by <paramref name="m"/>, meet the window.</summary>
+    private bool OnScreen(in Matrix4x4 m, int width, int height)
+    {
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        var vs = mesh.Vertices;
+        for (var i = 0; i < mesh.currentVertCount; i++)
+        {
+            var p = m.MultiplyPoint3x4(new Vector3(vs[i].position.x, vs[i].position.y, 0f));
+            if (p.x < xMin) xMin = p.x;
+            if (p.x > xMax) xMax = p.x;
+            if (p.y < yMin) yMin = p.y;
+            if (p.y > yMax) yMax = p.y;
+        }
+        return xMax >= 0 && xMin <= width && yMax >= 0 && yMin <= height;
+    }
 
     private bool Overlaps(RectTransform rt, Rect clip)
     {

@@ -19,6 +19,10 @@ internal sealed class FontAtlas
     private readonly Font font;
     private readonly Dictionary<(int face, bool bold, ushort glyph, int size), Glyph> glyphs = new();
     private readonly Dictionary<(bool bold, int size), SKFont[]> skFonts = new();
+    // Layout asks for every character of every text each time it lays one out (best fit: at several sizes);
+    // asking Skia each time cost more than drawing the glyphs.
+    private readonly Dictionary<(int codepoint, bool bold), (int face, ushort glyph)> found = new();
+    private readonly Dictionary<(int face, bool bold, ushort glyph, int size), float> advances = new();
     private int shelfX, shelfY, shelfH;
     private Texture2D? texture;
     private int uploaded = -1;
@@ -65,13 +69,25 @@ internal sealed class FontAtlas
     /// <summary>The face of the chain that has <paramref name="codepoint"/> (the first face when none has it) and its glyph id.</summary>
     public (int face, ushort glyph) Find(int codepoint, bool bold)
     {
+        if (found.TryGetValue((codepoint, bold), out var known)) return known;
         var faces = Fonts(bold, 16);
+        var result = (0, (ushort)0);
         for (var i = 0; i < faces.Length; i++)
         {
             var g = faces[i].GetGlyph(codepoint);
-            if (g != 0) return (i, g);
+            if (g != 0) { result = (i, g); break; }
         }
-        return (0, 0);
+        found[(codepoint, bold)] = result;
+        return result;
+    }
+
+    /// <summary>How far <paramref name="glyph"/> of face <paramref name="face"/> moves the pen at <paramref name="size"/> pixels.</summary>
+    public float Advance(int face, bool bold, ushort glyph, int size)
+    {
+        if (advances.TryGetValue((face, bold, glyph, size), out var known)) return known;
+        var advance = Fonts(bold, size)[face].GetGlyphWidths(new ReadOnlySpan<ushort>(ref glyph))[0];
+        advances[(face, bold, glyph, size)] = advance;
+        return advance;
     }
 
     public Glyph Get(int face, bool bold, ushort glyph, int size)

@@ -33,8 +33,8 @@ public class Text : Graphic, ILayoutElement
     public float minHeight => 0f;
     public float flexibleWidth => -1f;
     public float flexibleHeight => -1f;
-    public float preferredWidth => Generate(Settings(fontSize, new Vector2(float.MaxValue / 4, float.MaxValue / 4), HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow)).Width;
-    public float preferredHeight => Generate(Settings(fontSize, new Vector2(rectTransform.rect.width, float.MaxValue / 4), horizontalOverflow, VerticalWrapMode.Overflow)).Height;
+    public float preferredWidth => Measure(Settings(fontSize, new Vector2(float.MaxValue / 4, float.MaxValue / 4), HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow)).Width;
+    public float preferredHeight => Measure(Settings(fontSize, new Vector2(rectTransform.rect.width, float.MaxValue / 4), horizontalOverflow, VerticalWrapMode.Overflow)).Height;
 
     public override Texture? mainTexture => font.Atlas.Texture;
 
@@ -73,6 +73,9 @@ public class Text : Graphic, ILayoutElement
 
     private TextLayout.Result Generate(TextLayout.Settings s) => TextLayout.Generate(content, s);
 
+    /// <summary>Sizes without drawing glyphs: best-fit trials and preferred sizes would fill the atlas with sizes never shown.</summary>
+    private TextLayout.Result Measure(TextLayout.Settings s) => TextLayout.Generate(content, s, quads: false);
+
     private (TextLayout.Result result, int size) Layout()
     {
         var area = rectTransform.rect.size;
@@ -81,8 +84,9 @@ public class Text : Graphic, ILayoutElement
         var key = (s, content, resizeTextForBestFit, resizeTextMinSize, resizeTextMaxSize, font.Atlas.Generation);
         if (cacheKey == key) return cached;
 
-        var result = Generate(s);
-        if (resizeTextForBestFit)
+        TextLayout.Result result;
+        if (!resizeTextForBestFit) result = Generate(s);
+        else
         {
             // The largest size from min to max whose text fits the rect.
             int lo = resizeTextMinSize, hi = Math.Max(resizeTextMinSize, resizeTextMaxSize);
@@ -90,7 +94,7 @@ public class Text : Graphic, ILayoutElement
             while (lo <= hi)
             {
                 var mid = (lo + hi) / 2;
-                var trial = Generate(Settings(mid, area, horizontalOverflow, VerticalWrapMode.Truncate));
+                var trial = Measure(Settings(mid, area, horizontalOverflow, VerticalWrapMode.Truncate));
                 var fits = trial.Fits && (horizontalOverflow == HorizontalWrapMode.Wrap || trial.Width <= area.x + 0.01f);
                 if (fits) { best = mid; lo = mid + 1; } else hi = mid - 1;
             }

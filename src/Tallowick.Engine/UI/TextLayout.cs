@@ -38,7 +38,8 @@ internal static class TextLayout
         public bool BreaksAnywhere => Codepoint is >= 0x2E80 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF;
     }
 
-    public static Result Generate(string text, Settings s)
+    /// <param name="quads">False to measure only (size, fit, links): no glyph is drawn into the atlas, which is most of the cost.</param>
+    public static Result Generate(string text, Settings s, bool quads = true)
     {
         var result = new Result();
         var atlas = s.Font.Atlas;
@@ -85,7 +86,7 @@ internal static class TextLayout
                     link = item.Style.Link; linkStart = x;
                 }
                 linkEnd = x + item.Advance;
-                if (item.IsSpace || item.Glyph == 0) continue;
+                if (!quads || item.IsSpace || item.Glyph == 0) continue;
                 var g = atlas.Get(item.Face, item.Bold, item.Glyph, item.Pixels);
                 if (g.W == 0) continue;
                 var k = item.Size / item.Pixels;
@@ -109,7 +110,6 @@ internal static class TextLayout
             var size = run.Style.Size ?? s.FontSize;
             var px = Math.Max(1, (int)MathF.Round(size * s.PixelScale));
             var bold = styleBold || run.Style.Bold;
-            var fonts = atlas.Fonts(bold, px);
             foreach (var rune in run.Text.EnumerateRunes())
             {
                 var cp = rune.Value;
@@ -120,8 +120,7 @@ internal static class TextLayout
                     var (face, glyph) = atlas.Find(cp == '\t' ? ' ' : cp, bold);
                     item.Face = face;
                     item.Glyph = glyph;
-                    var g = glyph;
-                    item.Advance = fonts[face].GetGlyphWidths(new ReadOnlySpan<ushort>(ref g))[0] / s.PixelScale * (cp == '\t' ? 4 : 1);
+                    item.Advance = atlas.Advance(face, bold, glyph, px) / s.PixelScale * (cp == '\t' ? 4 : 1);
                 }
                 items.Add(item);
             }

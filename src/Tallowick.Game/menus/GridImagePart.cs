@@ -31,13 +31,18 @@ public sealed class GridImagePart : MonoBehaviour
     /// <summary>Shows the thumbnail under the item's first grandchild and gives the item a fresh button.</summary>
     public void InItWithNew()
     {
-        var holder = transform.childCount > 0 && transform.GetChild(0).childCount > 0 ? transform.GetChild(0).GetChild(0) : null;
-        if (holder != null) Thumbnails.Show(holder.gameObject, Icon, icon, isNextButton ? NextButtonIconScale : SavedIconScale);
-
+        ShowThumbnail();
         var old = GetComponent<Button>();
         if (old != null) DestroyImmediate(old);
         var button = gameObject.AddComponent<Button>();
         button.onClick.AddListener(OnButtonClick);
+    }
+
+    /// <summary>Shows the saved or stock thumbnail under the item's first grandchild (again when the stock one arrived late).</summary>
+    public void ShowThumbnail()
+    {
+        var holder = transform.childCount > 0 && transform.GetChild(0).childCount > 0 ? transform.GetChild(0).GetChild(0) : null;
+        if (holder != null) Thumbnails.Show(holder.gameObject, Icon, icon, isNextButton ? NextButtonIconScale : SavedIconScale);
     }
 
     public void OnButtonClick()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Tallowick.Engine;
 
@@ -6,26 +7,43 @@ namespace Tallowick;
 /// <summary>
 /// The menus' own shapes, drawn here: rounded cards with a thick border (sliced, so corners stay round at any size),
 /// round buttons, a star and a soft dotted tile for the moving backgrounds. Served as resources under "MenuArt/" so
-/// they count as assets (the main menu's purge of run-time textures leaves them alone); each is drawn once per run.
+/// they count as assets (the main menu's purge of run-time textures leaves them alone); each is drawn once per run,
+/// on any thread through <see cref="Prepare"/> (the frame then only wraps the pixels) or on first use.
 /// Paths: "MenuArt/Card/RRGGBB", "MenuArt/Circle/RRGGBB", "MenuArt/Frame", "MenuArt/Star", "MenuArt/Dots/RRGGBB".
 /// </summary>
 public sealed class MenuArt : IResourceProvider
 {
     public const string Root = "MenuArt/";
     private const int CardSize = 128, CardRadius = 44, CardBorder = 10;
+
+    private enum Kind { Sliced, Whole, Tile }
+
+    /// <summary>Pixels of one piece of art (rows bottom first) and how it is served.</summary>
+    private sealed record Painting(int Width, int Height, Color32[] Pixels, Kind Kind, float Border = 0f);
+
     private readonly Dictionary<string, Sprite> drawn = new();
+    private readonly ConcurrentDictionary<string, Painting> prepared = new();
+
+    /// <summary>The menu art of <paramref name="ctx"/>, registered with its resources on first use.</summary>
+    public static MenuArt For(EngineContext ctx) => ctx.GetOrAddService(() =>
+    {
+        var art = new MenuArt();
+        ctx.ResourceRegistry.Add(art);
+        return art;
+    });
 
     /// <summary>The sprite at "MenuArt/" + <paramref name="name"/>, registering the art with the resources on first use.</summary>
     public static Sprite? Get(string name)
     {
-        var ctx = EngineContext.Current;
-        ctx.GetOrAddService(() =>
-        {
-            var art = new MenuArt();
-            ctx.ResourceRegistry.Add(art);
-            return art;
-        });
+        For(EngineContext.Current);
         return Resources.Load<Sprite>(Root + name);
+    }
+
+    /// <summary>Paints the art of <paramref name="names"/> (without "MenuArt/") now, on any thread, for its first use.</summary>
+    public void Prepare(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+            if (!prepared.ContainsKey(name) && Paint(name) is { } painting) prepared.TryAdd(name, painting);
     }
 
     public static string Hex(Color c) =>
@@ -36,30 +54,47 @@ public sealed class MenuArt : IResourceProvider
     {
         if (type != typeof(Sprite) || !path.StartsWith(Root, StringComparison.Ordinal)) return null;
         if (drawn.TryGetValue(path, out var known) && known) return known;
-        var sprite = Draw(path[Root.Length..]);
-        if (sprite != null) drawn[path] = sprite;
+        var name = path[Root.Length..];
+        // Prepared pixels serve one texture, which takes them as they are.
+        var painting = prepared.TryRemove(name, out var ready) ? ready : Paint(name);
+        if (painting == null) return null;
+        var sprite = ToSprite(painting);
+        drawn[path] = sprite;
         return sprite;
     }
 
-    private static Sprite? Draw(string name)
+    private static Painting? Paint(string name)
     {
         var parts = name.Split('/');
         var colour = parts.Length > 1 && TryColour(parts[1], out var c) ? c : new Color(1f, 0.8f, 0.3f, 1f);
         switch (parts[0])
         {
             case "Card":
-                return Sliced(RoundedBox(CardSize, CardSize, CardRadius, CardBorder, colour, Darker(colour)), CardRadius + 2);
+                return RoundedBox(CardSize, CardSize, CardRadius, CardBorder, colour, Darker(colour)) with { Kind = Kind.Sliced, Border = CardRadius + 2 };
             case "Frame":
-                return Sliced(RoundedBox(CardSize, CardSize, CardRadius, CardBorder + 4, new Color(1f, 0.98f, 0.9f, 1f), new Color(0.93f, 0.68f, 0.16f, 1f)), CardRadius + 6);
+                return RoundedBox(CardSize, CardSize, CardRadius, CardBorder + 4, new Color(1f, 0.98f, 0.9f, 1f), new Color(0.93f, 0.68f, 0.16f, 1f)) with { Kind = Kind.Sliced, Border = CardRadius + 6 };
             case "Circle":
-                return Whole(RoundedBox(192, 192, 96, 12, colour, Darker(colour)));
+                return RoundedBox(192, 192, 96, 12, colour, Darker(colour));
             case "Star":
-                return Whole(Star(192, new Color(1f, 0.82f, 0.18f, 1f), new Color(0.85f, 0.5f, 0.08f, 1f)));
+                return Star(192, new Color(1f, 0.82f, 0.18f, 1f), new Color(0.85f, 0.5f, 0.08f, 1f));
             case "Dots":
-                return Whole(Dots(128, colour), TextureWrapMode.Repeat);
+                return Dots(128, colour) with { Kind = Kind.Tile };
             default:
                 return null;
         }
+    }
+
+    private static Sprite ToSprite(Painting p)
+    {
+        var t = new Texture2D(p.Width, p.Height, p.Pixels)
+        {
+            filterMode = FilterMode.Bilinear,
+            wrapMode = p.Kind == Kind.Tile ? TextureWrapMode.Repeat : TextureWrapMode.Clamp,
+        };
+        var rect = new Rect(0, 0, p.Width, p.Height);
+        return p.Kind == Kind.Sliced
+            ? Sprite.Create(t, rect, new Vector2(0.5f, 0.5f), 100f, 0, SpriteMeshType.FullRect, new Vector4(p.Border, p.Border, p.Border, p.Border))
+            : Sprite.Create(t, rect, new Vector2(0.5f, 0.5f));
     }
 
     private static bool TryColour(string hex, out Color c)
@@ -72,20 +107,10 @@ public sealed class MenuArt : IResourceProvider
 
     private static Color Darker(Color c) => new(c.r * 0.72f, c.g * 0.72f, c.b * 0.72f, 1f);
 
-    private static Sprite Sliced(Texture2D t, float border) =>
-        Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f), 100f, 0, SpriteMeshType.FullRect, new Vector4(border, border, border, border));
-
-    private static Sprite Whole(Texture2D t, TextureWrapMode wrap = TextureWrapMode.Clamp)
-    {
-        t.wrapMode = wrap;
-        return Sprite.Create(t, new Rect(0, 0, t.width, t.height), new Vector2(0.5f, 0.5f));
-    }
-
     /// <summary>A rounded box: border colour outside, fill inside, both edges smoothed over one pixel.</summary>
-    private static Texture2D RoundedBox(int w, int h, float radius, float border, Color fill, Color edge)
+    private static Painting RoundedBox(int w, int h, float radius, float border, Color fill, Color edge)
     {
-        var t = new Texture2D(w, h, TextureFormat.RGBA32, false) { filterMode = FilterMode.Bilinear };
-        var px = t.GetPixelSpan();
+        var px = new Color32[w * h];
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
             {
@@ -98,14 +123,12 @@ public sealed class MenuArt : IResourceProvider
                 c.a = outer;
                 px[y * w + x] = c;
             }
-        t.MarkDirty();
-        return t;
+        return new Painting(w, h, px, Kind.Whole);
     }
 
-    private static Texture2D Star(int size, Color fill, Color edge)
+    private static Painting Star(int size, Color fill, Color edge)
     {
-        var t = new Texture2D(size, size, TextureFormat.RGBA32, false) { filterMode = FilterMode.Bilinear };
-        var px = t.GetPixelSpan();
+        var px = new Color32[size * size];
         var points = new Vector2[10];
         for (var i = 0; i < 10; i++)
         {
@@ -124,8 +147,7 @@ public sealed class MenuArt : IResourceProvider
                 c.a = Mathf.Clamp01(0.5f - sd);
                 px[y * size + x] = c;
             }
-        t.MarkDirty();
-        return t;
+        return new Painting(size, size, px, Kind.Whole);
     }
 
     private static bool Inside(Vector2[] poly, Vector2 p)
@@ -151,10 +173,9 @@ public sealed class MenuArt : IResourceProvider
     }
 
     /// <summary>A tile of soft dots on a light ground; repeats seamlessly.</summary>
-    private static Texture2D Dots(int size, Color ground)
+    private static Painting Dots(int size, Color ground)
     {
-        var t = new Texture2D(size, size, TextureFormat.RGBA32, false) { filterMode = FilterMode.Bilinear };
-        var px = t.GetPixelSpan();
+        var px = new Color32[size * size];
         var dot = new Color(1f, 1f, 1f, 1f);
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
@@ -165,7 +186,6 @@ public sealed class MenuArt : IResourceProvider
                 c.a = 1f;
                 px[y * size + x] = c;
             }
-        t.MarkDirty();
-        return t;
+        return new Painting(size, size, px, Kind.Tile);
     }
 }

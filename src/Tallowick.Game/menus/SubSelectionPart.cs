@@ -33,6 +33,8 @@ public sealed class SubSelectionPart : MonoBehaviour
     public int current;
     public bool isRepeating = true;
     public int PanelCount;
+    /// <summary>Categories whose stock sheet is still being made, with their items in picture order.</summary>
+    private readonly List<(int Category, List<GridImagePart> Parts)> waiting = new();
 
     protected override void OnEnable()
     {
@@ -64,6 +66,8 @@ public sealed class SubSelectionPart : MonoBehaviour
         // Once for the whole grid rather than per category: each collection costs milliseconds of the first frame.
         Resources.UnloadUnusedAssets();
         GC.Collect();
+        // Sheets not ready yet (a fresh install draws them) are asked for nearest page first and fill in when ready.
+        foreach (var s in Enumerable.Range(0, Categories).OrderBy(s => Math.Abs(s - current))) StockThumbnails.TryLoad(characterNames[s], out _);
         for (var s = 0; s < Categories; s++) BuildCategory(s);
 
         if (scrollSnap != null)
@@ -79,7 +83,7 @@ public sealed class SubSelectionPart : MonoBehaviour
     {
         if (pGridPart == null) return;
         pGridPart.SetActive(false);
-        var sprites = StockThumbnails.Load(characterNames[s]);
+        if (!StockThumbnails.TryLoad(characterNames[s], out var sprites)) waiting.Add((s, new List<GridImagePart>()));
         for (var n = 0; n < PicturesPerCategory && PanelCount < Panels.Count; n++)
         {
             var path = "DovuArt/" + PShapeFName[s] + "/" + (n + 1).ToString(CultureInfo.InvariantCulture);
@@ -97,7 +101,24 @@ public sealed class SubSelectionPart : MonoBehaviour
             part.ImageId = n + 1;
             item.SetActive(true);
             part.InItWithNew();
+            if (waiting.Count > 0 && waiting[^1].Category == s) waiting[^1].Parts.Add(part);
             if (n == PicturesPerPage - 1 || n == PicturesPerCategory - 1) PanelCount++;
+        }
+    }
+
+    protected override void Update()
+    {
+        for (var i = waiting.Count - 1; i >= 0; i--)
+        {
+            var (category, parts) = waiting[i];
+            if (!StockThumbnails.TryLoad(characterNames[category], out var sprites)) continue;
+            for (var n = 0; n < parts.Count; n++)
+            {
+                if (parts[n] == null) continue;
+                parts[n].icon = n < sprites.Length ? sprites[n] : null;
+                parts[n].ShowThumbnail();
+            }
+            waiting.RemoveAt(i);
         }
     }
 

@@ -26,13 +26,29 @@ public static class MainMenuScene
 
     private static readonly EfactType[] Effects = [EfactType.Rotate, EfactType.Scale, EfactType.MoveUpDown, EfactType.SpringRotate];
 
+    private const string IconFolder = "UI/Icons/";
+    private static readonly Color Ground = new(1f, 0.87f, 0.7f, 1f);
+    private static readonly (string Icon, Color Colour) ParentsButton = ("parents", new Color(0.55f, 0.8f, 1f, 1f));
+    private static readonly (string Icon, Color Colour) VideoButton = ("next", new Color(1f, 0.35f, 0.35f, 1f));
+
+    /// <summary>The interface art the menu shows (resource paths), so it can be drawn behind the splash.</summary>
+    public static IEnumerable<string> IconPaths =>
+        Entries.Select(e => IconFolder + e.Icon).Concat([IconFolder + ParentsButton.Icon, IconFolder + VideoButton.Icon]);
+
+    /// <summary>The menu art the menu shows (names under "MenuArt/"), so it can be drawn behind the splash.</summary>
+    public static IEnumerable<string> MenuArtNames =>
+        Entries.Select(e => "Card/" + MenuArt.Hex(ColourOf(e))).Concat(["Dots/" + MenuArt.Hex(Ground), "Star",
+            "Circle/" + MenuArt.Hex(ParentsButton.Colour), "Circle/" + MenuArt.Hex(VideoButton.Colour)]);
+
+    private static Color ColourOf(Entry e) => new((e.Colour >> 16 & 255) / 255f, (e.Colour >> 8 & 255) / 255f, (e.Colour & 255) / 255f, 1f);
+
     public static void Build(Scene scene)
     {
         // Everything is wired while inactive, so each part wakes with its settings in place.
         var canvas = MenuWidgets.Canvas("MenuCanvas");
         canvas.gameObject.SetActive(false);
         var root = canvas.transform;
-        MenuWidgets.MovingBackground(root, new Color(1f, 0.87f, 0.7f, 1f));
+        MenuWidgets.MovingBackground(root, Ground);
 
         var strip = MenuWidgets.Rect("Strip", root).Stretch(new Vector2(0f, 0.1f), new Vector2(1f, 0.82f));
         strip.gameObject.AddComponent<RectMask2D>();
@@ -55,9 +71,9 @@ public static class MainMenuScene
         manager.scrollRect = scroll;
 
         var bar = MenuWidgets.Rect("TopBar", root).Stretch(Vector2.zero, Vector2.one);
-        GrownUpButton<Parents>("Parents", bar, "parents", new Color(0.55f, 0.8f, 1f, 1f), new Vector2(0f, 1f), new Vector2(140f, -125f));
+        GrownUpButton<Parents>("Parents", bar, ParentsButton.Icon, ParentsButton.Colour, new Vector2(0f, 1f), new Vector2(140f, -125f));
         GrownUpButton<RateUsButton>("RateUs", bar, null, Color.white, new Vector2(1f, 1f), new Vector2(-140f, -125f));
-        var video = MenuWidgets.IconButton("VideoChannel", bar, "next", new Color(1f, 0.35f, 0.35f, 1f), new Vector2(1f, 1f), new Vector2(-345f, -125f), 165f);
+        var video = MenuWidgets.IconButton("VideoChannel", bar, VideoButton.Icon, VideoButton.Colour, new Vector2(1f, 1f), new Vector2(-345f, -125f), 165f);
         video.onClick.AddListener(manager.OpenYoutubeLink);
 
         canvas.gameObject.SetActive(true);
@@ -68,7 +84,7 @@ public static class MainMenuScene
 
     private static void AddEntry(RectTransform content, Entry entry, int index)
     {
-        var colour = new Color((entry.Colour >> 16 & 255) / 255f, (entry.Colour >> 8 & 255) / 255f, (entry.Colour & 255) / 255f, 1f);
+        var colour = ColourOf(entry);
         var rt = MenuWidgets.Rect("Element" + entry.Selection, content);
         rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
         rt.pivot = new Vector2(0.5f, 0.5f);
@@ -80,7 +96,7 @@ public static class MainMenuScene
         rt.gameObject.AddComponent<TapPop>();
 
         var icon = MenuWidgets.Rect("Icon", rt).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(300f, 300f));
-        MenuWidgets.Image(icon, Resources.Load<Sprite>("UI/Icons/" + entry.Icon)).raycastTarget = false;
+        MenuWidgets.Image(icon, Resources.Load<Sprite>(IconFolder + entry.Icon)).raycastTarget = false;
         var effect = icon.gameObject.AddComponent<EelementEffect>();
         effect.efactType = Effects[index % Effects.Length];
         effect.TweenEaseType = Ease.InOutSine;

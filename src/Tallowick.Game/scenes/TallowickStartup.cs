@@ -17,14 +17,33 @@ public sealed class TallowickStartup : IGameStartup
     {
         var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"));
         var art = new ArtLibrary();
-        context.ResourceRegistry.Add(new ContentResources(pages, art));
-        // The splash's icons take a moment to draw the first time; start while the window opens.
-        Task.Run(() => { foreach (var icon in SplashLogo.Icons) art.Get(icon); });
-        // The grid's thumbnail sheets take about a second to read (several to draw on a fresh install):
-        // get them ready behind the splash, so the first grid does not wait for them; two at a time, once
-        // the splash is on screen, so the window and the first frames keep the processor.
+        var content = new ContentResources(pages, art);
+        context.ResourceRegistry.Add(content);
+        // The splash's icons take a moment to draw the first time: start while the window opens, and go on with
+        // the main menu's art, so the menu's first frame after the splash does not draw it.
+        var menuArt = MenuArt.For(context);
+        var splashIcons = Task.Run(() => { foreach (var icon in SplashLogo.Icons) art.Get(icon); });
+        context.SetService(new ArtWarmUp(splashIcons));
+        splashIcons.ContinueWith(_ =>
+        {
+            foreach (var icon in MainMenuScene.IconPaths) art.Get(icon);
+            menuArt.Prepare(MainMenuScene.MenuArtNames);
+        });
+        // The preference store's first opening loads SQLite; the start scene reads preferences at once.
+        var prefs = PreferenceStore.Of(context);
+        Task.Run(() => prefs.HasKey(PrefKeys.MusicState));
+        // The thumbnail sheets take about a second to read (several to draw on a fresh install), and the
+        // grid's texture data tens of milliseconds more: get them ready behind the splash, so the first grid
+        // does not wait for them; two at a time, once the splash is on screen, so the window and the first
+        // frames keep the processor. A grid opened sooner asks for its own sheets first and shows them when
+        // ready. The ASMR sheet is only read: no scene of this game shows it yet.
+        context.SetService(new ThumbnailSheets(name => content.PrepareSheetAsync(ContentResources.AtlasFolder + name)));
         Task.Delay(TimeSpan.FromSeconds(1.5)).ContinueWith(_ =>
-            Parallel.ForEach(PictureCatalogue.SheetNames, new ParallelOptions { MaxDegreeOfParallelism = 2 }, name => pages.GetSheet(name)));
+            Parallel.ForEach(PictureCatalogue.SheetNames, new ParallelOptions { MaxDegreeOfParallelism = 2 }, name =>
+            {
+                if (name == PictureCatalogue.AsmrSheet) pages.GetSheet(name);
+                else content.PrepareSheetAsync(ContentResources.AtlasFolder + name).Wait();
+            }));
         context.ResourceRegistry.Add(new TemplateProvider()
             .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
             .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));

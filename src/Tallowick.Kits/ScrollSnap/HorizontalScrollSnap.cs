@@ -38,7 +38,15 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
     /// <summary>The page the view is settling on (or rests on).</summary>
     public int TargetPage => targetPage;
 
-    private bool pageChosen;
+    private bool pageChosen, updated;
+
+    protected override void OnEnable()
+    {
+        // Shown by a call between Update and drawing, the pages would otherwise draw once all in one place.
+        if (Content is not { childCount: > 0 } content) return;
+        if (!pageChosen) GoToScreen(StartingScreen);
+        LayOutPages(content);
+    }
 
     protected override void Start()
     {
@@ -60,6 +68,12 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
         targetPage = Math.Clamp(page, 0, Math.Max(0, PageCount - 1));
         settling = true;
         pageChosen = true;
+        // Chosen before the first frame, the page is simply the one in view.
+        if (!updated && pageWidth > 0f && Content is { } content)
+        {
+            content.anchoredPosition = new Vector2(-targetPage * pageWidth, content.anchoredPosition.y);
+            settling = false;
+        }
     }
 
     public void NextScreen() => GoToScreen(targetPage + 1);
@@ -71,6 +85,7 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
         if (content == null) return;
         LayOutPages(content);
         if (pageWidth <= 0f) return;
+        updated = true;
 
         if (settling && !dragging)
         {

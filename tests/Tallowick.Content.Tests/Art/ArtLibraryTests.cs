@@ -75,4 +75,13 @@ public class ArtLibraryTests
         Assert.NotEqual(library.Get(ArtLibrary.ToggleOn)!.Rgba, library.Get(ArtLibrary.ToggleOff)!.Rgba);
         Assert.NotNull(library.Get(ArtLibrary.TabSelected));
     }
+
+    [Fact]
+    public async Task Art_asked_for_while_it_is_being_drawn_is_drawn_once()
+    {
+        var library = new ArtLibrary();
+        var images = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Task.Run(() => library.Get("UI/Icons/Tools/marker"))));
+        Assert.All(images, image => Assert.Same(images[0], image));
+        Assert.Null(library.Get("UI/Icons/no-such-icon"));
+    }
 }

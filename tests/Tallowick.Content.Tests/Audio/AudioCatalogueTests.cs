@@ -45,6 +45,18 @@ public class AudioCatalogueTests
         }
     }
 
+    [Fact]
+    public void Every_clip_tells_the_channels_rate_and_length_its_decoder_reads()
+    {
+        foreach (string path in AudioCatalogue.Paths)
+        {
+            var bytes = AudioCatalogue.Read(path)!;
+            var clip = Tallowick.Engine.AudioClip.FromOgg(bytes, path);
+            using var reader = new VorbisReader(new MemoryStream(bytes), true);
+            Assert.True((reader.Channels, reader.SampleRate, reader.TotalSamples) == (clip.channels, clip.frequency, clip.samples), path);
+        }
+    }
+
     [Theory]
     [InlineData("Audio/Sfx/click-4")]
     [InlineData("Audio/Voices/Klingon/pick-1")]

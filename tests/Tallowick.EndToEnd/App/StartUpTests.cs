@@ -19,6 +19,7 @@ public class StartUpTests : IClassFixture<VirtualDisplay>
         wait 0.2
         shot cover
         wait-scene PrincessSelection 20
+        elapsed menu
         wait 1.5
         tree menu
         shot menu
@@ -67,6 +68,11 @@ public class StartUpTests : IClassFixture<VirtualDisplay>
         Assert.Contains("Start", SceneNames(splashTree));
         // The event clips sound in turn; which one is on the source depends on how far the animation got.
         Assert.Contains(Component(splashTree, "Start", "Logo", "AudioSource").GetProperty("values").GetProperty("clip").GetString(), new[] { "popup", "swoosh", "main-colour" });
+
+        // The menu comes after the whole splash and the cover's second, however fast the machine.
+        var elapsed = r.Output.Split('\n').Single(l => l.StartsWith("menu: ", StringComparison.Ordinal));
+        Assert.EndsWith(" s since the process started", elapsed);
+        Assert.True(double.Parse(elapsed.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture) > SplashLogo.Duration + 1.0, elapsed);
 
         var menu = Tree(game, "menu");
         Assert.Equal(["DontDestroyOnLoad", "LoadingScene", "PrincessSelection"], SceneNames(menu).Order());

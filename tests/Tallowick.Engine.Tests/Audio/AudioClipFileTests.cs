@@ -85,6 +85,32 @@ public class AudioClipFileTests
         Assert.Equal(".ogg", ext);
     }
 
+    [Theory]
+    [InlineData("cut after the first page")]
+    [InlineData("last page's body cut short")]
+    [InlineData("identification header damaged")]
+    public void A_damaged_ogg_stream_is_judged_by_the_decoder_not_by_its_page_headers(string damage)
+    {
+        var bytes = File.ReadAllBytes(Fixture("beep-0.75s-mono-22050.ogg"));
+        var whole = AudioClip.FromOgg(bytes).samples;
+        switch (damage)
+        {
+            case "cut after the first page":
+                // One page of 27 header bytes, its segment table and the 30-byte identification packet.
+                bytes = bytes[..(27 + bytes[26] + 30)];
+                break;
+            case "last page's body cut short":
+                bytes = bytes[..^10];
+                break;
+            default:
+                bytes[27 + bytes[26] + 1] = (byte)'X'; // "vorbis" becomes "Xorbis"
+                break;
+        }
+        // Either refused as a format error or read with no more samples than the stream holds: never made up.
+        try { Assert.InRange(AudioClip.FromOgg(bytes).samples, 0, whole - 1); }
+        catch (FormatException) { }
+    }
+
     [Fact]
     public void A_clip_made_from_samples_gives_a_wav_file_with_the_same_sound()
     {

@@ -26,15 +26,29 @@ public class RawTextureDataTests
         Assert.Equal(expected, TwoRows(format).GetRawTextureData());
     }
 
-    [Fact]
-    public void Raw_ARGB32_loads_back_into_the_same_pixels()
+    [Theory]
+    [InlineData(TextureFormat.ARGB32)]
+    [InlineData(TextureFormat.RGBA32)]
+    public void Raw_data_loads_back_into_the_same_pixels(TextureFormat format)
     {
         using var host = new HeadlessHost();
-        var source = TwoRows(TextureFormat.ARGB32);
-        var copy = new Texture2D(2, 2, TextureFormat.ARGB32, false);
+        var source = TwoRows(format);
+        var copy = new Texture2D(2, 2, format, false);
         copy.LoadRawTextureData(source.GetRawTextureData());
         Assert.Equal(source.GetPixels32(), copy.GetPixels32());
         Assert.Equal(new Color(9 / 255f, 10 / 255f, 11 / 255f, 12 / 255f), copy.GetPixel(0, 1));
+    }
+
+    [Fact]
+    public void A_texture_made_over_given_pixels_shows_them_all_dirty_and_refuses_a_wrong_count()
+    {
+        using var host = new HeadlessHost();
+        var given = new[] { new Color32(1, 2, 3, 4), new Color32(5, 6, 7, 8), new Color32(9, 10, 11, 12), new Color32(13, 14, 15, 16) };
+        var tex = new Texture2D(2, 2, given);
+        Assert.Equal(TextureFormat.RGBA32, tex.format);
+        Assert.Equal(new Color32(9, 10, 11, 12), (Color32)tex.GetPixel(0, 1));
+        Assert.Equal(new RectInt(0, 0, 2, 2), tex.DirtyRect);
+        Assert.Throws<ArgumentException>(() => new Texture2D(2, 3, given));
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public class CanvasDrawTests
     }
 
     [Fact]
-    public void Graphics_wholly_outside_their_mask_are_not_drawn_and_those_touching_it_are()
+    public void Graphics_wholly_outside_their_mask_or_the_window_are_not_drawn_and_those_touching_them_are()
     {
         using var rig = new UITestRig(800, 600);
         var canvas = UITestRig.MakeCanvas();
@@ -46,14 +46,21 @@ public class CanvasDrawTests
         var straddling = UITestRig.Add<Image>(view, "Straddling", new Vector2(210, 100), new Vector2(40, 40));
         var beyond = UITestRig.Add<Image>(view, "Beyond", new Vector2(400, 100), new Vector2(50, 50));
         var below = UITestRig.Add<Image>(view, "Below", new Vector2(100, -200), new Vector2(50, 50));
-        var unmasked = UITestRig.Add<Image>(canvas, "Unmasked", new Vector2(900, 300), new Vector2(50, 50));
+        var offWindow = UITestRig.Add<Image>(canvas, "Off Window", new Vector2(900, 300), new Vector2(50, 50));
+        var onEdge = UITestRig.Add<Image>(canvas, "On Edge", new Vector2(810, 300), new Vector2(40, 40));
+        // Brought onto the window by its parent's scale: its own position alone would put it off.
+        var half = UITestRig.Add<RectTransform>(canvas, "Half", Vector2.zero, Vector2.zero);
+        half.localScale = new Vector3(0.5f, 0.5f, 1f);
+        var scaledIn = UITestRig.Add<Image>(half, "Scaled In", new Vector2(1000, 300), new Vector2(50, 50));
         rig.Frame();
 
         Assert.Single(CommandsOf(inside));
         Assert.Single(CommandsOf(straddling));
         Assert.Empty(CommandsOf(beyond));
         Assert.Empty(CommandsOf(below));
-        Assert.Single(CommandsOf(unmasked)); // only masks cull; nothing else is second-guessed
+        Assert.Empty(CommandsOf(offWindow));
+        Assert.Single(CommandsOf(onEdge));
+        Assert.Single(CommandsOf(scaledIn));
     }
 
     [Fact]

@@ -78,7 +78,11 @@ public class TextTests
         text.resizeTextForBestFit = true;
         text.resizeTextMinSize = 8;
         text.resizeTextMaxSize = 60;
+        var before = text.font.Atlas.Version;
         rig.Frame();
         Assert.InRange(text.cachedFontSize, 8, 30);
+        // Only the size it shows is drawn into the atlas: one glyph each of the sentence's distinct letters.
+        var letters = "A rather long sentence for a small box".Where(c => c != ' ').Distinct().Count();
+        Assert.Equal(letters, text.font.Atlas.Version - before);
     }
 }

@@ -67,6 +67,32 @@ public class PictureGridTests
     }
 
     [Fact]
+    public void A_sheet_still_being_made_leaves_its_pictures_empty_and_fills_them_when_ready_nearest_first()
+    {
+        using var rig = new MenuRig();
+        rig.Game.MainSelection = 5;
+        var dinosaurs = new TaskCompletionSource();
+        var asked = new List<string>();
+        rig.Host.Context.SetService(new ThumbnailSheets(name =>
+        {
+            if (!asked.Contains(name)) asked.Add(name);
+            return name == "dinosaurs" ? dinosaurs.Task : Task.CompletedTask;
+        }));
+        rig.Open(SceneNames.PrincessSubSelection);
+
+        Image? Stock(string path) => Object.FindObjectsOfType<GridImagePart>().Single(p => p.mPath == path).transform.GetChild(0).GetChild(0).GetComponent<Image>();
+        Assert.Equal("dinosaurs", asked[0]); // the chosen category's sheet is asked for first
+        Assert.Null(Stock("DovuArt/1.Dinosaurs/4")?.sprite);
+        Assert.NotNull(Stock("DovuArt/2.Fantasy/4")!.sprite);
+
+        dinosaurs.SetResult();
+        rig.Host.Step();
+        var sprite = Stock("DovuArt/1.Dinosaurs/4")!.sprite!;
+        Assert.Equal((40f, 30f), (sprite.rect.width, sprite.rect.height));
+        Assert.Equal(3 * 40f, sprite.rect.x); // picture 4 of its sheet
+    }
+
+    [Fact]
     public void Tapping_a_picture_hands_it_to_the_colouring_scene()
     {
         using var rig = new MenuRig();

@@ -27,6 +27,18 @@ public class HorizontalScrollSnapTests
     }
 
     [Fact]
+    public void Pages_shown_after_the_frame_began_are_laid_out_before_they_draw()
+    {
+        using var host = new HeadlessHost();
+        var (snap, content, _) = Build(4);
+        snap.gameObject.SetActive(false);
+        host.Step();
+        snap.gameObject.SetActive(true);
+        var page = (RectTransform)content.GetChild(2);
+        Assert.Equal(2.5f * Width, page.anchoredPosition.x);
+    }
+
+    [Fact]
     public void Pages_lie_side_by_side_at_the_view_size()
     {
         using var host = new HeadlessHost();
@@ -39,14 +51,16 @@ public class HorizontalScrollSnapTests
         Assert.Equal(new[] { (0, -1) }, centred);
     }
 
-    [Fact]
-    public void The_chosen_page_is_in_view_from_the_first_laid_out_frame_even_at_a_low_speed()
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(1f / 60f)]
+    public void The_chosen_page_is_in_view_from_the_first_laid_out_frame_even_at_a_low_speed(float firstFrame)
     {
         using var host = new HeadlessHost();
         var (snap, content, centred) = Build(20);
         snap.transitionSpeed = 5f;
         snap.GoToScreen(8);
-        host.Step(5f);
+        host.Step(firstFrame);
         host.Step();
         Assert.Equal(-8 * Width, content.anchoredPosition.x);
         Assert.Equal((8, -1), centred[0]);

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tallowick.Engine;
 
 /// <summary>Converts pixels to and from the raw byte layout of a <see cref="TextureFormat"/> (rows bottom first).</summary>
@@ -20,7 +22,8 @@ internal static class RawPixelLayout
                 foreach (var p in pixels) { bytes[o] = p.a; bytes[o + 1] = p.r; bytes[o + 2] = p.g; bytes[o + 3] = p.b; o += 4; }
                 break;
             case TextureFormat.RGBA32:
-                foreach (var p in pixels) { bytes[o] = p.r; bytes[o + 1] = p.g; bytes[o + 2] = p.b; bytes[o + 3] = p.a; o += 4; }
+                // Color32 lies r, g, b, a in memory: the bytes are the pixels as they are.
+                MemoryMarshal.AsBytes(pixels).CopyTo(bytes);
                 break;
             case TextureFormat.RGB24:
                 foreach (var p in pixels) { bytes[o] = p.r; bytes[o + 1] = p.g; bytes[o + 2] = p.b; o += 3; }
@@ -34,6 +37,12 @@ internal static class RawPixelLayout
 
     public static void Decode(ReadOnlySpan<byte> bytes, Span<Color32> pixels, TextureFormat format)
     {
+        if (format == TextureFormat.RGBA32)
+        {
+            // Thumbnail sheets are millions of pixels: one block copy rather than a loop over them.
+            MemoryMarshal.Cast<byte, Color32>(bytes)[..pixels.Length].CopyTo(pixels);
+            return;
+        }
         var o = 0;
         for (var i = 0; i < pixels.Length; i++)
         {

@@ -69,13 +69,15 @@ public abstract class Texture : Object
         return pixels;
     }
 
-    /// <summary>Sets a new size; the pixels become transparent black and everything is dirty.</summary>
-    internal void Allocate(int w, int h)
+    /// <summary>Sets a new size; the pixels become <paramref name="given"/> (taken, not copied) or transparent black, and everything is dirty.</summary>
+    internal void Allocate(int w, int h, Color32[]? given = null)
     {
         if (w < 0 || h < 0) throw new ArgumentOutOfRangeException(nameof(w), $"Texture size {w} x {h} is negative.");
+        if (given != null && given.Length != w * h)
+            throw new ArgumentException($"{given.Length} pixels given for a {w} x {h} texture.", nameof(given));
         Width = w;
         Height = h;
-        pixels = new Color32[w * h];
+        pixels = given ?? new Color32[w * h];
         MarkDirty();
         Version++;
     }

@@ -20,6 +20,18 @@ public sealed class Texture2D : Texture
         Allocate(width, height);
     }
 
+    /// <summary>
+    /// An RGBA32 texture over <paramref name="pixels"/> (rows bottom first), taken as they are rather than copied: a
+    /// large picture prepared on another thread then costs the frame that makes its texture nothing. The caller hands
+    /// the array over and writes it no more.
+    /// </summary>
+    public Texture2D(int width, int height, Color32[] pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        format = TextureFormat.RGBA32;
+        Allocate(width, height, pixels);
+    }
+
     public TextureFormat format { get; private set; }
     public bool linear { get; }
     /// <summary>False after <c>Apply(makeNoLongerReadable: true)</c>; pixels stay in memory for the backend.</summary>
