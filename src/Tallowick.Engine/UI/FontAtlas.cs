@@ -26,6 +26,7 @@ internal sealed class FontAtlas
     private int shelfX, shelfY, shelfH;
     private Texture2D? texture;
     private int uploaded = -1;
+    private RectInt changed;
 
     public FontAtlas(Font font)
     {
@@ -41,16 +42,25 @@ internal sealed class FontAtlas
     /// <summary>Grows when the atlas starts over, which moves every glyph.</summary>
     public int Generation { get; private set; }
 
-    /// <summary>The atlas as a texture, brought up to date with the pixels.</summary>
+    /// <summary>
+    /// The atlas as a texture over the same pixels (not a copy), told which area changed since it was last asked for,
+    /// so only new glyphs go to the GPU.
+    /// </summary>
     public Texture2D Texture
     {
         get
         {
-            texture ??= new Texture2D(Width, Height) { name = "Font Atlas", filterMode = FilterMode.Bilinear, IsAsset = true };
+            if (texture == null)
+            {
+                texture = new Texture2D(Width, Height, Pixels) { name = "Font Atlas", filterMode = FilterMode.Bilinear, IsAsset = true };
+                uploaded = Version;
+                changed = RectInt.zero;
+            }
             if (uploaded == Version) return texture;
-            if (texture.height != Height) texture.Reinitialize(Width, Height);
-            Pixels.CopyTo(texture.GetPixelSpan());
-            texture.MarkDirty();
+            // A grown or restarted atlas has new pixels: the texture takes them whole.
+            if (texture.Pixels != Pixels) texture.Allocate(Width, Height, Pixels);
+            else if (!changed.isEmpty) texture.MarkDirty(changed);
+            changed = RectInt.zero;
             uploaded = Version;
             return texture;
         }
@@ -128,6 +138,7 @@ internal sealed class FontAtlas
             var dst = (y + h - 1 - row) * Width + x;
             for (var col = 0; col < w; col++) Pixels[dst + col] = new Color32(255, 255, 255, src[row * stride + col]);
         }
+        changed = changed.isEmpty ? new RectInt(x, y, w, h) : RectInt.Union(changed, new RectInt(x, y, w, h));
         Version++;
         return new Glyph(x, y, w, h, left, -top - h, advance);
     }
@@ -159,6 +170,7 @@ internal sealed class FontAtlas
     {
         glyphs.Clear();
         Array.Clear(Pixels);
+        changed = new RectInt(0, 0, Width, Height);
         shelfX = shelfY = shelfH = 0;
         Version++;
         Generation++;

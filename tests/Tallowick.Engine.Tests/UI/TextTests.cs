@@ -85,4 +85,45 @@ public class TextTests
         var letters = "A rather long sentence for a small box".Where(c => c != ' ').Distinct().Count();
         Assert.Equal(letters, text.font.Atlas.Version - before);
     }
+
+    [Fact]
+    public void New_glyphs_mark_only_their_own_area_of_the_atlas_texture()
+    {
+        using var rig = new UITestRig();
+        var atlas = Font.defaultFont.Atlas;
+        Lay("Hi");
+        var texture = atlas.Texture;
+        texture.ClearDirty(); // as the backend does once it uploaded
+
+        Lay("Q");
+        Assert.Same(texture, atlas.Texture);
+        var area = texture.DirtyRect;
+        Assert.False(area.isEmpty);
+        Assert.True(area.width < FontAtlas.Width / 4 && area.height < texture.height, $"{area} is more than one glyph");
+        // The texture shows the atlas's own pixels: the new glyph's coverage is there without a copy.
+        var pixels = texture.GetPixelSpan().ToArray();
+        var covered = Enumerable.Range(area.y, area.height).Sum(row => pixels.Skip(row * FontAtlas.Width + area.x).Take(area.width).Count(p => p.a > 0));
+        Assert.True(covered > 20, $"only {covered} covered pixels in {area}");
+    }
+
+    [Fact]
+    public void A_grown_atlas_hands_its_texture_the_larger_picture_whole()
+    {
+        using var rig = new UITestRig();
+        var atlas = Font.defaultFont.Atlas;
+        Lay("a");
+        var texture = atlas.Texture;
+        var before = texture.height;
+        // Large glyphs of many letters overflow the first 1024 × 256 picture.
+        TextLayout.Generate("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz", new TextLayout.Settings(Font.defaultFont, 120, FontStyle.Normal,
+            new Vector2(8000, 200), TextAnchor.UpperLeft, HorizontalWrapMode.Overflow, VerticalWrapMode.Overflow, 1f, false, Color.white, 1f));
+        Assert.True(atlas.Height > before);
+        Assert.Same(texture, atlas.Texture);
+        Assert.Equal((FontAtlas.Width, atlas.Height), (texture.width, texture.height));
+        Assert.Equal(new RectInt(0, 0, FontAtlas.Width, atlas.Height), texture.DirtyRect);
+        Assert.Equal(atlas.Pixels, texture.GetPixelSpan().ToArray());
+    }
+
+    private static void Lay(string text) => TextLayout.Generate(text, new TextLayout.Settings(Font.defaultFont, 40, FontStyle.Normal,
+        new Vector2(500, 100), TextAnchor.UpperLeft, HorizontalWrapMode.Wrap, VerticalWrapMode.Overflow, 1f, false, Color.white, 1f));
 }
