@@ -45,6 +45,17 @@ public sealed class Font : Object
         return new Font(name, [r, .. Chain("NotoSans", false)], [b, .. Chain("NotoSans", true)]);
     }
 
+    /// <summary>
+    /// Reads the built-in faces now, on any thread (they are shared by every context), so that the first text a
+    /// scene shows does not wait for them.
+    /// </summary>
+    public static void PreloadFaces()
+    {
+        foreach (var family in new[] { "Comfortaa", "NotoSans" })
+            foreach (var bold in new[] { false, true })
+                foreach (var face in Chain(family, bold)) _ = face;
+    }
+
     private static ConcurrentDictionary<string, Font> Library()
         => EngineContext.Current.GetOrAddService(() => new ConcurrentDictionary<string, Font>());
 

@@ -29,9 +29,11 @@ public sealed class TallowickStartup : IGameStartup
             foreach (var icon in MainMenuScene.IconPaths) art.Get(icon);
             menuArt.Prepare(MainMenuScene.MenuArtNames);
         });
-        // The preference store's first opening loads SQLite; the start scene reads preferences at once.
+        // The preference store's first opening loads SQLite, and the fonts take a moment to read; the start
+        // scene needs both at once.
         var prefs = PreferenceStore.Of(context);
         Task.Run(() => prefs.HasKey(PrefKeys.MusicState));
+        Task.Run(Font.PreloadFaces);
         // The thumbnail sheets take about a second to read (several to draw on a fresh install), and the
         // grid's texture data tens of milliseconds more: get them ready behind the splash, so the first grid
         // does not wait for them; two at a time, once the splash is on screen, so the window and the first
