@@ -54,11 +54,10 @@ public sealed class ContentResources : IResourceProvider
     }
 
     /// <summary>
-    /// Gets the texture data of the sheet at <paramref name="path"/> ready, on any thread: its next
-    /// <see cref="LoadAll"/> (on the frame's thread) then hands it to the texture as it is. False for a path
-    /// that names no sheet.
+    /// Gets the texture data of the sheet at <paramref name="path"/> ready: its next <see cref="LoadAll"/> (on the
+    /// frame's thread) then hands it to the texture as it is. False for a path that names no sheet.
     /// </summary>
-    public bool PrepareSheet(string path)
+    private bool PrepareSheet(string path)
     {
         if (Sheet(path) is not { } sheet) return false;
         preparedSheets.TryAdd(path, BottomRowFirst(sheet.Image));
@@ -67,7 +66,7 @@ public sealed class ContentResources : IResourceProvider
 
     /// <summary>
     /// <see cref="PrepareSheet"/> on a worker thread, once per path however often it is asked for: the task of the
-    /// first request. Its data then waits, as prepared data does, for the next <see cref="LoadAll"/>.
+    /// first request. Its data then waits for the next <see cref="LoadAll"/>.
     /// </summary>
     public Task<bool> PrepareSheetAsync(string path) =>
         preparing.GetOrAdd(path, p => new Lazy<Task<bool>>(() => Task.Run(() => PrepareSheet(p)))).Value;

@@ -66,9 +66,9 @@ public sealed class ContentResourcesTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_sheet_texture_is_the_right_way_up_whether_or_not_it_was_prepared(bool prepared)
+    public async Task A_sheet_texture_is_the_right_way_up_whether_or_not_it_was_prepared(bool prepared)
     {
-        if (prepared) Assert.True(resources.PrepareSheet("atlas/toys"));
+        if (prepared) Assert.True(await resources.PrepareSheetAsync("atlas/toys"));
         var sheet = pages.GetSheet("toys")!;
         // Twice: prepared data serves one load, and the next is made afresh the same.
         for (var load = 0; load < 2; load++)
@@ -87,9 +87,8 @@ public sealed class ContentResourcesTests : IDisposable
     [Fact]
     public async Task Only_sheets_can_be_prepared_and_each_is_prepared_once_however_often_it_is_asked_for()
     {
-        Assert.False(resources.PrepareSheet("atlas/unknown"));
-        Assert.False(resources.PrepareSheet("DovuArt/1.Dinosaurs/3.outline"));
         Assert.False(await resources.PrepareSheetAsync("atlas/unknown"));
+        Assert.False(await resources.PrepareSheetAsync("DovuArt/1.Dinosaurs/3.outline"));
 
         var first = resources.PrepareSheetAsync("atlas/robots");
         Assert.Same(first, resources.PrepareSheetAsync("atlas/robots"));

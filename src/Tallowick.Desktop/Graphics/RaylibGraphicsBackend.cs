@@ -41,12 +41,12 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
     {
         height = list.Height;
         var commands = list.Commands;
-        // Uploads first, so no draw in flight refers to a texture being changed.
-        // By index: a foreach over the read-only list would allocate an enumerator each frame.
-        for (var i = 0; i < commands.Count; i++) if (commands[i].Texture is { } t) textures.Prepare(t);
-
         batcher.Build(list);
         var batches = batcher.Batches;
+        // Uploads first, so no draw in flight refers to a texture being changed; only of what is drawn, so what
+        // lies off the screen or is painted over costs no upload. By index: a foreach over the read-only lists
+        // would allocate an enumerator each frame.
+        for (var b = 0; b < batches.Count; b++) if (commands[batches[b].Command].Texture is { } t) textures.Prepare(t);
         // Whatever raylib itself queued goes first; from here on the frame's vertices go up in one piece.
         Rlgl.DrawRenderBatchActive();
         vertexBuffer.Upload(batcher.Vertices);

@@ -201,15 +201,29 @@ internal sealed class CanvasSystem : IFrameSystem
     /// <summary>Whether the bounds of the mesh just populated, moved by <paramref name="m"/>, meet the window.</summary>
     private bool OnScreen(in Matrix4x4 m, int width, int height)
     {
-        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        // The mesh's own bounds, then their corners moved: the vertices themselves are moved once, when written.
+        float lx0 = float.MaxValue, ly0 = float.MaxValue, lx1 = float.MinValue, ly1 = float.MinValue;
         var vs = mesh.Vertices;
         for (var i = 0; i < mesh.currentVertCount; i++)
         {
-            var p = m.MultiplyPoint3x4(new Vector3(vs[i].position.x, vs[i].position.y, 0f));
-            if (p.x < xMin) xMin = p.x;
-            if (p.x > xMax) xMax = p.x;
-            if (p.y < yMin) yMin = p.y;
-            if (p.y > yMax) yMax = p.y;
+            var p = vs[i].position;
+            if (p.x < lx0) lx0 = p.x;
+            if (p.x > lx1) lx1 = p.x;
+            if (p.y < ly0) ly0 = p.y;
+            if (p.y > ly1) ly1 = p.y;
+        }
+        corners[0] = new Vector3(lx0, ly0, 0f);
+        corners[1] = new Vector3(lx0, ly1, 0f);
+        corners[2] = new Vector3(lx1, ly1, 0f);
+        corners[3] = new Vector3(lx1, ly0, 0f);
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        foreach (var c in corners)
+        {
+            var q = m.MultiplyPoint3x4(c);
+            if (q.x < xMin) xMin = q.x;
+            if (q.x > xMax) xMax = q.x;
+            if (q.y < yMin) yMin = q.y;
+            if (q.y > yMax) yMax = q.y;
         }
         return xMax >= 0 && xMin <= width && yMax >= 0 && yMin <= height;
     }

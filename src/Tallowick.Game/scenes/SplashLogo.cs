@@ -59,13 +59,8 @@ public static class SplashLogo
             bone.sizeDelta = new Vector2(p.Size, p.Size);
             UiFactory.Image(bone, ShapeSprites.Disc, Color.white);
             var icon = UiFactory.Rect(bone, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(p.Size * 0.66f, p.Size * 0.66f));
-            var path = ArtPaths.Tool(p.Icon);
-            if (!ArtWarmUp.DrawingSplashIcons(EngineContext.Current))
-            {
-                UiFactory.Image(icon, Resources.Load<Sprite>(path), Color.white);
-                continue;
-            }
-            icon.gameObject.AddComponent<SpriteWhenDrawn>().Show(UiFactory.Image(icon, null, Color.white), path);
+            // Shown once the warm-up has drawn it (on the first frame where none runs), before the logo pops it in.
+            icon.gameObject.AddComponent<SpriteWhenDrawn>().Show(UiFactory.Image(icon, null, Color.white), ArtPaths.Tool(p.Icon));
         }
         var title = (RectTransform)skeleton.FindBone("title")!;
         title.sizeDelta = new Vector2(900, 160);

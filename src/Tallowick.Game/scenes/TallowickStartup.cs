@@ -19,6 +19,26 @@ public sealed class TallowickStartup : IGameStartup
         var art = new ArtLibrary();
         var content = new ContentResources(pages, art);
         context.ResourceRegistry.Add(content);
+        StartWarmUps(context, pages, art, content);
+        context.ResourceRegistry.Add(new TemplateProvider()
+            .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
+            .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
+
+        var scenes = context.SceneRegistry;
+        scenes.Register(StartScene.Name, StartScene.Build);
+        scenes.Register(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
+        scenes.Register(SceneNames.PrincessSelection, MainMenuScene.Build);
+        scenes.Register(SceneNames.PrincessSubSelection, PictureGridScene.Build);
+        scenes.Register(SceneNames.FullPaint, ColouringScene.Build);
+        scenes.Register(SceneNames.NeonGame, StandInScene.For(ArtPaths.Category("neon-board"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection, () => { Constants.IsDirectGameplay = false; }))));
+        scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
+        scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);
+        scenes.Register(SceneNames.MuralScene, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, LeaveMural)));
+    }
+
+    /// <summary>Work the first scenes would otherwise wait for, started on worker threads while the window opens.</summary>
+    private static void StartWarmUps(EngineContext context, PageLibrary pages, ArtLibrary art, ContentResources content)
+    {
         // The splash's icons take a moment to draw the first time: start while the window opens, and go on with
         // the main menu's art, so the menu's first frame after the splash does not draw it.
         var menuArt = MenuArt.For(context);
@@ -46,20 +66,6 @@ public sealed class TallowickStartup : IGameStartup
                 if (name == PictureCatalogue.AsmrSheet) pages.GetSheet(name);
                 else content.PrepareSheetAsync(ContentResources.AtlasFolder + name).Wait();
             }));
-        context.ResourceRegistry.Add(new TemplateProvider()
-            .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
-            .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
-
-        var scenes = context.SceneRegistry;
-        scenes.Register(StartScene.Name, StartScene.Build);
-        scenes.Register(SceneNames.LoadingScene, LoadingSceneBuilder.Build);
-        scenes.Register(SceneNames.PrincessSelection, MainMenuScene.Build);
-        scenes.Register(SceneNames.PrincessSubSelection, PictureGridScene.Build);
-        scenes.Register(SceneNames.FullPaint, ColouringScene.Build);
-        scenes.Register(SceneNames.NeonGame, StandInScene.For(ArtPaths.Category("neon-board"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection, () => { Constants.IsDirectGameplay = false; }))));
-        scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
-        scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);
-        scenes.Register(SceneNames.MuralScene, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, LeaveMural)));
     }
 
     /// <summary>The mural was opened by a direct load that replaced "LoadingScene" too, so it comes back with the menu.</summary>

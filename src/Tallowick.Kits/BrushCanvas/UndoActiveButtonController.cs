@@ -1,28 +1,8 @@
-using Tallowick.Engine;
-
 namespace Tallowick.Kits.BrushCanvas;
 
 /// <summary>The undo button: interactable exactly when the canvas has a step to undo; a press undoes it.</summary>
-public sealed class UndoActiveButtonController : MonoBehaviour
+public sealed class UndoActiveButtonController : HistoryStepButton
 {
-    public PaintCanvas? Canvas;
-    private Button? button;
-
-    protected override void Awake()
-    {
-        button = GetComponent<Button>();
-        button?.onClick.AddListener(OnClick);
-    }
-
-    protected override void Start()
-    {
-        if (Canvas == null) Debug.LogError("you have to provide link to the Canvas for this component");
-    }
-
-    protected override void Update()
-    {
-        if (button != null && Canvas != null) button.interactable = Canvas.History.CanUndo;
-    }
-
-    public void OnClick() => Canvas?.Undo();
+    protected override bool CanStep(PaintCanvas canvas) => canvas.History.CanUndo;
+    protected override void Step(PaintCanvas canvas) => canvas.Undo();
 }

@@ -2,6 +2,7 @@ using Tallowick.Desktop.Graphics;
 using Tallowick.Desktop.Hosting;
 using Tallowick.Engine;
 using Tallowick.Kits.BrushCanvas;
+using Tallowick.EndToEnd.Rendering;
 using Raylib = Raylib_cs.Raylib;
 using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
@@ -118,7 +119,7 @@ internal sealed class ColouringWindow : IDisposable
     /// <summary>Saves what the window shows at the end of the next frame as a PNG.</summary>
     public string Shot(string folder, string name)
     {
-        var grabber = new GameObject("Grabber").AddComponent<Grabber>();
+        var grabber = new GameObject("Grabber").AddComponent<ScreenGrabber>();
         grabber.Grab();
         Host.Step();
         Directory.CreateDirectory(folder);
@@ -126,18 +127,6 @@ internal sealed class ColouringWindow : IDisposable
         File.WriteAllBytes(file, grabber.Shot!.EncodeToPNG());
         Object.Destroy(grabber.gameObject);
         return file;
-    }
-
-    private sealed class Grabber : MonoBehaviour
-    {
-        public Texture2D? Shot;
-        public void Grab() => StartCoroutine(GrabAtEnd());
-
-        private System.Collections.IEnumerator GrabAtEnd()
-        {
-            yield return new WaitForEndOfFrame();
-            Shot = ScreenCapture.CaptureScreenshotAsTexture();
-        }
     }
 
     public void Dispose()

@@ -12,19 +12,6 @@ public class RaylibRenderingTests(ITestOutputHelper output)
 {
     private const int Width = 800, Height = 600;
 
-    /// <summary>Takes a screenshot at the end of the frame, after drawing and before presenting, as game code does.</summary>
-    private sealed class Grabber : MonoBehaviour
-    {
-        public Texture2D? Shot;
-        public void Grab() => StartCoroutine(GrabAtEnd());
-
-        private System.Collections.IEnumerator GrabAtEnd()
-        {
-            yield return new WaitForEndOfFrame();
-            Shot = ScreenCapture.CaptureScreenshotAsTexture();
-        }
-    }
-
     [DisplayFact]
     public void Sprites_glowing_lines_and_a_particle_burst_reach_the_screen()
     {
@@ -84,7 +71,7 @@ public class RaylibRenderingTests(ITestOutputHelper output)
             sparks.material.blendMode = BlendMode.Additive;
             sparks.Play();
 
-            var grabber = new GameObject("Grabber").AddComponent<Grabber>();
+            var grabber = new GameObject("Grabber").AddComponent<ScreenGrabber>();
             host.StepFrames(10);
 
             // Turn the top half of the picture blue: only that area is uploaded, and it must land on the top half.
