@@ -212,25 +212,24 @@ internal sealed class CanvasSystem : IFrameSystem
             if (p.y < ly0) ly0 = p.y;
             if (p.y > ly1) ly1 = p.y;
         }
-        corners[0] = new Vector3(lx0, ly0, 0f);
-        corners[1] = new Vector3(lx0, ly1, 0f);
-        corners[2] = new Vector3(lx1, ly1, 0f);
-        corners[3] = new Vector3(lx1, ly0, 0f);
-        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
-        foreach (var c in corners)
-        {
-            var q = m.MultiplyPoint3x4(c);
-            if (q.x < xMin) xMin = q.x;
-            if (q.x > xMax) xMax = q.x;
-            if (q.y < yMin) yMin = q.y;
-            if (q.y > yMax) yMax = q.y;
-        }
-        return xMax >= 0 && xMin <= width && yMax >= 0 && yMin <= height;
+        corners[0] = m.MultiplyPoint3x4(new Vector3(lx0, ly0, 0f));
+        corners[1] = m.MultiplyPoint3x4(new Vector3(lx0, ly1, 0f));
+        corners[2] = m.MultiplyPoint3x4(new Vector3(lx1, ly1, 0f));
+        corners[3] = m.MultiplyPoint3x4(new Vector3(lx1, ly0, 0f));
+        var b = CornerBounds();
+        return b.xMax >= 0 && b.xMin <= width && b.yMax >= 0 && b.yMin <= height;
     }
 
     private bool Overlaps(RectTransform rt, Rect clip)
     {
         rt.GetWorldCorners(corners);
+        var b = CornerBounds();
+        return b.xMax >= clip.xMin && b.xMin <= clip.xMax && b.yMax >= clip.yMin && b.yMin <= clip.yMax;
+    }
+
+    /// <summary>The rectangle around the four points in <see cref="corners"/>.</summary>
+    private (float xMin, float yMin, float xMax, float yMax) CornerBounds()
+    {
         float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
         foreach (var c in corners)
         {
@@ -239,7 +238,7 @@ internal sealed class CanvasSystem : IFrameSystem
             if (c.y < yMin) yMin = c.y;
             if (c.y > yMax) yMax = c.y;
         }
-        return xMax >= clip.xMin && xMin <= clip.xMax && yMax >= clip.yMin && yMin <= clip.yMax;
+        return (xMin, yMin, xMax, yMax);
     }
 
     private static RectInt ToPixels(Rect r)
