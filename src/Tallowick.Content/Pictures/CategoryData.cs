@@ -6,9 +6,16 @@ internal static class CategoryData
     public static IReadOnlyList<PictureCategory> All { get; } =
     [
         new(1, "1.Dinosaurs", "dinosaurs",
-            Subjects(
-                "t-rex", "sauropod", "t-rex", "sauropod", "dragon", "t-rex", "sauropod", "lizard", "t-rex", "sauropod",
-                "crocodile", "t-rex", "sauropod", "mammoth", "t-rex", "sauropod", "dragon-face", "t-rex", "sauropod", "turtle"),
+            [
+                new("t-rex"), new("sauropod"),
+                Revised("stegosaurus", "palm-tree", "herb"), Revised("spinosaurus", "water-wave", "sun"),
+                new("dragon"), Revised("t-rex-and-volcano", "cloud"), Revised("sauropod-and-baby", "sun", "egg"),
+                new("lizard"), Revised("t-rex-meets-sauropod", "sun", "palm-tree"), Revised("sauropod-eating-leaves", "sun"),
+                new("crocodile"), Revised("t-rex-and-nest", "evergreen-tree", "sun"), Revised("dodo", "palm-tree", "egg", "feather"),
+                new("mammoth"), Revised("swimming-sauropod", "sun", "cloud"), Revised("sauropod-herd", "sun", "palm-tree"),
+                new("dragon-face"), Revised("hatching-t-rex", "nest-with-eggs", "sun"), Revised("t-rexes-playing-ball", "palm-tree", "cloud"),
+                new("turtle"),
+            ],
             ["volcano", "palm-tree", "egg", "bone", "evergreen-tree", "cactus", "rock", "herb", "footprints", "sun",
              "nest-with-eggs", "deciduous-tree", "leafy-green", "fallen-leaf", "cloud", "hatching-chick", "sauropod", "t-rex"]),
         new(2, "2.Fantasy", "fantasy",
@@ -27,11 +34,11 @@ internal static class CategoryData
                 new("ghost", "crescent-moon", "jack-o-lantern", "star"),
                 new("phoenix-bird", "fire", "sun", "sparkles"),
                 new("crystal-ball", "man-mage", "sparkles", "crescent-moon"),
-                new("man-elf", "bow-and-arrow", "mushroom", "evergreen-tree"),
-                new("man-genie", "sparkles", "gem-stone", "crescent-moon"),
+                Revised("pegasus", "cloud", "rainbow", "sparkles"),
+                Revised("frog-prince", "castle", "water-wave", "sparkles"),
                 new("dragon", "castle", "fire", "crown"),
-                new("woman-mage", "magic-wand", "crystal-ball", "glowing-star"),
-                new("man-fairy", "sparkles", "tulip", "butterfly"),
+                Revised("fairy-house", "snail", "tulip", "butterfly"),
+                Revised("treasure", "key", "sparkles", "castle"),
                 new("carousel-horse", "rainbow", "balloon", "star"),
             ],
             ["sparkles", "star", "crown", "magic-wand", "gem-stone", "rainbow"]),
@@ -42,9 +49,12 @@ internal static class CategoryData
             ["deciduous-tree", "palm-tree", "sunflower", "tulip", "sun", "cloud", "carrot", "bone", "banana", "seedling",
              "butterfly", "evergreen-tree", "house", "four-leaf-clover", "snail", "lady-beetle"]),
         new(4, "4.Fruites", "fruits",
-            Subjects(
-                "red-apple", "banana", "grapes", "strawberry", "cherries", "watermelon", "pineapple", "lemon", "tangerine", "pear",
-                "peach", "mango", "kiwi-fruit", "coconut", "melon", "blueberries", "avocado", "green-apple", "tomato", "olive"),
+            [
+                .. Subjects(
+                    "red-apple", "banana", "grapes", "strawberry", "cherries", "watermelon", "pineapple", "lemon", "tangerine", "pear",
+                    "peach", "mango", "kiwi-fruit", "coconut", "melon", "blueberries", "avocado"),
+                Revised("fruit-basket", "butterfly", "sun"), new("tomato"), new("olive"),
+            ],
             ["basket", "leaf-fluttering-in-wind", "sun", "butterfly", "honeybee", "lady-beetle", "herb", "cherries",
              "strawberry", "red-apple", "lemon", "grapes", "blossom", "seedling"]),
         new(5, "5.Professions", "professions",
@@ -73,30 +83,39 @@ internal static class CategoryData
             ["star"]),
         new(6, "6.Robots", "robots",
             [
-                new(Figures.RobotPrefix + "grey"), new("robot", "gear", "battery"), new(Figures.RobotPrefix + "blue"),
-                new("robot", "wrench", "nut-and-bolt", "light-bulb"), new(Figures.RobotPrefix + "red"),
-                new("robot", "satellite-antenna", "high-voltage"), new(Figures.RobotPrefix + "green"),
-                new("robot", "magnet", "electric-plug", "gear"), new(Figures.RobotPrefix + "yellow"),
-                new("robot", "joystick", "battery", "star"), new(Figures.RobotPrefix + "purple"),
-                new("robot", "laptop", "gear", "screwdriver"), new(Figures.RobotPrefix + "orange"),
-                new("mechanical-arm", "gear", "nut-and-bolt", "robot"), new(Figures.RobotPrefix + "pink"),
-                new("robot", "toolbox", "light-bulb"), new(Figures.RobotPrefix + "teal"),
-                new("robot", "rocket", "ringed-planet", "star"), new(Figures.RobotPrefix + "navy"),
-                new("robot", "control-knobs", "battery", "gear"),
+                new(Figures.RobotPrefix + "grey"), new("robot", "gear", "battery"),
+                Revised("robot-on-a-wheel", "gear", "battery"), Revised("robot-painter", "framed-picture", "star"),
+                Revised("robot-guitarist", "musical-notes", "star"), Revised("robot-chef", "spoon", "gear"),
+                Revised("robot-gardener", "sunflower", "sun"), Revised("robot-footballer", "goal-net", "trophy"),
+                Revised("robot-courier", "house", "gear"), Revised("robot-with-an-idea", "sparkles", "battery"),
+                Revised("robot-mechanic", "nut-and-bolt", "gear"), Revised("robot-with-balloons", "party-popper", "star"),
+                Revised("flying-robot", "cloud", "star"), new("mechanical-arm", "gear", "nut-and-bolt", "robot"),
+                Revised("robot-friends", "light-bulb", "gear"), Revised("robot-gamer", "video-game", "star"),
+                Revised("robot-and-dog", "bone", "house"), Revised("robot-in-space", "star", "rocket"),
+                Revised("robot-with-a-magnet", "high-voltage", "gear"), Revised("robot-and-teddy", "wrapped-gift", "star"),
             ],
             ["gear", "battery", "nut-and-bolt", "wrench", "light-bulb", "magnet", "high-voltage", "electric-plug", "satellite-antenna", "screwdriver"]),
         new(7, "7.Space", "space",
-            Subjects(
-                "rocket", "flying-saucer", "astronaut", "alien", "ringed-planet", "sun-with-face", "full-moon-face", "comet", "satellite", "telescope",
-                "globe-showing-americas", "woman-astronaut", "alien-monster", "first-quarter-moon-face", "glowing-star", "man-astronaut", "shooting-star",
-                "new-moon-face", "last-quarter-moon-face", "star"),
+            [
+                .. Subjects(
+                    "rocket", "flying-saucer", "astronaut", "alien", "ringed-planet", "sun-with-face", "full-moon-face", "comet", "satellite",
+                    "telescope", "globe-showing-americas"),
+                Revised("astronaut-on-the-moon", "star", "rocket"), new("alien-monster"), new("first-quarter-moon-face"), new("glowing-star"),
+                Revised("rocket-leaves-earth", "star", "comet"), new("shooting-star"), Revised("alien-in-a-ufo", "star", "ringed-planet"),
+                Revised("astronaut-meets-alien", "sparkles", "flying-saucer"), Revised("sun-and-planets", "comet", "star"),
+            ],
             ["star", "glowing-star", "sparkles", "ringed-planet", "crescent-moon", "comet", "rocket", "satellite", "dizzy", "flying-saucer"]),
         new(8, "8.Superheroes", "superheroes",
-            Subjects(
-                "person-superhero", "woman-superhero", "man-superhero", "person-supervillain", "woman-supervillain", "man-supervillain", "ninja",
-                "person-superhero-light", "woman-superhero-medium", "man-superhero-dark", "person-superhero-medium-dark", "woman-superhero-light",
-                "man-superhero-medium-light", "woman-supervillain-medium", "man-supervillain-light", "ninja-medium", "person-supervillain-dark",
-                "woman-superhero-dark", "man-superhero-medium", "person-superhero-medium-light"),
+            [
+                new("person-superhero"), Revised("hero-team", "star", "shield"), Revised("hero-over-the-city", "cloud", "star"),
+                new("person-supervillain"), Revised("hero-and-villain", "collision", "high-voltage"), Revised("hero-saves-a-cat", "deciduous-tree", "star"),
+                new("ninja"), Revised("strong-hero", "flexed-biceps", "star"), Revised("lightning-hero", "cloud-with-lightning", "star"),
+                Revised("hero-shield", "glowing-star", "sparkles"), Revised("rocket-hero", "cloud", "star"), Revised("bat-at-night", "crescent-moon", "star"),
+                Revised("spider-and-web", "office-building", "star"), Revised("villain-and-robot", "gear", "high-voltage"),
+                Revised("ninja-under-the-moon", "house", "star"), Revised("hero-with-a-trophy", "sports-medal", "party-popper"),
+                Revised("hero-on-a-motorbike", "cityscape", "cloud"), Revised("hero-stops-a-tornado", "house", "cloud"),
+                Revised("super-punch", "star", "high-voltage"), Revised("hero-and-dog", "bone", "house"),
+            ],
             ["high-voltage", "shield", "star", "collision", "fire", "cityscape", "office-building", "crescent-moon", "rocket", "trophy",
              "glowing-star", "flexed-biceps", "sports-medal"]),
         new(9, "9.Toys", "toys",
@@ -125,10 +144,13 @@ internal static class CategoryData
                 new("tram", "office-building", "cloud", "sun"),
                 new("speedboat", "water-wave", "sun", "dolphin"),
                 new("kick-scooter", "deciduous-tree", "sun", "house"),
-                new("small-airplane", "cloud", "sun", "mountain"),
+                Revised("parachute", "cloud", "sun", "mountain"),
             ],
             ["cloud", "sun", "deciduous-tree"]),
     ];
 
     private static Subject[] Subjects(params string[] shapes) => shapes.Select(s => new Subject(s)).ToArray();
+
+    /// <summary>A picture that replaced the first one of its slot (see <see cref="Subject.Version"/>).</summary>
+    private static Subject Revised(string shape, params string[] props) => new(shape, props) { Version = 1 };
 }

@@ -49,22 +49,22 @@ public sealed partial class PageComposition
         return colours.ToArray();
     }
 
-    /// <summary>Plain shapes only: figures replaced by their parts in page coordinates.</summary>
-    internal IEnumerable<Placement> Expand()
+    /// <summary>Plain shapes only: figures replaced by their parts (and theirs) in page coordinates.</summary>
+    internal IEnumerable<Placement> Expand() => Placements.SelectMany(ExpandPlacement);
+
+    private static IEnumerable<Placement> ExpandPlacement(Placement placement)
     {
-        foreach (var placement in Placements)
+        if (!Figures.TryExpand(placement.Shape, out var parts))
         {
-            if (!Figures.TryExpand(placement.Shape, out var parts))
-            {
-                yield return placement;
-                continue;
-            }
-            foreach (var part in parts)
-            {
-                float x = placement.Mirrored ? 1f - part.X - part.Size : part.X;
-                yield return new Placement(part.Shape, placement.X + x * placement.Size, placement.Y + part.Y * placement.Size,
-                    part.Size * placement.Size, part.Mirrored != placement.Mirrored);
-            }
+            yield return placement;
+            yield break;
+        }
+        foreach (var part in parts)
+        {
+            float x = placement.Mirrored ? 1f - part.X - part.Size : part.X;
+            var inPage = new Placement(part.Shape, placement.X + x * placement.Size, placement.Y + part.Y * placement.Size,
+                part.Size * placement.Size, part.Mirrored != placement.Mirrored);
+            foreach (var plain in ExpandPlacement(inPage)) yield return plain;
         }
     }
 

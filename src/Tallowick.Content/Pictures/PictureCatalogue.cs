@@ -56,6 +56,13 @@ public static class PictureCatalogue
     }
 
     /// <summary>
+    /// Version of the picture a path names (<see cref="Subject.Version"/>), which keys the folder of the
+    /// child's saved work; 0 for a path that names no catalogue picture.
+    /// </summary>
+    public static int VersionOf(string picturePath) =>
+        TryParsePath(picturePath, out var category, out int number) ? category.Subjects[number - 1].Version : 0;
+
+    /// <summary>
     /// Picture <paramref name="number"/> (1..20) of a category: its subject drawn large in the middle,
     /// one to three props in the corners, which ones and where chosen by the number.
     /// </summary>

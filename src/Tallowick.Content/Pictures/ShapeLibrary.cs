@@ -5,7 +5,7 @@ namespace Tallowick.Content.Pictures;
 
 /// <summary>
 /// The vector shapes pictures and icons are drawn from: the vendored subset of the Fluent Emoji
-/// Flat set (MIT, Microsoft; see Pictures/NOTICE.md) plus the few shapes of <see cref="Figures"/>.
+/// Flat set (MIT, Microsoft; see Pictures/NOTICE.md) plus the few shapes drawn here (<see cref="DrawnShapes"/>).
 /// Every shape is SVG markup in a 32 × 32 box.
 /// </summary>
 public sealed class ShapeLibrary
@@ -19,14 +19,14 @@ public sealed class ShapeLibrary
     /// <summary>The library read once from the embedded subset.</summary>
     public static ShapeLibrary Shared => shared.Value;
 
-    public bool Contains(string name) => bodies.ContainsKey(name) || Figures.TryGetShape(name, out _);
+    public bool Contains(string name) => bodies.ContainsKey(name) || DrawnShapes.TryGet(name, out _);
 
     /// <summary>SVG markup of the shape in its 32 × 32 box.</summary>
     /// <exception cref="KeyNotFoundException">The shape is neither vendored nor drawn here.</exception>
     public string GetBody(string name)
     {
         if (bodies.TryGetValue(name, out var body)) return body;
-        if (Figures.TryGetShape(name, out body)) return body;
+        if (DrawnShapes.TryGet(name, out body)) return body;
         throw new KeyNotFoundException($"No shape named '{name}'.");
     }
 

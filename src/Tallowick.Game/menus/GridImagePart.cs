@@ -1,3 +1,4 @@
+using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 using Tallowick.Kits.BrushCanvas;
 
@@ -70,14 +71,14 @@ public sealed class GridImagePart : MonoBehaviour
     public PageConfigAsset InitializePainting()
     {
         var images = new LocalImage(PictureTextures.LoadImage(mPath + ".outline"), PictureTextures.LoadImage(mPath + ".regions"));
-        pageConfig = new PageConfigAsset(mPath, images);
+        pageConfig = new PageConfigAsset(mPath, images, version: PictureCatalogue.VersionOf(mPath));
         return pageConfig;
     }
 
     /// <summary>The child's saved thumbnail of the picture at <paramref name="path"/> as a texture; null when there is none.</summary>
     public static Texture2D? LoadSavedIcon(string path)
     {
-        var record = new PageConfigAsset(path);
+        var record = new PageConfigAsset(path, version: PictureCatalogue.VersionOf(path));
         try
         {
             var saved = record.LoadUserIcon();

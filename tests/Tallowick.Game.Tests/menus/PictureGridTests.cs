@@ -48,11 +48,11 @@ public class PictureGridTests
         using var rig = new MenuRig();
         var saved = PageTextures.New(400, 300);
         PageTextures.Fill(saved, new Color32(200, 40, 40, 255));
-        Assert.True(await TextureFiles.SavePng(saved, Path.Combine(Application.persistentDataPath, "DovuArt/1.Dinosaurs/3/0/icon.png")));
+        Assert.True(await TextureFiles.SavePng(saved, Path.Combine(Application.persistentDataPath, "DovuArt/1.Dinosaurs/2/0/icon.png")));
         rig.Open(SceneNames.PrincessSubSelection);
 
         var items = Object.FindObjectsOfType<GridImagePart>().ToDictionary(p => p.mPath);
-        var coloured = items["DovuArt/1.Dinosaurs/3"].transform.GetChild(0).GetChild(0);
+        var coloured = items["DovuArt/1.Dinosaurs/2"].transform.GetChild(0).GetChild(0);
         var raw = coloured.GetComponent<RawImage>();
         Assert.NotNull(raw);
         Assert.Null(coloured.GetComponent<Image>());
@@ -64,6 +64,27 @@ public class PictureGridTests
         Assert.Null(stock.GetComponent<RawImage>());
         Assert.Equal((40f, 30f), (stock.GetComponent<Image>()!.sprite!.rect.width, stock.GetComponent<Image>()!.sprite!.rect.height));
         Assert.Equal(1f, stock.localScale.x);
+    }
+
+    /// <summary>Dinosaur 3 was a t-rex and is a stegosaurus since version 1: work on the t-rex must not show on it.</summary>
+    [Theory]
+    [InlineData("0", false)]
+    [InlineData("1", true)]
+    public async Task Only_work_saved_on_the_current_picture_of_a_slot_is_shown_and_opened(string version, bool shown)
+    {
+        using var rig = new MenuRig();
+        var saved = PageTextures.New(400, 300);
+        PageTextures.Fill(saved, new Color32(30, 160, 90, 255));
+        Assert.True(await TextureFiles.SavePng(saved, Path.Combine(Application.persistentDataPath, $"DovuArt/1.Dinosaurs/3/{version}/icon.png")));
+        rig.Open(SceneNames.PrincessSubSelection);
+
+        var part = Object.FindObjectsOfType<GridImagePart>().Single(p => p.mPath == "DovuArt/1.Dinosaurs/3");
+        var thumbnail = part.transform.GetChild(0).GetChild(0);
+        Assert.Equal(shown, thumbnail.GetComponent<RawImage>() != null);
+        Assert.Equal(!shown, thumbnail.GetComponent<Image>() != null);
+
+        var info = part.InitializePainting().PageConfig.PathInfo;
+        Assert.Equal(Application.persistentDataPath + "/DovuArt/1.Dinosaurs/3/1/changes.raw", info.UserChangesPath.FullPath);
     }
 
     [Fact]
