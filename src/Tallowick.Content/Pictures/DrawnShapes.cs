@@ -2,14 +2,16 @@ namespace Tallowick.Content.Pictures;
 
 /// <summary>
 /// The few shapes drawn by this project, in the emoji set's 32 × 32 box and flat style: robot bodies in
-/// several colours, and the plates and sail that turn the set's dinosaurs into other species (drawn in
-/// the same box as the dinosaur they sit behind).
+/// several colours, the plates and sail that turn the set's dinosaurs into other species (drawn in
+/// the same box as the dinosaur they sit behind), a cracked egg shell and a stretch of sea.
 /// </summary>
 internal static class DrawnShapes
 {
     public const string TorsoPrefix = "robot-torso-";
     public const string StegosaurusPlates = "stegosaurus-plates";
     public const string SpinosaurusSail = "spinosaurus-sail";
+    public const string EggShell = "egg-shell";
+    public const string Sea = "sea";
 
     /// <summary>Body and panel colours of the robot bodies, by colour name.</summary>
     public static IReadOnlyDictionary<string, (string Body, string Panel)> RobotColours { get; } =
@@ -37,10 +39,17 @@ internal static class DrawnShapes
                 "<path fill=\"#ffb02e\" d=\"M12.8 15l2.4-6.8l2.4 6.8z\"/>" +
                 "<path fill=\"#ff6723\" d=\"M16.6 15l2.4-6.8l2.4 6.8z\"/>" +
                 "<path fill=\"#ffb02e\" d=\"M20.4 15.5l1.8-4.8l1.8 4.8z\"/>" +
-                "<path fill=\"#ff6723\" d=\"M27.2 9.4l3.8-2.2l-2.4 3.8zm.8 3.4l4-.8l-3.4 2.6z\"/>",
+                "<path fill=\"#ff6723\" d=\"M28 9.8l3.6-1.4l-2.2 3.2zm1.5 3.6l2.5.4l-2.4 2z\"/>",
             SpinosaurusSail =>
                 // A fan over the t-rex's back, from behind its head (x 14) to its hips (x 26).
                 "<path fill=\"#f8312f\" d=\"M13.5 14c.5-4 2-8.5 4.5-9.5c1.5 1 2 2 2.5 3.2c1-1 2.2-1.4 3.2-.9c.6 1.8.4 3.6-.2 5.2c1.2-.2 2.2.2 2.8.8c-.3 2.2-1.3 3.6-2.6 4.7z\"/>",
+            EggShell =>
+                // The lower half of a cracked egg, in the egg emoji's colour.
+                "<path fill=\"#f3ad61\" d=\"M5 17l3-3l2.6 3l2.7-3l2.7 3l2.7-3l2.7 3l2.6-3l3 3c.3 7-4.5 12.5-11 12.5S4.7 24 5 17\"/>",
+            Sea =>
+                // A band of water in the lower third of the box, with one lighter wave across it.
+                "<path fill=\"#00a6ed\" d=\"M0 20c2.7-1.6 5.3-1.6 8 0s5.3 1.6 8 0s5.3-1.6 8 0s5.3 1.6 8 0v8a2 2 0 0 1-2 2H2a2 2 0 0 1-2-2z\"/>" +
+                "<path fill=\"#b4e4ff\" d=\"M0 23.5c2.7-1.6 5.3-1.6 8 0s5.3 1.6 8 0s5.3-1.6 8 0s5.3 1.6 8 0v2.5c-2.7-1.6-5.3-1.6-8 0s-5.3 1.6-8 0s-5.3-1.6-8 0s-5.3 1.6-8 0z\"/>",
             _ => "",
         };
         if (body.Length > 0) return true;

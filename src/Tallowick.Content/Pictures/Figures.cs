@@ -16,19 +16,18 @@ public static class Figures
         // Dinosaurs.
         ["stegosaurus"] = [new(DrawnShapes.StegosaurusPlates, 0f, 0f, 1f), new("sauropod", 0f, 0f, 1f)],
         ["spinosaurus"] = [new(DrawnShapes.SpinosaurusSail, 0f, 0f, 1f), new("t-rex", 0f, 0f, 1f)],
-        ["t-rex-and-volcano"] = [new("volcano", 0f, 0f, 0.62f), new("t-rex", 0.34f, 0.34f, 0.66f)],
+        ["t-rex-and-volcano"] = [new("volcano", 0.3f, -0.04f, 0.72f), new("t-rex", 0f, 0.26f, 0.74f)],
         ["sauropod-and-baby"] = [new("sauropod", 0.22f, 0.12f, 0.78f), new("sauropod", 0f, 0.6f, 0.4f, Mirrored: true)],
-        ["t-rex-meets-sauropod"] = [new("t-rex", 0f, 0.3f, 0.56f, Mirrored: true), new("sauropod", 0.46f, 0.1f, 0.6f)],
-        ["sauropod-eating-leaves"] = [new("deciduous-tree", 0f, 0f, 0.6f), new("sauropod", 0.3f, 0.26f, 0.74f)],
-        ["t-rex-and-nest"] = [new("t-rex", 0.3f, 0f, 0.7f), new("nest-with-eggs", 0f, 0.58f, 0.42f)],
+        ["t-rex-meets-sauropod"] = [new("t-rex", -0.06f, 0.3f, 0.56f, Mirrored: true), new("sauropod", 0.44f, 0.22f, 0.62f)],
+        ["sauropod-eating-leaves"] = [new("deciduous-tree", -0.06f, -0.06f, 0.72f), new("sauropod", 0.24f, 0.2f, 0.8f)],
+        ["t-rex-and-nest"] = [new("t-rex", 0.2f, -0.04f, 0.84f), new("nest-with-eggs", -0.04f, 0.56f, 0.46f)],
         ["swimming-sauropod"] =
         [
-            new("sauropod", 0.12f, 0f, 0.8f),
-            new("water-wave", 0f, 0.6f, 0.4f), new("water-wave", 0.34f, 0.6f, 0.4f), new("water-wave", 0.64f, 0.6f, 0.4f, Mirrored: true),
+            new("sauropod", 0.1f, -0.04f, 0.86f), new(DrawnShapes.Sea, 0f, 0f, 1f),
         ],
-        ["sauropod-herd"] = [new("sauropod", 0f, 0.1f, 0.58f), new("sauropod", 0.5f, 0.36f, 0.42f), new("sauropod", 0.16f, 0.68f, 0.32f)],
-        ["hatching-t-rex"] = [new("egg", 0f, 0.2f, 0.6f), new("t-rex", 0.48f, 0.44f, 0.52f)],
-        ["t-rexes-playing-ball"] = [new("t-rex", 0f, 0.3f, 0.5f, Mirrored: true), new("t-rex", 0.5f, 0.3f, 0.5f), new("soccer-ball", 0.38f, 0.02f, 0.26f)],
+        ["sauropod-herd"] = [new("sauropod", -0.04f, 0f, 0.64f), new("sauropod", 0.5f, 0.24f, 0.52f), new("sauropod", 0.08f, 0.6f, 0.4f)],
+        ["hatching-t-rex"] = [new("t-rex", 0.2f, 0.06f, 0.62f), new(DrawnShapes.EggShell, 0.04f, 0.16f, 0.92f)],
+        ["t-rexes-playing-ball"] = [new("t-rex", -0.04f, 0.32f, 0.5f, Mirrored: true), new("t-rex", 0.54f, 0.32f, 0.5f), new("soccer-ball", 0.36f, 0.04f, 0.28f)],
 
         // Robots.
         ["robot-on-a-wheel"] =
@@ -39,25 +38,25 @@ public static class Figures
         ],
         ["robot-painter"] = Holding("red", ("artist-palette", 0.5f, 0.46f, 0.44f), ("paintbrush", 0.7f, 0.12f, 0.3f)),
         ["robot-guitarist"] = Holding("green", ("guitar", 0.44f, 0.32f, 0.56f)),
-        ["robot-chef"] = Holding("yellow", ("pot-of-food", 0.52f, 0.5f, 0.46f)),
-        ["robot-gardener"] = Holding("teal", ("potted-plant", 0.56f, 0.42f, 0.44f)),
+        ["robot-chef"] = Holding("yellow", ("pot-of-food", 0.46f, 0.42f, 0.56f)),
+        ["robot-gardener"] = Holding("teal", ("potted-plant", 0.5f, 0.34f, 0.56f)),
         ["robot-footballer"] = Holding("purple", ("soccer-ball", 0.6f, 0.6f, 0.38f)),
-        ["robot-courier"] = Holding("orange", ("package", 0.54f, 0.48f, 0.44f)),
-        ["robot-with-an-idea"] = Holding("pink", ("light-bulb", 0.6f, 0f, 0.4f)),
-        ["robot-mechanic"] = Holding("navy", ("toolbox", 0.54f, 0.56f, 0.44f), ("wrench", 0.7f, 0.16f, 0.28f)),
+        ["robot-courier"] = Holding("orange", ("package", 0.5f, 0.44f, 0.5f)),
+        ["robot-with-an-idea"] = Holding("pink", ("light-bulb", 0.56f, -0.04f, 0.46f)),
+        ["robot-mechanic"] = Holding("navy", ("toolbox", 0.5f, 0.5f, 0.5f), ("wrench", 0.7f, 0.16f, 0.28f)),
         ["robot-with-balloons"] = Holding("green", ("balloon", 0.6f, 0f, 0.34f), ("balloon", 0.72f, 0.12f, 0.3f)),
         ["flying-robot"] = [new("rocket", 0.46f, 0.36f, 0.54f, Mirrored: true), new(RobotPrefix + "red", 0.14f, 0f, 0.7f)],
-        ["robot-friends"] = [new(RobotPrefix + "blue", 0f, 0f, 0.66f), new(RobotPrefix + "yellow", 0.6f, 0.42f, 0.4f)],
-        ["robot-gamer"] = Holding("blue", ("joystick", 0.56f, 0.5f, 0.42f)),
+        ["robot-friends"] = [new(RobotPrefix + "blue", -0.04f, 0f, 0.62f), new(RobotPrefix + "yellow", 0.5f, 0.36f, 0.52f)],
+        ["robot-gamer"] = Holding("blue", ("joystick", 0.5f, 0.44f, 0.52f)),
         ["robot-and-dog"] = Holding("grey", ("dog", 0.54f, 0.52f, 0.46f)),
         ["robot-in-space"] = [new("ringed-planet", 0.52f, 0f, 0.48f), new(RobotPrefix + "navy", 0f, 0.24f, 0.72f)],
         ["robot-with-a-magnet"] = Holding("orange", ("magnet", 0.6f, 0.08f, 0.38f), ("nut-and-bolt", 0.7f, 0.56f, 0.26f)),
         ["robot-and-teddy"] = Holding("purple", ("teddy-bear", 0.54f, 0.46f, 0.46f)),
 
         // Superheroes.
-        ["hero-team"] = [new("woman-superhero", 0f, 0.3f, 0.6f), new("man-superhero", 0.4f, 0.3f, 0.6f)],
+        ["hero-team"] = [new("woman-superhero", -0.08f, 0.22f, 0.64f), new("man-superhero", 0.44f, 0.22f, 0.64f)],
         ["hero-over-the-city"] = [new("cityscape", 0f, 0.3f, 0.7f), new("person-superhero", 0.4f, 0f, 0.6f)],
-        ["hero-and-villain"] = [new("person-superhero", 0f, 0.36f, 0.56f), new("person-supervillain", 0.44f, 0.36f, 0.56f)],
+        ["hero-and-villain"] = [new("person-superhero", -0.08f, 0.22f, 0.64f), new("person-supervillain", 0.44f, 0.22f, 0.64f)],
         ["hero-saves-a-cat"] = [new("woman-superhero", 0f, 0.2f, 0.7f), new("cat", 0.56f, 0.5f, 0.44f)],
         ["strong-hero"] = [new("man-superhero", 0.16f, 0.34f, 0.66f), new("automobile", 0.14f, -0.04f, 0.5f)],
         ["lightning-hero"] = [new("high-voltage", 0.5f, 0f, 0.5f), new("woman-superhero", 0f, 0.3f, 0.7f)],
@@ -68,26 +67,26 @@ public static class Figures
         ["villain-and-robot"] = [new("woman-supervillain", 0f, 0.34f, 0.62f), new(RobotPrefix + "grey", 0.46f, 0.3f, 0.62f)],
         ["ninja-under-the-moon"] = [new("full-moon", 0.44f, 0f, 0.5f), new("ninja", 0f, 0.3f, 0.7f)],
         ["hero-with-a-trophy"] = [new("person-superhero", 0f, 0.3f, 0.66f), new("trophy", 0.56f, 0.36f, 0.44f)],
-        ["hero-on-a-motorbike"] = [new("woman-superhero", 0.26f, 0f, 0.5f), new("motorcycle", 0f, 0.28f, 0.8f)],
+        ["hero-on-a-motorbike"] = [new("woman-superhero", 0.24f, 0.12f, 0.48f), new("motorcycle", -0.04f, 0.12f, 0.96f)],
         ["hero-stops-a-tornado"] = [new("tornado", 0.46f, 0f, 0.54f), new("man-superhero", 0f, 0.36f, 0.62f)],
         ["super-punch"] = [new("collision", 0f, 0f, 1f), new("oncoming-fist", 0.22f, 0.24f, 0.54f)],
         ["hero-and-dog"] = [new("person-superhero", 0f, 0.2f, 0.7f), new("dog", 0.54f, 0.52f, 0.46f)],
 
         // Space.
-        ["astronaut-on-the-moon"] = [new("full-moon", 0f, 0.42f, 1f), new("astronaut", 0.26f, 0f, 0.5f)],
+        ["astronaut-on-the-moon"] = [new("full-moon", 0.12f, 0.36f, 0.74f), new("astronaut", 0.2f, -0.08f, 0.58f)],
         ["rocket-leaves-earth"] = [new("globe-showing-americas", 0f, 0.4f, 0.6f), new("rocket", 0.44f, 0f, 0.56f)],
         ["alien-in-a-ufo"] = [new("alien", 0.3f, 0f, 0.4f), new("flying-saucer", 0f, 0.16f, 1f)],
-        ["astronaut-meets-alien"] = [new("astronaut", 0f, 0.26f, 0.62f), new("alien", 0.56f, 0.46f, 0.44f)],
-        ["sun-and-planets"] = [new("sun", 0f, 0f, 0.56f), new("ringed-planet", 0.5f, 0.3f, 0.5f), new("globe-showing-americas", 0.1f, 0.64f, 0.34f)],
+        ["astronaut-meets-alien"] = [new("astronaut", -0.06f, 0.16f, 0.68f), new("alien", 0.54f, 0.36f, 0.5f)],
+        ["sun-and-planets"] = [new("sun", -0.04f, -0.04f, 0.62f), new("ringed-planet", 0.46f, 0.3f, 0.56f), new("globe-showing-americas", 0.04f, 0.6f, 0.42f)],
 
         // Fantasy.
         ["pegasus"] = [new("horse", 0f, 0.1f, 0.9f), new("wing", 0.34f, 0f, 0.46f, Mirrored: true)],
         ["frog-prince"] = [new("frog", 0.1f, 0.3f, 0.8f), new("crown", 0.3f, -0.02f, 0.4f)],
-        ["fairy-house"] = [new("mushroom", 0f, 0.14f, 0.8f), new("woman-fairy", 0.62f, 0f, 0.38f)],
+        ["fairy-house"] = [new("mushroom", -0.04f, 0.2f, 0.8f), new("woman-fairy", 0.5f, -0.04f, 0.54f)],
         ["treasure"] =
         [
-            new("crown", 0.26f, 0f, 0.48f), new("gem-stone", 0f, 0.42f, 0.44f), new("coin", 0.34f, 0.5f, 0.4f),
-            new("ring", 0.66f, 0.5f, 0.34f),
+            new("crown", 0.22f, -0.04f, 0.56f), new("gem-stone", -0.06f, 0.4f, 0.5f), new("coin", 0.3f, 0.46f, 0.48f),
+            new("ring", 0.66f, 0.46f, 0.42f),
         ],
 
         // Fruits.
