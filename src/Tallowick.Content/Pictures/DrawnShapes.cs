@@ -3,7 +3,7 @@ namespace Tallowick.Content.Pictures;
 /// <summary>
 /// The few shapes drawn by this project, in the emoji set's 32 × 32 box and flat style: robot bodies in
 /// several colours, the plates and sail that turn the set's dinosaurs into other species (drawn in
-/// the same box as the dinosaur they sit behind), a cracked egg shell and a stretch of sea.
+/// the same box as the dinosaur they sit behind), a cracked egg shell, a stretch of sea and a sturdy robot leg.
 /// </summary>
 internal static class DrawnShapes
 {
@@ -12,6 +12,7 @@ internal static class DrawnShapes
     public const string SpinosaurusSail = "spinosaurus-sail";
     public const string EggShell = "egg-shell";
     public const string Sea = "sea";
+    public const string RobotLeg = "robot-leg";
 
     /// <summary>Body and panel colours of the robot bodies, by colour name.</summary>
     public static IReadOnlyDictionary<string, (string Body, string Panel)> RobotColours { get; } =
@@ -50,6 +51,11 @@ internal static class DrawnShapes
                 // A band of water in the lower third of the box, with one lighter wave across it.
                 "<path fill=\"#00a6ed\" d=\"M0 20c2.7-1.6 5.3-1.6 8 0s5.3 1.6 8 0s5.3-1.6 8 0s5.3 1.6 8 0v8a2 2 0 0 1-2 2H2a2 2 0 0 1-2-2z\"/>" +
                 "<path fill=\"#b4e4ff\" d=\"M0 23.5c2.7-1.6 5.3-1.6 8 0s5.3 1.6 8 0s5.3-1.6 8 0s5.3 1.6 8 0v2.5c-2.7-1.6-5.3-1.6-8 0s-5.3 1.6-8 0s-5.3-1.6-8 0s-5.3 1.6-8 0z\"/>",
+            RobotLeg =>
+                // A sturdy leg for robots drawn small, where the emoji leg's joints would be lost.
+                "<rect x=\"12\" y=\"1\" width=\"8\" height=\"23\" rx=\"3\" fill=\"#9b9b9b\"/>" +
+                "<circle cx=\"16\" cy=\"13\" r=\"2.6\" fill=\"#d3d3d3\"/>" +
+                "<rect x=\"7\" y=\"22\" width=\"18\" height=\"7\" rx=\"3\" fill=\"#636363\"/>",
             _ => "",
         };
         if (body.Length > 0) return true;

@@ -11,6 +11,9 @@ public static class Figures
     /// <summary>Prefix of a whole-robot subject; the rest of the name picks the body colour.</summary>
     public const string RobotPrefix = "robot-figure-";
 
+    /// <summary>Prefix of a whole robot with sturdier legs, for scenes that draw it smaller.</summary>
+    public const string SmallRobotPrefix = "small-robot-";
+
     private static readonly Dictionary<string, Placement[]> built = new(StringComparer.Ordinal)
     {
         // Dinosaurs.
@@ -38,18 +41,18 @@ public static class Figures
         ],
         ["robot-painter"] = Holding("red", ("artist-palette", 0.5f, 0.46f, 0.44f), ("paintbrush", 0.7f, 0.12f, 0.3f)),
         ["robot-guitarist"] = Holding("green", ("guitar", 0.44f, 0.32f, 0.56f)),
-        ["robot-chef"] = Holding("yellow", ("pot-of-food", 0.46f, 0.42f, 0.56f)),
+        ["robot-chef"] = Holding("pink", ("pot-of-food", 0.46f, 0.42f, 0.56f)),
         ["robot-gardener"] = Holding("teal", ("potted-plant", 0.5f, 0.34f, 0.56f)),
         ["robot-footballer"] = Holding("purple", ("soccer-ball", 0.6f, 0.6f, 0.38f)),
         ["robot-courier"] = Holding("orange", ("package", 0.5f, 0.44f, 0.5f)),
         ["robot-with-an-idea"] = Holding("pink", ("light-bulb", 0.56f, -0.04f, 0.46f)),
         ["robot-mechanic"] = Holding("navy", ("toolbox", 0.5f, 0.5f, 0.5f), ("wrench", 0.7f, 0.16f, 0.28f)),
         ["robot-with-balloons"] = Holding("green", ("balloon", 0.6f, 0f, 0.34f), ("balloon", 0.72f, 0.12f, 0.3f)),
-        ["flying-robot"] = [new("rocket", 0.46f, 0.36f, 0.54f, Mirrored: true), new(RobotPrefix + "red", 0.14f, 0f, 0.7f)],
-        ["robot-friends"] = [new(RobotPrefix + "blue", -0.04f, 0f, 0.62f), new(RobotPrefix + "yellow", 0.5f, 0.36f, 0.52f)],
+        ["flying-robot"] = [new("rocket", 0.46f, 0.36f, 0.54f, Mirrored: true), new(SmallRobotPrefix + "red", 0.14f, 0f, 0.7f)],
+        ["robot-friends"] = [new(SmallRobotPrefix + "blue", -0.04f, 0f, 0.62f), new(SmallRobotPrefix + "pink", 0.5f, 0.36f, 0.52f)],
         ["robot-gamer"] = Holding("blue", ("joystick", 0.5f, 0.44f, 0.52f)),
         ["robot-and-dog"] = Holding("grey", ("dog", 0.54f, 0.52f, 0.46f)),
-        ["robot-in-space"] = [new("ringed-planet", 0.52f, 0f, 0.48f), new(RobotPrefix + "navy", 0f, 0.24f, 0.72f)],
+        ["robot-in-space"] = [new("ringed-planet", 0.52f, 0f, 0.48f), new(SmallRobotPrefix + "navy", 0f, 0.24f, 0.72f)],
         ["robot-with-a-magnet"] = Holding("orange", ("magnet", 0.6f, 0.08f, 0.38f), ("nut-and-bolt", 0.7f, 0.56f, 0.26f)),
         ["robot-and-teddy"] = Holding("purple", ("teddy-bear", 0.54f, 0.46f, 0.46f)),
 
@@ -64,7 +67,7 @@ public static class Figures
         ["rocket-hero"] = [new("rocket", 0.46f, 0f, 0.54f), new("man-superhero", 0f, 0.36f, 0.62f)],
         ["bat-at-night"] = [new("cityscape-at-dusk", 0.1f, 0.28f, 0.72f), new("bat", 0.1f, -0.02f, 0.56f)],
         ["spider-and-web"] = [new("spider-web", 0f, 0f, 0.9f), new("spider", 0.5f, 0.5f, 0.46f)],
-        ["villain-and-robot"] = [new("woman-supervillain", 0f, 0.34f, 0.62f), new(RobotPrefix + "grey", 0.46f, 0.3f, 0.62f)],
+        ["villain-and-robot"] = [new("woman-supervillain", 0f, 0.34f, 0.62f), new(SmallRobotPrefix + "grey", 0.46f, 0.3f, 0.62f)],
         ["ninja-under-the-moon"] = [new("full-moon", 0.44f, 0f, 0.5f), new("ninja", 0f, 0.3f, 0.7f)],
         ["hero-with-a-trophy"] = [new("person-superhero", 0f, 0.3f, 0.66f), new("trophy", 0.56f, 0.36f, 0.44f)],
         ["hero-on-a-motorbike"] = [new("woman-superhero", 0.24f, 0.12f, 0.48f), new("motorcycle", -0.04f, 0.12f, 0.96f)],
@@ -106,13 +109,16 @@ public static class Figures
             return true;
         }
         parts = [];
-        if (!shape.StartsWith(RobotPrefix, StringComparison.Ordinal)) return false;
-        string colour = shape[RobotPrefix.Length..];
+        bool small = shape.StartsWith(SmallRobotPrefix, StringComparison.Ordinal);
+        if (!small && !shape.StartsWith(RobotPrefix, StringComparison.Ordinal)) return false;
+        string colour = shape[(small ? SmallRobotPrefix : RobotPrefix).Length..];
         if (!DrawnShapes.RobotColours.ContainsKey(colour)) return false;
+        Placement[] legs = small
+            ? [new(DrawnShapes.RobotLeg, 0.26f, 0.7f, 0.26f), new(DrawnShapes.RobotLeg, 0.48f, 0.7f, 0.26f)]
+            : [new("mechanical-leg", 0.26f, 0.78f, 0.24f, Mirrored: true), new("mechanical-leg", 0.50f, 0.78f, 0.24f)];
         parts =
         [
-            new("mechanical-leg", 0.26f, 0.78f, 0.24f, Mirrored: true),
-            new("mechanical-leg", 0.50f, 0.78f, 0.24f),
+            .. legs,
             new("mechanical-arm", 0.00f, 0.40f, 0.32f, Mirrored: true),
             new("mechanical-arm", 0.68f, 0.40f, 0.32f),
             new(DrawnShapes.TorsoPrefix + colour, 0.24f, 0.38f, 0.52f),
@@ -123,5 +129,5 @@ public static class Figures
 
     /// <summary>A robot on the left of the box with the things it holds or uses on its right.</summary>
     private static Placement[] Holding(string colour, params (string Shape, float X, float Y, float Size)[] things) =>
-        [new(RobotPrefix + colour, 0f, 0.12f, 0.72f), .. things.Select(t => new Placement(t.Shape, t.X, t.Y, t.Size))];
+        [new(SmallRobotPrefix + colour, 0f, 0.12f, 0.72f), .. things.Select(t => new Placement(t.Shape, t.X, t.Y, t.Size))];
 }
