@@ -3,8 +3,8 @@ namespace Tallowick.Content.Pictures;
 /// <summary>
 /// Subjects built here from several shapes of the art set: a whole robot (head, body with a control
 /// panel, arms and legs), dinosaur species the set has no emoji for, and small scenes (a robot at work,
-/// a dinosaur family, a hero to the rescue). A figure's parts lie in a unit box (0..1 both ways), back
-/// to front, and may be figures themselves.
+/// a dinosaur family, a hero to the rescue). A figure's parts are placed in a unit box (0..1 both ways;
+/// a shape's own margin may reach a little past it), back to front, and may be figures themselves.
 /// </summary>
 public static class Figures
 {
@@ -12,7 +12,7 @@ public static class Figures
     public const string RobotPrefix = "robot-figure-";
 
     /// <summary>Prefix of a whole robot with sturdier legs, for scenes that draw it smaller.</summary>
-    public const string SmallRobotPrefix = "small-robot-";
+    private const string SmallRobotPrefix = "small-robot-";
 
     private static readonly Dictionary<string, Placement[]> built = new(StringComparer.Ordinal)
     {
@@ -62,7 +62,7 @@ public static class Figures
         ["hero-and-villain"] = [new("person-superhero", -0.08f, 0.22f, 0.64f), new("person-supervillain", 0.44f, 0.22f, 0.64f)],
         ["hero-saves-a-cat"] = [new("woman-superhero", 0f, 0.2f, 0.7f), new("cat", 0.56f, 0.5f, 0.44f)],
         ["strong-hero"] = [new("man-superhero", 0.16f, 0.34f, 0.66f), new("automobile", 0.14f, -0.04f, 0.5f)],
-        ["lightning-hero"] = [new("high-voltage", 0.5f, 0f, 0.5f), new("woman-superhero", 0f, 0.3f, 0.7f)],
+        ["lightning-hero"] = [new("high-voltage", 0.48f, -0.06f, 0.56f), new("woman-superhero", -0.06f, 0.2f, 0.78f)],
         ["hero-shield"] = [new("shield", 0.05f, 0.05f, 0.9f), new("star", 0.3f, 0.28f, 0.4f)],
         ["rocket-hero"] = [new("rocket", 0.46f, 0f, 0.54f), new("man-superhero", 0f, 0.36f, 0.62f)],
         ["bat-at-night"] = [new("cityscape-at-dusk", 0.1f, 0.28f, 0.72f), new("bat", 0.1f, -0.02f, 0.56f)],
