@@ -1,9 +1,10 @@
 namespace Tallowick.Content.Pictures;
 
 /// <summary>
-/// The few shapes drawn by this project, in the emoji set's 32 × 32 box and flat style: robot bodies in
-/// several colours, the plates and sail that turn the set's dinosaurs into other species (drawn in
-/// the same box as the dinosaur they sit behind), a cracked egg shell, a stretch of sea and a sturdy robot leg.
+/// The few shapes drawn by this project, in the emoji set's 32 × 32 box and flat style: robot bodies
+/// in several colours and a sturdy robot leg; a pterosaur and a triceratops; the plates and sail that
+/// turn the set's dinosaurs into other species (drawn in the same box as the dinosaur they sit
+/// behind); a cracked egg shell and a stretch of sea.
 /// </summary>
 internal static class DrawnShapes
 {
@@ -13,6 +14,8 @@ internal static class DrawnShapes
     public const string EggShell = "egg-shell";
     public const string Sea = "sea";
     public const string RobotLeg = "robot-leg";
+    public const string Pterosaur = "pterosaur";
+    public const string Triceratops = "triceratops";
 
     /// <summary>Body and panel colours of the robot bodies, by colour name.</summary>
     public static IReadOnlyDictionary<string, (string Body, string Panel)> RobotColours { get; } =
@@ -56,6 +59,25 @@ internal static class DrawnShapes
                 "<rect x=\"12\" y=\"1\" width=\"8\" height=\"23\" rx=\"3\" fill=\"#9b9b9b\"/>" +
                 "<circle cx=\"16\" cy=\"13\" r=\"2.6\" fill=\"#d3d3d3\"/>" +
                 "<rect x=\"7\" y=\"22\" width=\"18\" height=\"7\" rx=\"3\" fill=\"#636363\"/>",
+            Pterosaur =>
+                // Wide wings, a long beak and a crest, facing right.
+                "<path fill=\"#008463\" d=\"M15 14.5C11 10.5 6 8 1 7.5c1.5 2 2.6 4 3 6.5c1.6-.6 3.2-.5 4.6.4c1.2-.8 2.8-.9 4.2 0c.8-.8 1.6-.7 2.2.1z\"/>" +
+                "<path fill=\"#008463\" d=\"M17 14.5c4-4 9-6.5 14-7c-1.5 2-2.6 4-3 6.5c-1.6-.6-3.2-.5-4.6.4c-1.2-.8-2.8-.9-4.2 0c-.8-.8-1.6-.7-2.2.1z\"/>" +
+                "<path fill=\"#ffb02e\" d=\"M14.6 22.5l-1.3 3.2h2zm2.8 0l1.3 3.2h-2z\"/>" +
+                "<ellipse cx=\"16\" cy=\"17\" rx=\"3\" ry=\"6\" fill=\"#00d26a\"/>" +
+                "<path fill=\"#00d26a\" d=\"M14 11.5c-.4-2.4 1-4.5 3-4.5c1.6 0 2.6.8 3.2 1.6l6.3 1.6c.4.1.4.6 0 .7l-6.6 1.2c-.9 1.2-2.4 1.6-3.6 1.2z\"/>" +
+                "<path fill=\"#f8312f\" d=\"M15.2 7.6c-1.4-1.6-3.4-2.6-5.6-2.8c1.2 1.6 2.6 3 4.4 4z\"/>" +
+                "<circle cx=\"17.6\" cy=\"9\" r=\"1\" fill=\"#1c1c1c\"/>",
+            Triceratops =>
+                // Frill, three horns and a beaked head, facing left like the set's dinosaurs.
+                "<path fill=\"#00d26a\" d=\"M25 16.5c2.5 1 4.6 2.6 6.5 4.8c-2.6-.2-5-.8-7-2z\"/>" +
+                "<path fill=\"#008463\" d=\"M14.8 20h3v7.5c0 .3-.2.5-.5.5h-2c-.3 0-.5-.2-.5-.5zm9.6 0h3v7c0 .3-.2.5-.5.5h-2c-.3 0-.5-.2-.5-.5z\"/>" +
+                "<path fill=\"#00d26a\" d=\"M9 16c1.5-5.5 6-8 11-8s7.5 3.5 7 8.5c-.3 3-2 5.5-5 5.5H12c-2.5 0-3.6-3-3-6\"/>" +
+                "<path fill=\"#00d26a\" d=\"M10.6 20h3.4v8c0 .3-.2.5-.5.5h-2.4c-.3 0-.5-.2-.5-.5zm9.6 0h3.4v8c0 .3-.2.5-.5.5h-2.4c-.3 0-.5-.2-.5-.5z\"/>" +
+                "<circle cx=\"11\" cy=\"12.5\" r=\"6.3\" fill=\"#ff6723\"/>" +
+                "<path fill=\"#3fc37f\" d=\"M2.5 16.5c-.6-3 1.5-5.6 4.5-5.6c3.5 0 5.6 2.4 5.6 5.2c0 2.6-2 4.4-4.6 4.4H5.2c-1.6 0-2.4-1.6-2.7-4\"/>" +
+                "<path fill=\"#fff1c1\" d=\"M5.4 12.4L.6 9l6.4 2.2zm3.6-.9L5.6 6l5 4.8zM3.2 14.8L.6 12.6l3.4.8z\"/>" +
+                "<circle cx=\"7.4\" cy=\"14.4\" r=\"1\" fill=\"#1c1c1c\"/>",
             _ => "",
         };
         if (body.Length > 0) return true;

@@ -28,9 +28,7 @@ public static class Figures
         [
             new("sauropod", 0.1f, -0.04f, 0.86f), new(DrawnShapes.Sea, 0f, 0f, 1f),
         ],
-        ["sauropod-herd"] = [new("sauropod", -0.04f, 0f, 0.64f), new("sauropod", 0.5f, 0.24f, 0.52f), new("sauropod", 0.08f, 0.6f, 0.4f)],
         ["hatching-t-rex"] = [new("t-rex", 0.2f, 0.06f, 0.62f), new(DrawnShapes.EggShell, 0.04f, 0.16f, 0.92f)],
-        ["t-rexes-playing-ball"] = [new("t-rex", -0.04f, 0.32f, 0.5f, Mirrored: true), new("t-rex", 0.54f, 0.32f, 0.5f), new("soccer-ball", 0.36f, 0.04f, 0.28f)],
 
         // Robots.
         ["robot-on-a-wheel"] =
