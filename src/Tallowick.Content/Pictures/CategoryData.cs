@@ -88,7 +88,7 @@ internal static class CategoryData
                 Revised("robot-guitarist", "musical-notes", "star"), Revised("robot-chef", "spoon", "gear"),
                 Revised("robot-gardener", "sunflower", "sun"), Revised("robot-footballer", "goal-net", "trophy"),
                 Revised("robot-courier", "house", "gear"), Revised("robot-with-an-idea", "sparkles", "battery"),
-                Revised("robot-mechanic", "nut-and-bolt", "gear"), Revised("robot-with-balloons", "party-popper", "star"),
+                Revised("robot-mechanic", "nut-and-bolt", "gear"), Revised(DrawnShapes.RobotDog, "bone", "battery"),
                 Revised("flying-robot", "cloud", "star"), new("mechanical-arm", "gear", "nut-and-bolt", "robot"),
                 Revised("robot-friends", "light-bulb", "gear"), Revised("robot-gamer", "video-game", "star"),
                 Revised("robot-and-dog", "bone", "house"), Revised("robot-in-space", "star", "rocket"),

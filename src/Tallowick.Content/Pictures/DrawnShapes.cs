@@ -2,9 +2,9 @@ namespace Tallowick.Content.Pictures;
 
 /// <summary>
 /// The few shapes drawn by this project, in the emoji set's 32 × 32 box and flat style: robot bodies
-/// in several colours and a sturdy robot leg; a pterosaur and a triceratops; the plates and sail that
-/// turn the set's dinosaurs into other species (drawn in the same box as the dinosaur they sit
-/// behind); a cracked egg shell and a stretch of sea.
+/// in several colours, a sturdy robot leg and a robot dog; a pterosaur and a triceratops; the plates
+/// and sail that turn the set's dinosaurs into other species (drawn in the same box as the dinosaur
+/// they sit behind); a cracked egg shell and a stretch of sea.
 /// </summary>
 internal static class DrawnShapes
 {
@@ -16,6 +16,7 @@ internal static class DrawnShapes
     public const string RobotLeg = "robot-leg";
     public const string Pterosaur = "pterosaur";
     public const string Triceratops = "triceratops";
+    public const string RobotDog = "robot-dog";
 
     /// <summary>Body and panel colours of the robot bodies, by colour name.</summary>
     public static IReadOnlyDictionary<string, (string Body, string Panel)> RobotColours { get; } =
@@ -78,6 +79,22 @@ internal static class DrawnShapes
                 "<path fill=\"#3fc37f\" d=\"M2.5 16.5c-.6-3 1.5-5.6 4.5-5.6c3.5 0 5.6 2.4 5.6 5.2c0 2.6-2 4.4-4.6 4.4H5.2c-1.6 0-2.4-1.6-2.7-4\"/>" +
                 "<path fill=\"#fff1c1\" d=\"M5.4 12.4L.6 9l6.4 2.2zm3.6-.9L5.6 6l5 4.8zM3.2 14.8L.6 12.6l3.4.8z\"/>" +
                 "<circle cx=\"7.4\" cy=\"14.4\" r=\"1\" fill=\"#1c1c1c\"/>",
+            RobotDog =>
+                // A four-legged robot with a visor, an ear and a wagging tail, facing left.
+                "<path fill=\"#9b9b9b\" d=\"M26 14.5l3.2-6.2a1.2 1.2 0 0 1 2.1 1.1L28 15.6z\"/>" +
+                "<rect x=\"11.6\" y=\"18\" width=\"3.2\" height=\"9\" rx=\"1\" fill=\"#636363\"/>" +
+                "<rect x=\"23.4\" y=\"18\" width=\"3.2\" height=\"9\" rx=\"1\" fill=\"#636363\"/>" +
+                "<rect x=\"7.4\" y=\"18\" width=\"3.6\" height=\"10\" rx=\"1\" fill=\"#9b9b9b\"/>" +
+                "<rect x=\"19.4\" y=\"18\" width=\"3.6\" height=\"10\" rx=\"1\" fill=\"#9b9b9b\"/>" +
+                "<rect x=\"6\" y=\"11\" width=\"22.5\" height=\"10\" rx=\"4\" fill=\"#00a6ed\"/>" +
+                "<rect x=\"13\" y=\"13\" width=\"10\" height=\"5.5\" rx=\"1.5\" fill=\"#b4e4ff\"/>" +
+                "<circle cx=\"15.5\" cy=\"15.7\" r=\"1.3\" fill=\"#f8312f\"/>" +
+                "<circle cx=\"20.5\" cy=\"15.7\" r=\"1.3\" fill=\"#00d26a\"/>" +
+                "<path fill=\"#f8312f\" d=\"M9.6 4.4l3.2-3.6c.4-.4 1-.1 1 .4l-.4 5z\"/>" +
+                "<rect x=\"1\" y=\"3.5\" width=\"12.5\" height=\"10\" rx=\"3.5\" fill=\"#d3d3d3\"/>" +
+                "<rect x=\"2.4\" y=\"6\" width=\"8.6\" height=\"4\" rx=\"2\" fill=\"#636363\"/>" +
+                "<rect x=\"3.8\" y=\"7\" width=\"1.6\" height=\"2\" rx=\".8\" fill=\"#26c9fc\"/>" +
+                "<rect x=\"7.6\" y=\"7\" width=\"1.6\" height=\"2\" rx=\".8\" fill=\"#26c9fc\"/>",
             _ => "",
         };
         if (body.Length > 0) return true;

@@ -45,7 +45,6 @@ public static class Figures
         ["robot-courier"] = Holding("orange", ("package", 0.5f, 0.44f, 0.5f)),
         ["robot-with-an-idea"] = Holding("pink", ("light-bulb", 0.56f, -0.04f, 0.46f)),
         ["robot-mechanic"] = Holding("navy", ("toolbox", 0.5f, 0.5f, 0.5f), ("wrench", 0.7f, 0.16f, 0.28f)),
-        ["robot-with-balloons"] = Holding("green", ("balloon", 0.6f, 0f, 0.34f), ("balloon", 0.72f, 0.12f, 0.3f)),
         ["flying-robot"] = [new("rocket", 0.46f, 0.36f, 0.54f, Mirrored: true), new(SmallRobotPrefix + "red", 0.14f, 0f, 0.7f)],
         ["robot-friends"] = [new(SmallRobotPrefix + "blue", -0.04f, 0f, 0.62f), new(SmallRobotPrefix + "pink", 0.5f, 0.36f, 0.52f)],
         ["robot-gamer"] = Holding("blue", ("joystick", 0.5f, 0.44f, 0.52f)),
