@@ -174,7 +174,8 @@ public class ScrollRect : UIBehaviour, IHorizontalScrollTweenTarget, IInitialize
 
     private void SetContentAnchoredPosition(Vector2 position)
     {
-        if (content == null) return;
+        // A move that is not a number would leave the content nowhere.
+        if (content == null || !float.IsFinite(position.x) || !float.IsFinite(position.y)) return;
         var current = content.anchoredPosition;
         if (!horizontal) position.x = current.x;
         if (!vertical) position.y = current.y;
