@@ -3,7 +3,7 @@ namespace Tallowick.Engine;
 /// <summary>
 /// Saves files so that none is ever left half written: the bytes go, on a background thread, to a temporary
 /// file in the target's folder, are flushed to the disk and the temporary file is renamed over the target
-/// (atomic on one file system). Writes of one path run one after the other in call order, so the last
+/// (atomic on one file system), then the folder is flushed so the new name is on the disk as well. Writes of one path run one after the other in call order, so the last
 /// call wins; different paths are written in parallel. Failures are logged, never thrown.
 /// </summary>
 public static class SafeFileWriter
@@ -81,6 +81,13 @@ public static class SafeFileWriter
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            temp = null;
+            // The new name itself must reach the disk too, or a power cut may bring back the old file.
+            if (FolderSync.Flush(folder) is { } notFlushed)
+            {
+                Debug.LogError($"Saved {path}, but its folder could not be flushed to the disk: {notFlushed}");
+                return false;
+            }
             return true;
         }
         catch (Exception e)
