@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
 # Installs what the game and its tests need on a fresh Debian machine: a virtual display for the
-# window tests and the OpenGL/X libraries raylib loads. Does nothing when everything is present.
+# window tests, the OpenGL/X libraries raylib loads, and the system-call tracer a storage test reads the
+# safe writer's calls with. Does nothing when everything is present.
 set -euo pipefail
 
 need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
+command -v strace >/dev/null 2>&1 || need+=(strace)
 ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || need+=(libgl1 libgl1-mesa-dri)
 ldconfig -p 2>/dev/null | grep -q 'libX11.so.6' || need+=(libx11-6)
 ldconfig -p 2>/dev/null | grep -q 'libXrandr.so.2' || need+=(libxrandr2)

@@ -14,9 +14,6 @@ status=${PIPESTATUS[0]}
 set -e
 
 # One plain summary line over all test projects.
-sum() { { grep -oE "$1: +[0-9]+" "$log" || true; } | awk '{ s += $2 } END { print s + 0 }'; }
-passed=$(sum Passed); failed=$(sum Failed)
+bash tools/test-summary.sh "$log" || status=1
 rm -f "$log"
-echo "Tests: $passed passed, $failed failed"
-[ "$failed" = "0" ] || status=1
 exit "$status"

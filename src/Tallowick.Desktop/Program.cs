@@ -19,6 +19,14 @@ public static class Program
             return 2;
         }
         if (options.ShowHelp) { Console.WriteLine(HostOptions.Usage); return 0; }
+        var problem = options.DataPath != null && File.Exists(options.DataPath)
+            ? $"--data {options.DataPath} names a file, not a folder"
+            : options.Paths.FolderProblem();
+        if (problem != null)
+        {
+            Console.Error.WriteLine("tallowick-paint: " + problem);
+            return 2;
+        }
 
         try
         {

@@ -5,11 +5,13 @@ using Tallowick.Engine;
 // Commands (each prints its progress lines on standard output):
 //   prefs-set DB KEY int|float|string VALUE [hold]   sets one preference, prints "written", then exits or waits to be killed
 //   write-loop FILE BYTES FIRST                      rewrites FILE with whole generations FIRST, FIRST+1 ... until killed, printing "wrote N"
+//   write-once FILE BYTES                            writes FILE once (generation 1), prints "wrote 1" and exits
 return args switch
 {
     ["prefs-set", var db, var key, var kind, var value, .. var rest] => SetPreference(db, key, kind, value, rest is ["hold"]),
     ["write-loop", var file, var bytes, var first] =>
         await WriteLoop(file, int.Parse(bytes, CultureInfo.InvariantCulture), long.Parse(first, CultureInfo.InvariantCulture)),
+    ["write-once", var file, var bytes] => await SafeFileWriter.WriteAsync(file, Generation(1, int.Parse(bytes, CultureInfo.InvariantCulture))) ? Wrote(1) : 1,
     _ => Usage(),
 };
 
@@ -27,6 +29,12 @@ static int SetPreference(string db, string key, string kind, string value, bool 
     Console.Out.Flush();
     if (hold) Thread.Sleep(Timeout.Infinite);
     store.Dispose();
+    return 0;
+}
+
+static int Wrote(long generation)
+{
+    Console.WriteLine("wrote " + generation.ToString(CultureInfo.InvariantCulture));
     return 0;
 }
 

@@ -21,13 +21,14 @@ public static class PictureCatalogue
     /// <summary>The ten categories by number (index = number − 1).</summary>
     public static IReadOnlyList<PictureCategory> Categories => CategoryData.All;
 
+    // The grid's order of the categories, by number; folders and sheet names come from the categories.
+    private static readonly int[] pageOrderNumbers = [10, 4, 8, 9, 1, 2, 3, 7, 6, 5];
+
     /// <summary>The grid's page order of the category folders.</summary>
-    public static IReadOnlyList<string> PageOrder { get; } =
-        ["10.Transport", "4.Fruites", "8.Superheroes", "9.Toys", "1.Dinosaurs", "2.Fantasy", "3.Animals", "7.Space", "6.Robots", "5.Professions"];
+    public static IReadOnlyList<string> PageOrder { get; } = pageOrderNumbers.Select(n => CategoryData.All[n - 1].Folder).ToArray();
 
     /// <summary>Thumbnail sheet names in page order, the ASMR sheet last.</summary>
-    public static IReadOnlyList<string> SheetNames { get; } =
-        ["transport", "fruits", "superheroes", "toys", "dinosaurs", "fantasy", "animals", "space", "robots", "professions", AsmrSheet];
+    public static IReadOnlyList<string> SheetNames { get; } = [.. pageOrderNumbers.Select(n => CategoryData.All[n - 1].SheetName), AsmrSheet];
 
     /// <summary>The pictures shown on the ASMR sheet: two from each category, as (folder, number).</summary>
     public static IReadOnlyList<(string Folder, int Number)> AsmrPictures { get; } =

@@ -39,10 +39,10 @@ internal static class SceneTreeWriter
         if (ObjectLocator.ScreenRect(go) is { } r)
         {
             w.WriteStartObject("rect");
-            w.WriteNumber("x", MathF.Round(r.x, 1));
-            w.WriteNumber("y", MathF.Round(screenHeight - (r.y + r.height), 1));
-            w.WriteNumber("width", MathF.Round(r.width, 1));
-            w.WriteNumber("height", MathF.Round(r.height, 1));
+            WriteRounded(w, "x", r.x);
+            WriteRounded(w, "y", screenHeight - (r.y + r.height));
+            WriteRounded(w, "width", r.width);
+            WriteRounded(w, "height", r.height);
             w.WriteEndObject();
         }
         w.WriteStartArray("components");
@@ -100,10 +100,17 @@ internal static class SceneTreeWriter
             case Enum e: w.WriteString(name, e.ToString()); break;
             case float f when float.IsFinite(f): w.WriteNumber(name, f); break;
             case double d when double.IsFinite(d): w.WriteNumber(name, d); break;
-            case float or double: w.WriteString(name, v.ToString()); break;
+            case float or double: w.WriteString(name, Convert.ToString(v, System.Globalization.CultureInfo.InvariantCulture)); break;
             case IConvertible n: w.WriteNumber(name, Convert.ToDecimal(n, System.Globalization.CultureInfo.InvariantCulture)); break;
             default: w.WriteString(name, v.ToString()); break;
         }
+    }
+
+    /// <summary>JSON has no infinities or NaN: those are written as strings, so the document stays whole.</summary>
+    private static void WriteRounded(Utf8JsonWriter w, string name, float value)
+    {
+        if (float.IsFinite(value)) w.WriteNumber(name, MathF.Round(value, 1));
+        else w.WriteString(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static bool IsSimple(Type t)

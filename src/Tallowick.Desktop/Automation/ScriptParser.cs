@@ -54,6 +54,11 @@ public static class ScriptParser
             case "shot" or "tree":
                 if (c.Args[0].IndexOfAny(['/', '\\']) >= 0 || c.Args[0] is "." or "..") throw new FormatException($"{c}: the name must be a plain file name");
                 break;
+            case "down" or "move" or "up" when c.Args.Length == 3:
+                Number(c, 0); Number(c, 1);
+                if (!int.TryParse(c.Args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var finger) || finger >= MaxFingers)
+                    throw new FormatException($"{c}: the finger must be a whole number from 0 to {MaxFingers - 1}");
+                break;
             case "wait-scene" or "wait-object":
                 if (c.Args.Length == 2) Number(c, 1);
                 break;
@@ -64,9 +69,19 @@ public static class ScriptParser
         }
     }
 
+    /// <summary>The largest size a script number may have: far past any screen or wait, small enough to stay exact.</summary>
+    public const float MaxMagnitude = 100_000f;
+
+    /// <summary>The most fingers a script can put down at once (numbered from 0).</summary>
+    public const int MaxFingers = 10;
+
     public static float Number(ScriptCommand c, int index)
-        => float.TryParse(c.Args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
-            ? v : throw new FormatException($"{c}: '{c.Args[index]}' is not a number");
+    {
+        if (!float.TryParse(c.Args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+            throw new FormatException($"{c}: '{c.Args[index]}' is not a number");
+        if (MathF.Abs(v) > MaxMagnitude) throw new FormatException($"{c}: '{c.Args[index]}' is out of range (at most {MaxMagnitude:0} either way)");
+        return v;
+    }
 
     /// <summary>A key by its engine name, case aside, plus a few everyday aliases.</summary>
     public static KeyCode? ParseKey(string name)

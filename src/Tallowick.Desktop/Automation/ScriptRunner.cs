@@ -17,6 +17,8 @@ internal sealed class ScriptRunner : IFrameSystem
     private readonly string shotsPath;
     private readonly IEnumerator<int> steps;
     private string? pendingShot, pendingTree;
+    // A shot or tree that could not be written at the end of a frame fails the script before the next one.
+    private ScriptFailure? failure;
 
     public ScriptRunner(EngineContext ctx, ScriptedInputSource input, IHostWindow window, IReadOnlyList<ScriptCommand> commands, string shotsPath)
     {
@@ -35,6 +37,7 @@ internal sealed class ScriptRunner : IFrameSystem
     /// <summary>Applies the next step; throws <see cref="ScriptFailure"/> when a command cannot be carried out.</summary>
     public void BeforeFrame()
     {
+        if (failure != null) throw failure;
         if (!Finished && !steps.MoveNext()) Finished = true;
     }
 
@@ -51,19 +54,39 @@ internal sealed class ScriptRunner : IFrameSystem
     {
         if (pendingShot != null)
         {
-            var path = Path.Combine(shotsPath, pendingShot + ".png");
-            Directory.CreateDirectory(shotsPath);
-            if (window.SaveScreenshot(path)) Debug.Log($"Shot written: {path}");
-            else Debug.LogWarning($"shot {pendingShot}: this run has no pixels (headless); nothing written");
+            var name = pendingShot;
             pendingShot = null;
+            Attempt("shot", name, () =>
+            {
+                var path = Path.Combine(shotsPath, name + ".png");
+                Directory.CreateDirectory(shotsPath);
+                if (window.SaveScreenshot(path)) Debug.Log($"Shot written: {path}");
+                else Debug.LogWarning($"shot {name}: this run has no pixels (headless); nothing written");
+            });
         }
         if (pendingTree != null)
         {
-            var path = Path.Combine(shotsPath, pendingTree + ".json");
-            Directory.CreateDirectory(shotsPath);
-            using (var f = File.Create(path)) SceneTreeWriter.Write(ctx, f, window.Height);
-            Debug.Log($"Tree written: {path}");
+            var name = pendingTree;
             pendingTree = null;
+            Attempt("tree", name, () =>
+            {
+                // Whole in memory first, so a failure never leaves a cut-off file behind.
+                var json = new MemoryStream();
+                SceneTreeWriter.Write(ctx, json, window.Height);
+                var path = Path.Combine(shotsPath, name + ".json");
+                Directory.CreateDirectory(shotsPath);
+                File.WriteAllBytes(path, json.ToArray());
+                Debug.Log($"Tree written: {path}");
+            });
+        }
+    }
+
+    private void Attempt(string verb, string name, Action write)
+    {
+        try { write(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException)
+        {
+            failure ??= new ScriptFailure($"{verb} {name}: could not be written: {e.Message}");
         }
     }
 

@@ -14,23 +14,41 @@ internal sealed class DesktopHost
     private readonly HostOptions options;
     private volatile bool interrupted;
 
-    public DesktopHost(HostOptions options) => this.options = options;
+    private readonly IGameStartup? startup;
 
-    /// <summary>The process exit code: 0, or 1 after a failed script command.</summary>
+    /// <summary>Runs <paramref name="startup"/> when given, else the game found beside the executable (or the demo).</summary>
+    public DesktopHost(HostOptions options, IGameStartup? startup = null)
+    {
+        this.options = options;
+        this.startup = startup;
+    }
+
+    public const string LogFileName = "log.txt";
+
+    /// <summary>The largest screen side the engine is told of, however large the window grows (full screen included).</summary>
+    private const int MaxScreenSide = 16384;
+
+    /// <summary>The process exit code: 0, or 1 after a failed script command or, in a scripted run, a logged exception.</summary>
     public int Run()
     {
         var script = options.ScriptPath == null ? null : ScriptParser.Parse(File.ReadAllText(options.ScriptPath));
-        var paths = options.DataPath != null ? EnginePaths.Sandbox(options.DataPath) : EnginePaths.Default();
+        var paths = options.Paths;
         using var ctx = new EngineContext(paths).MakeCurrent(processWide: true);
         ctx.Logger.AddSink(new ConsoleLogSink());
-        using var fileLog = new FileLogSink(Path.Combine(paths.DataPath, "log.txt"));
-        ctx.Logger.AddSink(fileLog);
+        var logPath = Path.Combine(paths.DataPath, LogFileName);
+        using var fileLog = FileLogSink.TryOpen(logPath, out var logError);
+        if (fileLog != null) ctx.Logger.AddSink(fileLog);
+        else Debug.LogWarning($"The log file {logPath} cannot be opened ({logError}); logging to standard error only");
         if (options.Headless) ctx.Application.platform = RuntimePlatform.Headless;
 
         // The game's set-up may start background work that overlaps the window opening.
-        var game = options.Scene == DemoScene.Name ? null : GameStartupLocator.Find();
+        var game = startup ?? (options.Scene == DemoScene.Name ? null : GameStartupLocator.Find());
         game?.Configure(ctx);
-        using var window = options.Headless ? (IHostWindow)new HeadlessWindow(options.Width, options.Height) : new RaylibWindow(options);
+        var size = (Width: Math.Min(options.Width, HostOptions.MaxWidth), Height: Math.Min(options.Height, HostOptions.MaxHeight));
+        if (size != (options.Width, options.Height))
+            Debug.LogWarning($"--window {options.Width}x{options.Height} is larger than the largest window, {HostOptions.MaxWidth}x{HostOptions.MaxHeight}; using {size.Width}x{size.Height}");
+        using var window = options.Headless ? (IHostWindow)new HeadlessWindow(size.Width, size.Height)
+            : new RaylibWindow(options with { Width = size.Width, Height = size.Height });
         var scripted = script != null || options.Headless ? new ScriptedInputSource() : null;
         ctx.SetService(new InputSystem(scripted ?? window.CreateInput()));
         var audio = new AudioSystem(window.CreateAudio());
@@ -57,8 +75,9 @@ internal sealed class DesktopHost
             {
                 var dt = window.BeginFrame();
                 var screen = ScreenState.Of(ctx);
-                screen.width = window.Width;
-                screen.height = window.Height;
+                // A minimised window may report nothing; the engine always sees at least one pixel.
+                screen.width = Math.Clamp(window.Width, 1, MaxScreenSide);
+                screen.height = Math.Clamp(window.Height, 1, MaxScreenSide);
                 timer.BeginFrame();
                 runner?.BeforeFrame();
                 if (runner is { Finished: true }) { window.EndFrame(); break; }
@@ -79,7 +98,13 @@ internal sealed class DesktopHost
             ctx.Quit();
             if (!SafeFileWriter.WhenIdle().Wait(TimeSpan.FromSeconds(30))) Debug.LogError("Pending file writes did not finish in 30 s");
             audio.Backend.Dispose();
-            ctx.Logger.RemoveSink(fileLog);
+            if (fileLog != null) ctx.Logger.RemoveSink(fileLog);
+        }
+        // A scripted run is a check: an exception that the engine caught and logged must not read as a pass.
+        if (runner != null && exitCode == 0 && ctx.Logger.ExceptionCount > 0)
+        {
+            Console.Error.WriteLine($"Script failed: {ctx.Logger.ExceptionCount} exception(s) were logged during the run (see the log)");
+            exitCode = 1;
         }
         return exitCode;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tallowick.Engine;
 
 namespace Tallowick.Desktop.Hosting;
 
@@ -16,9 +17,15 @@ public sealed record HostOptions
     public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>The largest window (and headless screen) a run opens; a larger --window is clamped to it.</summary>
+    public const int MaxWidth = 3840, MaxHeight = 2160;
+
+    /// <summary>The folders of the run: the --data sandbox, else TALLOWICK_DATA's, else the user's.</summary>
+    public EnginePaths Paths => DataPath != null ? EnginePaths.Sandbox(DataPath) : EnginePaths.Default();
+
     public const string Usage = """
         tallowick-paint [options]
-          --window WxH       window size in pixels (default 1280x720)
+          --window WxH       window size in pixels (default 1280x720; at most the screen and 3840x2160)
           --fullscreen       start full screen (F11 toggles)
           --headless         no window: the same frame loop with fixed 1/60 s frames, no GPU
           --data DIR         keep data, cache and pictures under DIR (also TALLOWICK_DATA)

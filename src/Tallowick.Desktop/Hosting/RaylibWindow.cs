@@ -19,9 +19,22 @@ internal sealed class RaylibWindow : IHostWindow
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(options.Width, options.Height, Application.productName);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is a display available?)");
+        FitToScreen(options);
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>A window asked larger than its screen is made as large as the screen.</summary>
+    private static void FitToScreen(HostOptions options)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        int screenWidth = Raylib.GetMonitorWidth(monitor), screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0 || (options.Width <= screenWidth && options.Height <= screenHeight)) return;
+        int width = Math.Min(options.Width, screenWidth), height = Math.Min(options.Height, screenHeight);
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(0, 0);
+        Debug.LogWarning($"--window {options.Width}x{options.Height} is larger than the screen ({screenWidth}x{screenHeight}); using {width}x{height}");
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();

@@ -37,6 +37,8 @@ public sealed class EngineContext : IDisposable
     internal SceneSystem Scenes { get; }
     internal RoutineScheduler Routines { get; }
     public ResourceRegistry ResourceRegistry { get; }
+    /// <summary>This game's pending file writes (behind <see cref="SafeFileWriter"/>).</summary>
+    internal FileWriteQueue FileWrites { get; } = new();
     public SceneRegistry SceneRegistry => Scenes.Registry;
 
     /// <summary>Makes this the current context of the calling flow (and, with <paramref name="processWide"/>, of every thread).</summary>
@@ -47,20 +49,28 @@ public sealed class EngineContext : IDisposable
         return this;
     }
 
-    public T? GetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? GetService<T>() where T : class
+    {
+        lock (services) return services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    }
 
+    /// <summary>The context's one <typeparamref name="T"/>, made on first use; safe from the save threads too.</summary>
     public T GetOrAddService<T>(Func<T> create) where T : class
     {
-        if (services.TryGetValue(typeof(T), out var s)) return (T)s;
-        var made = create();
-        services[typeof(T)] = made;
+        T made;
+        lock (services)
+        {
+            if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+            made = create();
+            services[typeof(T)] = made;
+        }
         if (made is IFrameSystem fs) AddSystem(fs);
         return made;
     }
 
     public void SetService<T>(T service) where T : class
     {
-        services[typeof(T)] = service;
+        lock (services) services[typeof(T)] = service;
         if (service is IFrameSystem fs) AddSystem(fs);
     }
 
@@ -118,7 +128,9 @@ public sealed class EngineContext : IDisposable
 
     public void Dispose()
     {
-        foreach (var s in services.Values.OfType<IDisposable>()) s.Dispose();
+        IDisposable[] owned;
+        lock (services) owned = services.Values.OfType<IDisposable>().ToArray();
+        foreach (var s in owned) s.Dispose();
         if (current.Value == this) current.Value = null;
         if (processDefault == this) processDefault = null;
     }

@@ -57,6 +57,7 @@ public sealed class InputSystem : IFrameSystem
     {
         frame.Clear();
         Source.Poll(frame);
+        InputBounds.Apply(frame, MousePosition);
 
         (keysPrevious, keysCurrent) = (keysCurrent, keysPrevious);
         keysCurrent.Clear();

@@ -33,6 +33,25 @@ public sealed record EnginePaths(string DataPath, string CachePath, string Pictu
         return Path.Combine(PicturesPath, albumName);
     }
 
+    /// <summary>
+    /// Why these folders cannot be used, in words for the user, or null when they can (missing folders are made
+    /// later). A folder, or a folder above it, that is an existing file is the case worth catching early.
+    /// </summary>
+    public string? FolderProblem()
+    {
+        foreach (var (what, folder) in new[] { ("data", DataPath), ("cache", CachePath), ("pictures", PicturesPath) })
+        {
+            for (var f = Path.GetFullPath(folder); !string.IsNullOrEmpty(f); f = Path.GetDirectoryName(f))
+            {
+                if (!File.Exists(f)) continue;
+                return f == Path.GetFullPath(folder)
+                    ? $"the {what} folder {f} is a file, not a folder"
+                    : $"{f} is a file, so the {what} folder {folder} cannot be made inside it";
+            }
+        }
+        return null;
+    }
+
     internal static EnginePaths FromEnvironment(Func<string, string?> env, string home)
     {
         var sandbox = env(DataEnvironmentVariable);

@@ -150,25 +150,11 @@ public sealed class PreferenceStore : IDisposable
 
     private void SetAside(string reason)
     {
-        var aside = DamagedFileName(Path, DateTime.UtcNow);
-        try
-        {
-            // SQLite has already rolled back or dropped any journal while trying to read the file.
-            File.Move(Path, aside);
+        // SQLite has already rolled back or dropped any journal while trying to read the file.
+        if (DamagedFiles.MoveAside(Path, out var error) is { } aside)
             Debug.LogWarning($"Preference store {Path} could not be read ({reason}); moved it aside to {aside} and opened a fresh store.");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Preference store {Path} could not be read ({reason}) nor moved aside ({e.Message}).");
-        }
-    }
-
-    private static string DamagedFileName(string path, DateTime utc)
-    {
-        var stamp = path + ".damaged-" + utc.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var name = stamp;
-        for (var n = 1; File.Exists(name); n++) name = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        return name;
+        else
+            Debug.LogWarning($"Preference store {Path} could not be read ({reason}) nor moved aside ({error}).");
     }
 
     private void OpenInMemory(string reason)

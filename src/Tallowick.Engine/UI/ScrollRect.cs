@@ -17,6 +17,7 @@ public class ScrollRect : UIBehaviour, IHorizontalScrollTweenTarget, IInitialize
     private Rect viewBounds, contentBounds, prevViewBounds, prevContentBounds;
     private bool dragging, scrolling;
     private ScrollRectEvent changed = new();
+    private readonly DragVelocity dragVelocity = new();
 
     public RectTransform? content { get; set; }
     /// <summary>The visible area; this object's own rect when unset.</summary>
@@ -78,6 +79,8 @@ public class ScrollRect : UIBehaviour, IHorizontalScrollTweenTarget, IInitialize
         UpdateBounds();
         pointerStart = LocalPoint(eventData.position);
         contentStart = content.anchoredPosition;
+        dragVelocity.Clear();
+        dragVelocity.Add(Time.unscaledTime, contentStart);
         dragging = true;
     }
 
@@ -136,9 +139,13 @@ public class ScrollRect : UIBehaviour, IHorizontalScrollTweenTarget, IInitialize
                 }
                 else if (inertia)
                 {
-                    v[axis] *= MathF.Pow(decelerationRate, dt);
+                    // The exact distance of a speed that decays continuously over the frame, so the glide
+                    // is as long at any frame rate.
+                    var decay = MathF.Pow(decelerationRate, dt);
+                    var logRate = MathF.Log(decelerationRate);
+                    position[axis] += logRate < 0f ? v[axis] * (decay - 1f) / logRate : v[axis] * dt;
+                    v[axis] *= decay;
                     if (MathF.Abs(v[axis]) < 1f) v[axis] = 0f;
-                    position[axis] += v[axis] * dt;
                 }
                 else v[axis] = 0f;
             }
@@ -148,7 +155,10 @@ public class ScrollRect : UIBehaviour, IHorizontalScrollTweenTarget, IInitialize
         }
 
         if (dragging && inertia && dt > 0f)
-            velocity = Vector2.Lerp(velocity, (content.anchoredPosition - prevPosition) / dt, dt * 10f);
+        {
+            dragVelocity.Add(Time.unscaledTime, content.anchoredPosition);
+            velocity = dragVelocity.Velocity();
+        }
 
         if (viewBounds != prevViewBounds || contentBounds != prevContentBounds || content.anchoredPosition != prevPosition)
         {
@@ -164,7 +174,8 @@ public class ScrollRect : UIBehaviour, IHorizontalScrollTweenTarget, IInitialize
 
     private void SetContentAnchoredPosition(Vector2 position)
     {
-        if (content == null) return;
+        // A move that is not a number would leave the content nowhere.
+        if (content == null || !float.IsFinite(position.x) || !float.IsFinite(position.y)) return;
         var current = content.anchoredPosition;
         if (!horizontal) position.x = current.x;
         if (!vertical) position.y = current.y;

@@ -13,8 +13,12 @@ public sealed class CheckTime : MonoBehaviour
     public float time;
     private bool announced;
 
-    /// <summary>Raised once, when the drawing time passes ten seconds.</summary>
-    public static event Action? onComplete;
+    private sealed class Hooks { public Action? OnComplete; }
+
+    private static Hooks Shared => EngineContext.Current.GetOrAddService(() => new Hooks());
+
+    /// <summary>Raised once, when the drawing time passes ten seconds (subscribers are kept per engine context).</summary>
+    public static event Action? onComplete { add => Shared.OnComplete += value; remove => Shared.OnComplete -= value; }
 
     protected override void OnEnable() => Analytics.LogEvent("drawing_start");
 
@@ -31,7 +35,7 @@ public sealed class CheckTime : MonoBehaviour
         if (time > CompletionSeconds)
         {
             announced = true;
-            onComplete?.Invoke();
+            Shared.OnComplete?.Invoke();
         }
     }
 }

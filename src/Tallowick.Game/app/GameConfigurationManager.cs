@@ -15,7 +15,12 @@ public sealed class GameConfigurationManager : MonoBehaviour
     /// <summary>The service to ask; made from the settings when not set.</summary>
     public RemoteConfigClient? client;
 
-    public static Action<int>? onRemoteConfigUpdate;
+    private sealed class Hooks { public Action<int>? OnUpdate; }
+
+    private static Hooks Shared => EngineContext.Current.GetOrAddService(() => new Hooks());
+
+    /// <summary>Raised with the variant's index when one is applied (kept per engine context).</summary>
+    public static Action<int>? onRemoteConfigUpdate { get => Shared.OnUpdate; set => Shared.OnUpdate = value; }
 
     /// <summary>The active variant; entry 0 when the index is out of range.</summary>
     public GameConfiguration Configuration

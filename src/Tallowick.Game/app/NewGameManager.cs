@@ -1,3 +1,5 @@
+using Tallowick.Content.Pictures;
+
 namespace Tallowick;
 
 /// <summary>
@@ -6,19 +8,17 @@ namespace Tallowick;
 /// </summary>
 public sealed class NewGameManager
 {
-    /// <summary>Picture folder names by category number (index = number - 1).</summary>
-    public static readonly string[] PShapeFName =
-    [
-        "1.Dinosaurs", "2.Fantasy", "3.Animals", "4.Fruites", "5.Professions", "6.Robots", "7.Space",
-        "8.Superheroes", "9.Toys", "10.Transport", "11.ASMR", "12.BlankWhiteCanvas", "13.BlankBlackCanvas",
-    ];
+    /// <summary>The selection after the ten picture categories that holds the ASMR characters.</summary>
+    public const string AsmrFolder = "11.ASMR";
 
-    /// <summary>Plain category names by category number.</summary>
-    public static readonly string[] logPShapeFName =
-    [
-        "Dinosaurs", "Fantasy", "Animals", "Fruites", "Professions", "Robots", "Space",
-        "Superheroes", "Toys", "Transport", "ASMR", "BlankWhiteCanvas", "BlankBlackCanvas",
-    ];
+    // Selections that are not picture categories, numbered on from them.
+    private static readonly string[] otherSelections = [AsmrFolder, "12.BlankWhiteCanvas", "13.BlankBlackCanvas"];
+
+    /// <summary>Picture folder names by category number (index = number - 1): the catalogue's, then the other selections.</summary>
+    public static readonly string[] PShapeFName = [.. PictureCatalogue.Categories.Select(c => c.Folder), .. otherSelections];
+
+    /// <summary>Plain category names by category number (the folder names without their number).</summary>
+    public static readonly string[] logPShapeFName = PShapeFName.Select(f => f[(f.IndexOf('.') + 1)..]).ToArray();
 
     public int MainSelection = 1;
     public int panelSelection;

@@ -17,8 +17,15 @@ public sealed class ScanFloodFill : MonoBehaviour
     /// <summary>Preview that receives a sprite of the output texture.</summary>
     public Image? ShowOff;
     public bool[,]? fillBool;
-    public static Texture2D? outputTexture;
-    public static Texture2D? referenceTexture;
+
+    private sealed class Preview { public Texture2D? Output, Reference; }
+
+    private static Preview Shared => EngineContext.Current.GetOrAddService(() => new Preview());
+
+    /// <summary>The last fill's output, as large as the mask (kept per engine context).</summary>
+    public static Texture2D? outputTexture { get => Shared.Output; set => Shared.Output = value; }
+    /// <summary>The last fill's reference picture, the texture of <see cref="FillImage"/>.</summary>
+    public static Texture2D? referenceTexture { get => Shared.Reference; set => Shared.Reference = value; }
 
     protected override void Start()
     {

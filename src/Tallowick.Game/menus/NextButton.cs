@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
 namespace Tallowick;
@@ -15,8 +16,8 @@ public sealed class NextButton : MonoBehaviour
     public GridImagePart? gridImagePart;
     /// <summary>Shown together with the button (its frame or the scene-exit control beside it).</summary>
     public GameObject? image;
-    public string[] PShapeFName =
-        ["10.Transport", "4.Fruites", "8.Superheroes", "9.Toys", "1.Dinosaurs", "2.Fantasy", "3.Animals", "7.Space", "6.Robots", "5.Professions", "11.ASMR"];
+    /// <summary>Category folders in the grid's page order, the ASMR selection last.</summary>
+    public string[] PShapeFName = [.. PictureCatalogue.PageOrder, NewGameManager.AsmrFolder];
 
     private Coroutine? wait;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 using Tallowick.Kits.ScrollSnap;
 
@@ -15,10 +16,10 @@ public sealed class SubSelectionPart : MonoBehaviour
     public const int PicturesPerCategory = 20, PicturesPerPage = 10, Categories = 10;
     public const float InstantSnapSpeed = 500f, SmoothSnapSpeed = 5f;
 
-    public string[] PShapeFName =
-        ["10.Transport", "4.Fruites", "8.Superheroes", "9.Toys", "1.Dinosaurs", "2.Fantasy", "3.Animals", "7.Space", "6.Robots", "5.Professions", "11.ASMR"];
-    public string[] characterNames =
-        ["transport", "fruits", "superheroes", "toys", "dinosaurs", "fantasy", "animals", "space", "robots", "professions", "asmr"];
+    /// <summary>Category folders in the grid's page order, the ASMR selection last.</summary>
+    public string[] PShapeFName = [.. PictureCatalogue.PageOrder, NewGameManager.AsmrFolder];
+    /// <summary>Thumbnail sheet names in the same order.</summary>
+    public string[] characterNames = [.. PictureCatalogue.SheetNames];
     /// <summary>Template of one item (holds a <see cref="GridImagePart"/>).</summary>
     public GameObject? pGridPart;
     /// <summary>The twenty pages in order; items go under each page's first child.</summary>

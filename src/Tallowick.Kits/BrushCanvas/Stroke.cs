@@ -8,6 +8,9 @@ namespace Tallowick.Kits.BrushCanvas;
 /// </summary>
 public sealed class Stroke
 {
+    /// <summary>The most dabs one segment lays, whatever its length: a wild sample cannot stall the frame.</summary>
+    public const int MaxDabsPerSegment = 4096;
+
     private readonly List<Dab> dabs = new();
     private readonly Random random;
     private readonly LineConfig line;
@@ -43,21 +46,29 @@ public sealed class Stroke
         Lay(surface);
     }
 
-    /// <summary>Dabs at even steps along the segment from the last sample to <paramref name="to"/>.</summary>
+    /// <summary>
+    /// Dabs at even steps along the segment from the last sample to <paramref name="to"/>. The point is clamped
+    /// to the page, give or take a tip's radius; one that is not a number is ignored. Past
+    /// <see cref="MaxDabsPerSegment"/> dabs the steps widen, so one segment's work is bounded.
+    /// </summary>
     internal void MoveTo(PaintSurface surface, Vector2 to)
     {
+        if (float.IsNaN(to.x) || float.IsNaN(to.y)) return;
+        // A tip's width past the edge, so the border pixels are still painted fully.
+        to = new Vector2(Math.Clamp(to.x, -Radius, surface.Width + Radius), Math.Clamp(to.y, -Radius, surface.Height + Radius));
         var dx = to.x - last.x;
         var dy = to.y - last.y;
         var length = MathF.Sqrt(dx * dx + dy * dy);
         if (length <= 0f) return;
         dabs.Clear();
-        var t = Step - carry;
-        while (t <= length)
+        var step = MathF.Max(Step, length / MaxDabsPerSegment);
+        var t = step - carry;
+        for (var n = 0; t <= length && n < MaxDabsPerSegment; n++)
         {
             dabs.Add(new Dab(last.x + dx * t / length, last.y + dy * t / length, Radius, Colour));
-            t += Step;
+            t += step;
         }
-        carry = length - (t - Step);
+        carry = Math.Clamp(length - (t - step), 0f, Step);
         last = to;
         if (dabs.Count > 0) Lay(surface);
     }

@@ -24,36 +24,45 @@ public static class TextureFiles
 
     /// <summary>
     /// The stored raw paint layer, or null when there is none. A file whose length does not fit
-    /// <paramref name="size"/> (saved on a screen of another size, or damaged) counts as no saved work.
+    /// <paramref name="size"/> (saved on a screen of another size, or damaged) is not read: it is moved aside
+    /// with a warning, so the child's next save cannot overwrite it, and the page starts blank.
     /// </summary>
     public static Texture2D? LoadRaw(PersistentLocation location, Vector2Int size)
     {
         if (!location.Exists) return null;
+        var expected = RawImageFormat.ByteLength(size.x, size.y);
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(location.FullPath); }
+        try
+        {
+            // The length first: a huge stray file is never read whole.
+            var length = new FileInfo(location.FullPath).Length;
+            if (length != expected)
+            {
+                SetAside(location.FullPath, $"{length} bytes do not hold a {size.x} x {size.y} picture");
+                return null;
+            }
+            bytes = File.ReadAllBytes(location.FullPath);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Could not read {location.FullPath}: {e.Message}");
             return null;
         }
-        if (bytes.Length != RawImageFormat.ByteLength(size.x, size.y))
-        {
-            Debug.LogWarning($"Ignoring {location.FullPath}: {bytes.Length} bytes do not hold a {size.x} x {size.y} picture.");
-            return null;
-        }
         var image = PageTextures.New(size.x, size.y, location.FullPath);
-        RawImageFormat.TryDecode(bytes, image);
-        return image;
+        if (RawImageFormat.TryDecode(bytes, image)) return image;
+        // Changed while it was read.
+        SetAside(location.FullPath, $"{bytes.Length} bytes do not hold a {size.x} x {size.y} picture");
+        return null;
     }
 
-    /// <summary>The stored PNG at its own size, or null when there is none or it cannot be decoded.</summary>
+    /// <summary>The stored PNG at its own size, or null when there is none; one that cannot be decoded is moved aside.</summary>
     public static Texture2D? LoadPng(PersistentLocation location)
     {
         if (!location.Exists) return null;
         try
         {
             var image = PngCodec.Decode(File.ReadAllBytes(location.FullPath), location.FullPath);
-            if (image == null) Debug.LogWarning($"Ignoring {location.FullPath}: not a readable PNG.");
+            if (image == null) SetAside(location.FullPath, "not a readable PNG");
             return image;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -61,6 +70,14 @@ public static class TextureFiles
             Debug.LogWarning($"Could not read {location.FullPath}: {e.Message}");
             return null;
         }
+    }
+
+    private static void SetAside(string path, string reason)
+    {
+        if (DamagedFiles.MoveAside(path, out var error) is { } aside)
+            Debug.LogWarning($"Saved picture {path} is damaged ({reason}); moved it aside to {aside}, the page starts afresh.");
+        else
+            Debug.LogWarning($"Saved picture {path} is damaged ({reason}) and could not be moved aside ({error}); the page starts afresh.");
     }
 
     /// <summary>Writes the image in raw form; the bytes are taken now, the file is replaced in the background.</summary>

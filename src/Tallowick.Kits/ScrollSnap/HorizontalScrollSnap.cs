@@ -86,6 +86,7 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
         LayOutPages(content);
         if (pageWidth <= 0f) return;
         updated = true;
+        KeepPagesInReach(content);
 
         if (settling && !dragging)
         {
@@ -125,6 +126,20 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
         // The first page shows at once, however long the frames before it took.
         if (firstLayout) settling = false;
         if (!settling && !dragging) content.anchoredPosition = new Vector2(-keep * pageWidth, content.anchoredPosition.y);
+    }
+
+    /// <summary>
+    /// However far a wheel or a wild drag threw the pages, they stay within half a page of the ends, and once
+    /// nothing holds them they settle on the nearest page; a position that is not a number goes back to the target.
+    /// </summary>
+    private void KeepPagesInReach(RectTransform content)
+    {
+        var x = content.anchoredPosition.x;
+        var furthest = -Math.Max(0, PageCount - 1) * pageWidth - pageWidth / 2f;
+        var safe = float.IsFinite(x) ? Math.Clamp(x, furthest, pageWidth / 2f) : -targetPage * pageWidth;
+        var y = float.IsFinite(content.anchoredPosition.y) ? content.anchoredPosition.y : 0f;
+        if (safe != x || y != content.anchoredPosition.y) content.anchoredPosition = new Vector2(safe, y);
+        if (!settling && !dragging && MathF.Abs(safe + NearestPage(content) * pageWidth) >= 0.5f) GoToScreen(NearestPage(content));
     }
 
     private int NearestPage(RectTransform content) =>

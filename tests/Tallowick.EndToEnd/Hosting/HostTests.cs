@@ -102,6 +102,10 @@ public class HostTests : IClassFixture<VirtualDisplay>
     [InlineData("wait-scene Elsewhere 0.2\n", 1, "Script failed: line 1: wait-scene Elsewhere 0.2: scene Elsewhere was not loaded in time")]
     [InlineData("wait-object Canvas/Nowhere 0.2\n", 1, "Script failed: line 1: wait-object Canvas/Nowhere 0.2: object Canvas/Nowhere was not active in time")]
     [InlineData("up 5 5\n", 1, "finger 0 is not down")]
+    [InlineData("down 760 420\nmove 1e30 1e30\n", 2, "line 2: move 1e30 1e30: '1e30' is out of range")]
+    [InlineData("wait 1e9\n", 2, "'1e9' is out of range")]
+    [InlineData("down 5 5 12\n", 2, "the finger must be a whole number from 0 to 9")]
+    [InlineData("down 5 5 1.5\n", 2, "the finger must be a whole number from 0 to 9")]
     public void A_failing_command_ends_the_run_with_a_clear_message_and_a_non_zero_code(string script, int code, string message)
     {
         using var game = new GameProcess();

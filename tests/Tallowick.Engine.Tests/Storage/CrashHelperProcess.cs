@@ -12,16 +12,21 @@ internal sealed class CrashHelperProcess : IDisposable
 
     private CrashHelperProcess(Process process) => this.process = process;
 
-    public static CrashHelperProcess Start(params string[] args)
+    public static CrashHelperProcess Start(params string[] args) => StartUnder([], args);
+
+    /// <summary>The helper started by <paramref name="wrapper"/> (a program and its arguments, such as a system-call tracer).</summary>
+    public static CrashHelperProcess StartUnder(string[] wrapper, params string[] args)
     {
         var helper = Path.Combine(AppContext.BaseDirectory, "Tallowick.CrashHelper.dll");
         Assert.True(File.Exists(helper), "The crash helper is built next to the tests: " + helper);
-        var start = new ProcessStartInfo(DotnetHost())
+        var command = wrapper.Concat([DotnetHost()]).ToArray();
+        var start = new ProcessStartInfo(command[0])
         {
             UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var a in command[1..]) start.ArgumentList.Add(a);
         start.ArgumentList.Add(helper);
         foreach (var a in args) start.ArgumentList.Add(a);
         var child = new CrashHelperProcess(Process.Start(start)!);

@@ -145,4 +145,26 @@ public sealed class SafeFileWriterTests : IDisposable
                 Assert.Fail($"Torn file: generation {generation} at the start, {BinaryPrimitives.ReadInt64LittleEndian(data.AsSpan(i))} at byte {i}.");
         return generation;
     }
+
+    [Fact]
+    public void After_the_rename_the_folder_is_flushed_so_the_new_name_survives_a_power_cut()
+    {
+        var folder = Target("DovuArt/1.Dinosaurs/3/0");
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "changes.raw");
+        var trace = Target("calls.txt");
+        using (var child = CrashHelperProcess.StartUnder(["strace", "-f", "-o", trace, "-e", "trace=openat,rename,renameat,renameat2,fsync,close"], "write-once", file, "64"))
+        {
+            Assert.Equal("wrote 1", child.ReadLine());
+            Assert.True(child.WaitForExit() == 0, child.Errors);
+        }
+
+        var calls = File.ReadAllLines(trace);
+        var renamed = Array.FindIndex(calls, l => l.Contains("rename") && l.Contains($", \"{file}\"") && l.EndsWith("= 0"));
+        Assert.True(renamed >= 0, "no rename onto the target in the trace");
+        var opened = Array.FindIndex(calls, renamed, l => l.Contains($"openat(AT_FDCWD, \"{folder}\", O_RDONLY"));
+        Assert.True(opened > renamed, "the folder was not opened after the rename");
+        var fd = System.Text.RegularExpressions.Regex.Match(calls[opened], @"= (\d+)$").Groups[1].Value;
+        Assert.Contains(calls[(opened + 1)..], l => l.Contains($"fsync({fd})") && l.EndsWith("= 0"));
+    }
 }

@@ -84,4 +84,45 @@ public class ScrollRectTests
         scroll.StopMovement();
         Assert.Equal(Vector2.zero, scroll.velocity);
     }
+
+    /// <summary>How far the content glides after a drag of 300 px/s for half a second, released at <paramref name="fps"/>.</summary>
+    private static float GlideAfterRelease(int fps, ScrollRect.MovementType type)
+    {
+        using var rig = new UITestRig();
+        rig.Host.FrameSeconds = 1f / fps;
+        var canvas = UITestRig.MakeCanvas();
+        var view = UITestRig.Add<Box>(canvas, "View", new Vector2(960, 540), new Vector2(800, 300));
+        var content = UITestRig.Add<Box>(view, "Content", Vector2.zero, new Vector2(40000, 300)).rectTransform;
+        content.anchorMin = content.anchorMax = new Vector2(0, 0.5f);
+        content.pivot = new Vector2(0, 0.5f);
+        content.anchoredPosition = new Vector2(-20000, 0);
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.content = content;
+        scroll.vertical = false;
+        scroll.movementType = type;
+        rig.Frame();
+
+        var x = 900f;
+        rig.Source.Down(0, new Vector2(x, 540)); rig.Frame();
+        for (var i = 0; i < fps / 2; i++) { x += 300f / fps; rig.Source.Move(0, new Vector2(x, 540)); rig.Frame(); }
+        var released = content.anchoredPosition.x;
+        rig.Source.Up(0); rig.Frame();
+        rig.Host.StepSeconds(8f);
+        Assert.Equal(0f, scroll.velocity.x);
+        return content.anchoredPosition.x - released;
+    }
+
+    [Theory]
+    [InlineData(ScrollRect.MovementType.Elastic)]
+    [InlineData(ScrollRect.MovementType.Clamped)]
+    public void A_fling_travels_as_far_at_30_60_and_240_frames_a_second(ScrollRect.MovementType type)
+    {
+        var at60 = GlideAfterRelease(60, type);
+        Assert.InRange(at60, 60f, 300f);
+        foreach (var fps in new[] { 30, 240 })
+        {
+            var travel = GlideAfterRelease(fps, type);
+            Assert.True(MathF.Abs(travel - at60) <= 0.005f * at60, $"at {fps} fps the fling glides {travel:F1} px, at 60 fps {at60:F1} px");
+        }
+    }
 }

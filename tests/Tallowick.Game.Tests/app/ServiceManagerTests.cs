@@ -28,13 +28,17 @@ public class ServiceManagerTests
     }
 
     [Fact]
-    public void The_hub_switches_the_log_off_for_the_run()
+    public void The_hub_quiets_ordinary_log_lines_for_the_run_but_failures_still_reach_the_log()
     {
         using var host = new HeadlessHost();
         Hub(keepLog: false);
-        Debug.LogError("after the hub");
+        Debug.Log("ordinary, after the hub");
+        Debug.LogWarning("warning, after the hub");
+        Debug.LogError("error, after the hub");
         Assert.False(Debug.unityLogger.logEnabled);
-        Assert.DoesNotContain(host.Log.Lines, l => l.Message == "after the hub");
+        Assert.DoesNotContain(host.Log.Lines, l => l.Message == "ordinary, after the hub");
+        Assert.True(host.Log.Contains(LogType.Warning, "warning, after the hub"));
+        Assert.True(host.Log.Contains(LogType.Error, "error, after the hub"));
     }
 
     [Fact]

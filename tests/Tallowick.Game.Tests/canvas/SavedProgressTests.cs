@@ -182,7 +182,7 @@ public class SavedProgressTests
     }
 
     [Fact]
-    public void The_blank_canvas_ignores_a_file_saved_at_another_screen_size_and_writes_its_own()
+    public void The_blank_canvas_sets_aside_a_file_saved_at_another_screen_size_and_writes_its_own()
     {
         using var host = new HeadlessHost();
         var user = new PersistentLocation("FullScreenBlankDemo/0/user.png");
@@ -201,6 +201,8 @@ public class SavedProgressTests
         Assert.Contains(host.Log.Lines, l => l.Type == LogType.Warning && l.Message.Contains("do not hold a 1080 x 2400 picture"));
         Assert.IsType<ClearCanvasCommand>(Assert.Single(canvas.History.Entries));
         Assert.Equal(10_368_000, new FileInfo(user.FullPath).Length);
+        var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(user.FullPath)!, "user.png.damaged-*"));
+        Assert.Equal(1024 * 768 * 4, new FileInfo(aside).Length);
         var icon = TextureFiles.LoadPng(new PersistentLocation("FullScreenBlankDemo/0/icon.png"))!;
         Assert.Equal((400, 889), (icon.width, icon.height));
     }

@@ -66,6 +66,39 @@ public class MainMenuTests
         Assert.InRange(strip.horizontalNormalizedPosition, 0.1f, 1f);
     }
 
+    /// <summary>How far the strip glides on after a quick 300-pixel flick at <paramref name="fps"/>.</summary>
+    private static float FlingGlide(int fps)
+    {
+        using var rig = new MenuRig(frameSeconds: 1f / fps);
+        rig.Open(SceneNames.PrincessSelection);
+        rig.Host.StepSeconds(2.5f);
+        var input = new ScriptedInputSource();
+        rig.Host.Context.SetService(new InputSystem(input));
+        var content = MenuRig.Find<ScrollRect>("Strip").content!;
+        var released = 0f;
+        foreach (var step in Gestures.Drag(new Vector2(1500f, 540f), new Vector2(1200f, 540f), 0.2f, 1f / fps))
+        {
+            // Where the finger let go: the glide starts in the frame of the release.
+            released = content.anchoredPosition.x;
+            step(input);
+            rig.Host.Step();
+        }
+        rig.Host.StepSeconds(4f);
+        return released - content.anchoredPosition.x;
+    }
+
+    [Fact]
+    public void A_fling_of_the_strip_glides_as_far_at_30_60_and_240_frames_a_second()
+    {
+        var at60 = FlingGlide(60);
+        Assert.True(at60 > 50f, $"the flick glides only {at60:F1} px");
+        foreach (var fps in new[] { 30, 240 })
+        {
+            var travel = FlingGlide(fps);
+            Assert.True(MathF.Abs(travel - at60) <= 0.005f * at60, $"at {fps} fps the strip glides {travel:F1} px, at 60 fps {at60:F1} px");
+        }
+    }
+
     [Fact]
     public void The_blank_canvas_has_the_screen_size_at_the_press()
     {

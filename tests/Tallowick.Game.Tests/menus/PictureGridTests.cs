@@ -21,6 +21,53 @@ public class PictureGridTests
         Assert.Equal((category, page), (rig.Game.MainSelection, rig.Game.panelSelection));
     }
 
+    public static TheoryData<string, float, float> WildMoves() => new()
+    {
+        { "wheel", 0f, 1e30f },
+        { "wheel", 0f, -1e30f },
+        { "wheel", float.NaN, float.NaN },
+        { "wheel", 0f, float.PositiveInfinity },
+        { "drag", 1e30f, 540f },
+        { "drag", -1e30f, 540f },
+        { "drag", float.NaN, float.NaN },
+        { "drag", float.NegativeInfinity, 540f },
+    };
+
+    [Theory]
+    [MemberData(nameof(WildMoves))]
+    public void A_wild_wheel_or_drag_leaves_the_grid_resting_on_a_page(string gesture, float x, float y)
+    {
+        using var rig = new MenuRig();
+        rig.Game.panelSelection = 4;
+        rig.Open(SceneNames.PrincessSubSelection);
+        rig.Host.StepSeconds(0.5f);
+        var input = new ScriptedInputSource { MousePosition = new Vector2(960f, 540f) };
+        rig.Host.Context.SetService(new InputSystem(input));
+        var snap = Object.FindObjectOfType<Tallowick.Kits.ScrollSnap.HorizontalScrollSnap>()!;
+        var content = snap.ScrollRect!.content!;
+        var pageWidth = ((RectTransform)snap.transform).rect.width;
+        rig.Host.Step();
+
+        if (gesture == "wheel")
+        {
+            input.Scroll(new Vector2(x, y));
+            rig.Host.Step();
+        }
+        else
+        {
+            input.Down(0, new Vector2(960f, 540f)); rig.Host.Step();
+            input.Move(0, new Vector2(1000f, 540f)); rig.Host.Step();
+            input.Move(0, new Vector2(x, y)); rig.Host.Step();
+            input.Up(0); rig.Host.Step();
+        }
+        rig.Host.StepSeconds(3f);
+
+        var at = content.anchoredPosition;
+        Assert.True(float.IsFinite(at.x) && float.IsFinite(at.y), $"the pages are at {at}");
+        Assert.InRange(snap.CurrentPage, 0, 19);
+        Assert.Equal(-snap.CurrentPage * pageWidth, at.x, 0.5f);
+    }
+
     [Fact]
     public void The_grid_holds_twenty_pages_of_ten_in_page_order_and_opens_on_the_chosen_page()
     {

@@ -64,14 +64,39 @@ public class RawImageFormatTests
     [InlineData(100)]
     [InlineData(37 * 11 * 4 - 1)]
     [InlineData(37 * 11 * 4 + 4)]
-    public void A_changes_file_of_the_wrong_length_counts_as_no_saved_work_with_a_warning(int length)
+    [InlineData(200 * 1024 * 1024)]
+    public void A_changes_file_of_the_wrong_length_is_moved_aside_unread_with_a_warning(int length)
     {
         using var host = new HeadlessHost();
         var location = new PersistentLocation("FullScreenBlankDemo/0/user.png");
-        Directory.CreateDirectory(Path.GetDirectoryName(location.FullPath)!);
-        File.WriteAllBytes(location.FullPath, new byte[length]);
+        var folder = Path.GetDirectoryName(location.FullPath)!;
+        Directory.CreateDirectory(folder);
+        // Sparse: a long file that costs nothing to make, and would cost its length to read.
+        using (var f = File.Create(location.FullPath)) { f.SetLength(length); if (length > 0) { f.Position = 0; f.WriteByte(7); } }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         Assert.Null(TextureFiles.LoadRaw(location, new Vector2Int(37, 11)));
-        Assert.Contains(host.Log.Lines, e => e.Type == LogType.Warning && e.Message.Contains("do not hold a 37 x 11 picture"));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocated < 1 << 20, "the file was read before its length was checked");
+
+        Assert.Contains(host.Log.Lines, e => e.Type == LogType.Warning && e.Message.Contains("do not hold a 37 x 11 picture") && e.Message.Contains("moved it aside"));
+        Assert.False(File.Exists(location.FullPath));
+        var aside = Assert.Single(Directory.GetFiles(folder));
+        Assert.StartsWith(location.FullPath + ".damaged-", aside);
+        Assert.Equal(length, new FileInfo(aside).Length);
+    }
+
+    [Fact]
+    public void A_thumbnail_that_is_not_a_png_is_moved_aside_with_a_warning()
+    {
+        using var host = new HeadlessHost();
+        var location = new PersistentLocation("DovuArt/1.Dinosaurs/3/0/icon.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(location.FullPath)!);
+        File.WriteAllBytes(location.FullPath, [1, 2, 3, 4, 5]);
+
+        Assert.Null(TextureFiles.LoadPng(location));
+        Assert.False(File.Exists(location.FullPath));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(location.FullPath)!, "icon.png.damaged-*"));
+        Assert.Contains(host.Log.Lines, e => e.Type == LogType.Warning && e.Message.Contains("not a readable PNG"));
     }
 
     [Fact]
