@@ -226,6 +226,9 @@ public sealed class PaintCanvas : MonoBehaviour
 
     protected override void Update()
     {
+        if (Surface != null)
+            foreach (var stroke in strokes.Values)
+                if (stroke.Brush.Mode == BrushMode.Stroke) stroke.Hold(Surface, Time.deltaTime);
         if (fill != null && Surface != null)
         {
             fill.Step(Surface);
