@@ -273,7 +273,7 @@ public sealed class PaintCanvas : MonoBehaviour
         var px = s.Pixels;
         var tint = colour with { a = 255 };
         var texture = LineConfig.Texture;
-        var tiled = texture == null ? default : new TiledSource(texture, tint, 0f);
+        var picture = texture == null ? default : new CoverSource(texture, s.Width, s.Height, tint);
         for (var y = 0; y < s.Height; y++)
         {
             var row = y * s.Width;
@@ -281,7 +281,7 @@ public sealed class PaintCanvas : MonoBehaviour
             {
                 var i = row + x;
                 if (ids[i] != regionId) continue;
-                px[i] = texture == null ? tint : tiled.ColourAt(x, y, i);
+                px[i] = texture == null ? tint : picture.ColourAt(x, y, i);
             }
         }
         s.Paint.MarkDirty();
