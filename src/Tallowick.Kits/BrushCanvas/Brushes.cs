@@ -21,7 +21,7 @@ public static class Brushes
     /// <summary>Thin and hard.</summary>
     public static Brush Pen() => new("Pen", new RoundTip(1f, 1f), 40f, 0.3f);
     /// <summary>A cloud of dots, densest in the middle, that keeps building up while the finger stays.</summary>
-    public static Brush Spray() => new("Spray", new RoundTip(1f, 1f), 200f, 0.5f, BrushMode.Stroke, new ScatterFilter(24, 0.12f)) { Flow = 12f };
+    public static Brush Spray() => new("Spray", new RoundTip(1f, 1f), 200f, 0.5f, BrushMode.Stroke, new ScatterFilter(30, 0.12f)) { Flow = 12f };
     /// <summary>Fills the touched area with its part of the texture laid once over the whole page.</summary>
     public static Brush Background() => new("Background", new TiledTextureTip(1f, 0f), 200f, 0.2f, BrushMode.AreaFill);
     /// <summary>Back to blank.</summary>
