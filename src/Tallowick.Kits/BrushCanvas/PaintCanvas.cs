@@ -98,6 +98,9 @@ public sealed class PaintCanvas : MonoBehaviour
             var first = new SnapshotCommand(History, PaintLayer);
             first.Record();
             History.Add(first);
+            // Earlier versions kept a thumbnail of a page opened and left blank; let the stock one show again.
+            if (config.KeepsUserIcon && BlankPage.Shows(PaintLayer.GetPixelSpan(), Surface.BlankImage != null ? Surface.BlankImage.GetPixelSpan() : default, BackgroundColor))
+                SaveQueue.Enqueue(config.ForgetUserIcon);
         }
         else
             ClearCanvas();

@@ -91,6 +91,30 @@ public class SavedProgressTests
     }
 
     [Fact]
+    public async Task A_blank_page_saved_with_a_thumbnail_by_an_earlier_version_gets_its_stock_thumbnail_back_when_opened()
+    {
+        using var host = new HeadlessHost();
+        var canvas = OpenHandedOver(DinoPage());
+        Settle(host);
+        var icon = new PersistentLocation(Dino + "/0/icon.png");
+        Assert.True(await TextureFiles.SavePng(PageTextures.New(400, 300), icon.FullPath).WaitAsync(TimeSpan.FromSeconds(10)));
+
+        OpenHandedOver(DinoPage());
+        Settle(host);
+        Assert.False(icon.Exists);
+        Assert.Null(GridImagePart.LoadSavedIcon(Dino));
+
+        // A painted page keeps its thumbnail when opened.
+        var painted = OpenHandedOver(DinoPage());
+        Draw(painted, 100, 300);
+        painted.SaveNow();
+        Settle(host);
+        OpenHandedOver(DinoPage());
+        Settle(host);
+        Assert.True(icon.Exists);
+    }
+
+    [Fact]
     public void Clearing_a_cleared_page_records_and_saves_nothing_but_still_plays_the_sound()
     {
         using var host = new HeadlessHost();
