@@ -99,7 +99,8 @@ public sealed class PaintCanvas : MonoBehaviour
             first.Record();
             History.Add(first);
             // Earlier versions kept a thumbnail of a page opened and left blank; let the stock one show again.
-            if (config.KeepsUserIcon && BlankPage.Shows(PaintLayer.GetPixelSpan(), Surface.BlankImage != null ? Surface.BlankImage.GetPixelSpan() : default, BackgroundColor))
+            var start = Surface.BlankImage is { } image ? image.GetPixelSpan() : default;
+            if (config.KeepsUserIcon && BlankPage.Shows(PaintLayer.GetPixelSpan(), start, BackgroundColor))
                 SaveQueue.Enqueue(config.ForgetUserIcon);
         }
         else
