@@ -276,18 +276,11 @@ public sealed class PaintCanvas : MonoBehaviour
         var ids = s.Mask.Ids;
         var px = s.Pixels;
         var tint = colour with { a = 255 };
-        var texture = LineConfig.Texture;
-        var picture = texture == null ? default : new CoverSource(texture, s.Width, s.Height, tint);
-        for (var y = 0; y < s.Height; y++)
-        {
-            var row = y * s.Width;
-            for (var x = 0; x < s.Width; x++)
-            {
-                var i = row + x;
-                if (ids[i] != regionId) continue;
-                px[i] = texture == null ? tint : picture.ColourAt(x, y, i);
-            }
-        }
+        if (LineConfig.Texture is { } picture)
+            new CoverFill(picture, s.Width, s.Height, tint).Fill(px, ids, regionId);
+        else
+            for (var i = 0; i < px.Length; i++)
+                if (ids[i] == regionId) px[i] = tint;
         s.Paint.MarkDirty();
     }
 
