@@ -134,7 +134,7 @@ public class BrushLookTests
     [Fact]
     public void Pencil_stays_thinner_and_grainier_than_the_marker()
     {
-        float Width(Brush brush, out float spread)
+        float Thickness(Brush brush, out float spread)
         {
             var (host, canvas) = Open(brush);
             using var _ = host;
@@ -145,8 +145,8 @@ public class BrushLookTests
             spread = MathF.Sqrt(core.Average(s => (s - mean) * (s - mean)));
             return column.Count(s => s > 0.5f);
         }
-        var pencil = Width(Brushes.Pencil(), out var pencilGrain);
-        var marker = Width(Brushes.Marker(), out var markerGrain);
+        var pencil = Thickness(Brushes.Pencil(), out var pencilGrain);
+        var marker = Thickness(Brushes.Marker(), out var markerGrain);
         Assert.True(pencil < marker / 2, $"pencil {pencil} px wide, marker {marker} px");
         Assert.True(pencilGrain > 0.03f && pencilGrain > markerGrain * 3, $"pencil grain {pencilGrain:F3}, marker {markerGrain:F3}");
     }
