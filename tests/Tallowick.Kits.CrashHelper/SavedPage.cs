@@ -19,5 +19,6 @@ internal sealed class SavedPage(Vector2Int size) : IPageConfig
     public Vector2Int IconSize => size;
     public Texture2D? LoadUserIcon() => null;
     public void SaveUserIcon(Texture2D icon) { }
+    public void ForgetUserIcon() { }
     public void Dispose() { }
 }

@@ -39,6 +39,7 @@ public sealed class BlankPageConfig : IPageConfig
     public Vector2Int IconSize => iconSize;
     public Texture2D? LoadUserIcon() => TextureFiles.LoadPng(UserIconPath);
     public void SaveUserIcon(Texture2D icon) => TextureFiles.SavePng(icon, UserIconPath.FullPath);
+    public void ForgetUserIcon() => TextureFiles.Forget(UserIconPath);
 
     public void Dispose() { }
 }

@@ -43,6 +43,7 @@ public sealed class Model3DPageConfig : IPageConfig
     public Vector2Int IconSize => throw new NotSupportedException("A model page has no thumbnail.");
     public Texture2D? LoadUserIcon() => null;
     public void SaveUserIcon(Texture2D icon) { }
+    public void ForgetUserIcon() { }
 
     public void Dispose() => regionTexture = null;
 }

@@ -44,6 +44,7 @@ public class PageConfig : IPageConfig
     public Vector2Int IconSize => IconSizeRule.For(Size);
     public Texture2D? LoadUserIcon() => TextureFiles.LoadPng(PathInfo.UserIconPath);
     public void SaveUserIcon(Texture2D icon) => TextureFiles.SavePng(icon, PathInfo.UserIconPath.FullPath);
+    public void ForgetUserIcon() => TextureFiles.Forget(PathInfo.UserIconPath);
 
     /// <summary>The picture's own thumbnail artwork, when the resources have it.</summary>
     public Texture2D? LoadDefaultIcon() => LoadArtwork(PathInfo.OriginalIconPath);

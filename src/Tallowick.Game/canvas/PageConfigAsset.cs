@@ -37,6 +37,7 @@ public sealed class PageConfigAsset : IPageConfig
     public Vector2Int IconSize => IconSizeRule.For(Size);
     public Texture2D? LoadUserIcon() => PageConfig.LoadUserIcon();
     public void SaveUserIcon(Texture2D icon) => PageConfig.SaveUserIcon(icon);
+    public void ForgetUserIcon() => PageConfig.ForgetUserIcon();
     public Texture2D? LoadDefaultIcon() => PageConfig.LoadDefaultIcon();
 
     public void Dispose()

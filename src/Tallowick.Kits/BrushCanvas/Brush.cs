@@ -22,6 +22,8 @@ public sealed class Brush
     public float Spacing { get; }
     public BrushMode Mode { get; }
     public IReadOnlyList<IStrokeFilter> Filters { get; }
+    /// <summary>Dabs per second laid where the finger is while it stays down, moving or not (a spray can builds up); 0 for none.</summary>
+    public float Flow { get; init; }
 
     public float RadiusFor(float scale) => MathF.Max(0.5f, Size * scale * 0.5f);
 

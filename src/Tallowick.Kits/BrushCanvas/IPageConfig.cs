@@ -22,4 +22,6 @@ public interface IPageConfig : IDisposable
     Vector2Int IconSize { get; }
     Texture2D? LoadUserIcon();
     void SaveUserIcon(Texture2D icon);
+    /// <summary>Drops the saved thumbnail (the page is blank again), so the stock one shows; runs on the save queue.</summary>
+    void ForgetUserIcon();
 }

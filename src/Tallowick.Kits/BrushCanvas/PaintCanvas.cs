@@ -9,7 +9,8 @@ namespace Tallowick.Kits.BrushCanvas;
 /// size (<see cref="PixelsPerUnit"/> page pixels per world unit) centred on this object, the outline above the
 /// paint with its own alpha blending. It owns the page's undo history, restores
 /// the child's saved work when a page opens and saves it (through the safe file writer) when asked,
-/// and also when the game closes with a page open.
+/// when the game closes with a page open, and by itself a short while after a stroke or fill ends, so a
+/// crash loses at most the last few seconds. A page without paint keeps its stock thumbnail.
 /// </summary>
 public sealed class PaintCanvas : MonoBehaviour
 {
@@ -20,6 +21,10 @@ public sealed class PaintCanvas : MonoBehaviour
     private SnapshotCommand? pendingSnapshot;
     private AnimatedFill? fill;
     private int strokeSeed;
+    // Unscaled time the first change not yet saved was finished; null when the files hold what is shown.
+    private float? unsavedSince;
+    private float lastSaveAt = float.NegativeInfinity;
+    private Color32[]? outlinePixels, blankPixels;
 
     /// <summary>Number of snapshots the history keeps; a scene may set it before the canvas wakes.</summary>
     public int HistorySize = 10;
@@ -30,6 +35,10 @@ public sealed class PaintCanvas : MonoBehaviour
     public IPageConfig? StartPageConfig;
     public LineConfig LineConfig = new();
     public ICanvasPanel? Panel;
+    /// <summary>Seconds after a stroke or fill ends before the page saves itself (unscaled time).</summary>
+    public float AutoSaveDelay = 1f;
+    /// <summary>Least seconds between two saves of the page, so a busy child does not keep the disk busy.</summary>
+    public float AutoSaveInterval = 3f;
 
     public event Action? onPageChanged;
     public event Action? onClear;
@@ -67,6 +76,8 @@ public sealed class PaintCanvas : MonoBehaviour
         strokes.Clear();
         fill = null;
         pendingSnapshot = null;
+        unsavedSince = null;
+        outlinePixels = blankPixels = null;
         PageConfig = config;
         if (PaintLayer != null) Destroy(PaintLayer);
         PaintLayer = PageTextures.NewLayer(size, "Paint Layer");
@@ -87,6 +98,10 @@ public sealed class PaintCanvas : MonoBehaviour
             var first = new SnapshotCommand(History, PaintLayer);
             first.Record();
             History.Add(first);
+            // Earlier versions kept a thumbnail of a page opened and left blank; let the stock one show again.
+            var start = Surface.BlankImage is { } image ? image.GetPixelSpan() : default;
+            if (config.KeepsUserIcon && BlankPage.Shows(PaintLayer.GetPixelSpan(), start, BackgroundColor))
+                SaveQueue.Enqueue(config.ForgetUserIcon);
         }
         else
             ClearCanvas();
@@ -183,6 +198,7 @@ public sealed class PaintCanvas : MonoBehaviour
         Surface.ResetCoverage();
         if (addToHistory) CommitPending();
         else pendingSnapshot = null;
+        unsavedSince ??= Time.unscaledTime;
     }
 
     /// <summary>The finger was lifted (from anywhere).</summary>
@@ -214,11 +230,29 @@ public sealed class PaintCanvas : MonoBehaviour
 
     protected override void Update()
     {
-        if (fill == null || Surface == null) return;
-        fill.Step(Surface);
-        if (!fill.IsDone) return;
-        fill = null;
-        CommitPending();
+        if (Surface != null)
+            foreach (var stroke in strokes.Values)
+                if (stroke.Brush.Mode == BrushMode.Stroke) stroke.Hold(Surface, Time.deltaTime);
+        if (fill != null && Surface != null)
+        {
+            fill.Step(Surface);
+            if (fill.IsDone)
+            {
+                fill = null;
+                CommitPending();
+                unsavedSince ??= Time.unscaledTime;
+            }
+        }
+        AutoSave();
+    }
+
+    /// <summary>Saves a finished change once it has rested a moment, never while a finger is drawing.</summary>
+    private void AutoSave()
+    {
+        if (unsavedSince is not { } since || IsDrawing) return;
+        var now = Time.unscaledTime;
+        if (now - since < AutoSaveDelay || now - lastSaveAt < AutoSaveInterval) return;
+        SaveNow();
     }
 
     private void CommitPending()
@@ -242,18 +276,11 @@ public sealed class PaintCanvas : MonoBehaviour
         var ids = s.Mask.Ids;
         var px = s.Pixels;
         var tint = colour with { a = 255 };
-        var texture = LineConfig.Texture;
-        var tiled = texture == null ? default : new TiledSource(texture, tint, 0f);
-        for (var y = 0; y < s.Height; y++)
-        {
-            var row = y * s.Width;
-            for (var x = 0; x < s.Width; x++)
-            {
-                var i = row + x;
-                if (ids[i] != regionId) continue;
-                px[i] = texture == null ? tint : tiled.ColourAt(x, y, i);
-            }
-        }
+        if (LineConfig.Texture is { } picture)
+            new CoverFill(picture, s.Width, s.Height, tint).Fill(px, ids, regionId);
+        else
+            for (var i = 0; i < px.Length; i++)
+                if (ids[i] == regionId) px[i] = tint;
         s.Paint.MarkDirty();
     }
 
@@ -268,22 +295,35 @@ public sealed class PaintCanvas : MonoBehaviour
     }
 
     /// <summary>
-    /// Copies the paint layer (and outline) now; shrinking, encoding and writing follow on the ordered
-    /// background step, so later strokes never reach this save and saves of one page land in call order.
+    /// Copies the paint layer now; shrinking, encoding and writing follow on the ordered background step, so
+    /// later strokes never reach this save and saves of one page land in call order. The thumbnail is written
+    /// only when the page has paint on it; a blank page forgets its thumbnail, so the grid shows the stock one.
     /// <see cref="WhenSaved"/> tells when the files are on disk.
     /// </summary>
     public void SaveNow()
     {
         var page = PageConfig;
         if (page == null || PaintLayer == null || !(page.KeepsUserChanges || page.KeepsUserIcon)) return;
+        unsavedSince = null;
+        lastSaveAt = Time.unscaledTime;
         var copy = PageTextures.New(PaintLayer.width, PaintLayer.height, "Saved Paint Layer");
         Graphics.CopyTexture(PaintLayer, copy);
-        var outline = page.KeepsUserIcon && OutlineLayer != null ? OutlineLayer.GetPixelSpan().ToArray() : null;
+        if (page.KeepsUserIcon)
+        {
+            // The outline and the start image never change while the page is open: copied once per page.
+            if (OutlineLayer != null) outlinePixels ??= OutlineLayer.GetPixelSpan().ToArray();
+            if (Surface?.BlankImage != null) blankPixels ??= Surface.BlankImage.GetPixelSpan().ToArray();
+        }
+        var outline = OutlineLayer != null ? outlinePixels : null;
+        var blank = Surface?.BlankImage != null ? blankPixels : null;
+        var blankColour = (Color32)BackgroundColor;
         var iconSize = page.KeepsUserIcon ? page.IconSize : default;
         SaveQueue.Enqueue(() =>
         {
             if (page.KeepsUserChanges) page.SaveUserChanges(copy);
-            if (page.KeepsUserIcon) page.SaveUserIcon(Thumbnail.Make(copy.GetPixelSpan(), outline, copy.width, copy.height, iconSize));
+            if (!page.KeepsUserIcon) return;
+            if (BlankPage.Shows(copy.GetPixelSpan(), blank, blankColour)) page.ForgetUserIcon();
+            else page.SaveUserIcon(Thumbnail.Make(copy.GetPixelSpan(), outline, copy.width, copy.height, iconSize));
         });
     }
 
@@ -301,6 +341,7 @@ public sealed class PaintCanvas : MonoBehaviour
 
     protected override void OnDisable()
     {
+        unsavedSince = null;
         strokes.Clear();
         fill = null;
         pendingSnapshot = null;

@@ -16,6 +16,7 @@ public sealed class Stroke
     private readonly LineConfig line;
     private Vector2 last;
     private float carry;
+    private float flowCarry;
 
     internal Stroke(int id, Brush brush, LineConfig line, Color32 colour, int regionId, Vector2 start, int seed)
     {
@@ -71,6 +72,19 @@ public sealed class Stroke
         carry = Math.Clamp(length - (t - step), 0f, Step);
         last = to;
         if (dabs.Count > 0) Lay(surface);
+    }
+
+    /// <summary>Time passing with the finger down: a brush with flow lays more dabs where the finger is.</summary>
+    internal void Hold(PaintSurface surface, float seconds)
+    {
+        if (Brush.Flow <= 0f || seconds <= 0f) return;
+        flowCarry += seconds * Brush.Flow;
+        var n = (int)flowCarry;
+        if (n == 0) return;
+        flowCarry -= n;
+        dabs.Clear();
+        for (var i = 0; i < n; i++) dabs.Add(new Dab(last.x, last.y, Radius, Colour));
+        Lay(surface);
     }
 
     private void Lay(PaintSurface surface)

@@ -84,6 +84,21 @@ public static class TextureFiles
     public static Task<bool> SaveRaw(Texture image, string fullPath) =>
         SafeFileWriter.WriteAsync(fullPath, RawImageFormat.Encode(image));
 
+    /// <summary>
+    /// Deletes a stored file once the writes queued for it so far have landed (so an older write cannot bring
+    /// it back); a missing file is fine. Blocks: call it from the save queue, which queues no write meanwhile.
+    /// </summary>
+    public static void Forget(PersistentLocation location)
+    {
+        SafeFileWriter.WhenIdle().Wait();
+        if (!location.Exists) return;
+        try { File.Delete(location.FullPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Could not remove {location.FullPath}: {e.Message}");
+        }
+    }
+
     /// <summary>Writes the image as PNG; encoded now (keeping saves of one path in call order), written in the background.</summary>
     public static Task<bool> SavePng(Texture2D image, string fullPath) =>
         SafeFileWriter.WriteAsync(fullPath, PngCodec.Encode(image));

@@ -49,7 +49,7 @@ public class SavedProgressTests
     }
 
     [Fact]
-    public void A_never_opened_picture_starts_cleared_and_writes_both_files_at_once()
+    public void A_never_opened_picture_starts_cleared_writes_its_paint_and_keeps_the_stock_thumbnail_until_painted()
     {
         using var host = new HeadlessHost();
         var canvas = OpenHandedOver(DinoPage());
@@ -62,17 +62,56 @@ public class SavedProgressTests
         Settle(host);
         var changes = new PersistentLocation(Dino + "/0/changes.raw");
         Assert.Equal(3_145_728, new FileInfo(changes.FullPath).Length);
-        var icon = TextureFiles.LoadPng(new PersistentLocation(Dino + "/0/icon.png"))!;
+        // Nothing painted: no thumbnail of a blank outline, so the grid keeps the coloured stock one.
+        var iconFile = new PersistentLocation(Dino + "/0/icon.png");
+        Assert.False(iconFile.Exists);
+        Assert.Null(GridImagePart.LoadSavedIcon(Dino));
+
+        Draw(canvas, 100, 300);
+        canvas.SaveNow();
+        Settle(host);
+        var icon = TextureFiles.LoadPng(iconFile)!;
         Assert.Equal((400, 300), (icon.width, icon.height));
-        // The outline (one pixel wide, so greyed by the shrink) is drawn over the white paint.
+        // The outline (one pixel wide, so greyed by the shrink) is drawn over the paint.
         Assert.InRange(icon.PixelAt(200, 150).r, 0, 160);
-        Assert.Equal(new Color32(255, 255, 255, 255), icon.PixelAt(100, 150));
+        Assert.Equal(new Color32(255, 255, 255, 255), icon.PixelAt(100, 40));
+        Assert.Equal(new Color32(0, 128, 0, 255), icon.PixelAt(78, 137));
 
         // The slot is empty now: a second canvas falls back to its own (absent) start page.
         var second = new GameObject("Second").AddComponent<PaintCanvas>();
         Assert.Null(second.PageConfig);
         Assert.True(host.Log.Contains(LogType.Warning, "Initial page config is null!!!"));
         Assert.Equal(0, clears);
+
+        // Cleared again, the page forgets its thumbnail and the grid shows the stock one.
+        canvas.ClearCanvas();
+        Settle(host);
+        Assert.False(iconFile.Exists);
+        Assert.Null(GridImagePart.LoadSavedIcon(Dino));
+    }
+
+    [Fact]
+    public async Task A_blank_page_saved_with_a_thumbnail_by_an_earlier_version_gets_its_stock_thumbnail_back_when_opened()
+    {
+        using var host = new HeadlessHost();
+        var canvas = OpenHandedOver(DinoPage());
+        Settle(host);
+        var icon = new PersistentLocation(Dino + "/0/icon.png");
+        Assert.True(await TextureFiles.SavePng(PageTextures.New(400, 300), icon.FullPath).WaitAsync(TimeSpan.FromSeconds(10)));
+
+        OpenHandedOver(DinoPage());
+        Settle(host);
+        Assert.False(icon.Exists);
+        Assert.Null(GridImagePart.LoadSavedIcon(Dino));
+
+        // A painted page keeps its thumbnail when opened.
+        var painted = OpenHandedOver(DinoPage());
+        Draw(painted, 100, 300);
+        painted.SaveNow();
+        Settle(host);
+        OpenHandedOver(DinoPage());
+        Settle(host);
+        Assert.True(icon.Exists);
     }
 
     [Fact]
@@ -203,6 +242,10 @@ public class SavedProgressTests
         Assert.Equal(10_368_000, new FileInfo(user.FullPath).Length);
         var aside = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(user.FullPath)!, "user.png.damaged-*"));
         Assert.Equal(1024 * 768 * 4, new FileInfo(aside).Length);
+        Assert.False(new PersistentLocation("FullScreenBlankDemo/0/icon.png").Exists);
+        Draw(canvas, 100, 300);
+        canvas.SaveNow();
+        Settle(host);
         var icon = TextureFiles.LoadPng(new PersistentLocation("FullScreenBlankDemo/0/icon.png"))!;
         Assert.Equal((400, 889), (icon.width, icon.height));
     }

@@ -26,6 +26,7 @@ internal sealed class MemoryPage(Texture2D? region, Vector2Int size) : IPageConf
     public Vector2Int IconSize => new(40, 30);
     public Texture2D? LoadUserIcon() => SavedIcon;
     public void SaveUserIcon(Texture2D icon) => SavedIcon = icon;
+    public void ForgetUserIcon() => SavedIcon = null;
     public void Dispose() { }
 }
 

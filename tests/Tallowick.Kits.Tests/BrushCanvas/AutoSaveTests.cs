@@ -1,0 +1,141 @@
+using Tallowick.Engine;
+using Tallowick.Kits.BrushCanvas;
+
+namespace Tallowick.Kits.Tests.BrushCanvas;
+
+/// <summary>The page saves itself a moment after a stroke or fill ends, never mid-stroke, at most every few seconds.</summary>
+public class AutoSaveTests
+{
+    private static readonly Color32 Red = new(255, 0, 0, 255);
+    private static readonly Color32 White = new(255, 255, 255, 255);
+
+    private static (HeadlessHost host, PaintCanvas canvas, MemoryPage page) Open()
+    {
+        var host = new HeadlessHost();
+        var (canvas, page) = TestPages.OpenCanvas(200, 100);
+        canvas.LineConfig.Brush = Brushes.Marker();
+        canvas.LineConfig.Color = new Color(1f, 0f, 0f, 1f);
+        // The automatic clear of the new page has saved; let its interval pass.
+        host.StepSeconds(5f);
+        Drain();
+        return (host, canvas, page);
+    }
+
+    private static void Drain() => Assert.True(PaintCanvas.WhenSaved().Wait(TimeSpan.FromSeconds(10)));
+
+    private static void Line(PaintCanvas canvas, float y)
+    {
+        canvas.BeginStroke(1, new Vector2(10, y));
+        canvas.ContinueStroke(1, new Vector2(40, y));
+        canvas.EndStroke(1, new Vector2(80, y));
+    }
+
+    [Fact]
+    public void A_finished_stroke_is_saved_by_itself_a_moment_later_and_only_once()
+    {
+        var (host, canvas, page) = Open();
+        using var _ = host;
+        var saves = page.Saves;
+        Line(canvas, 50);
+
+        host.StepSeconds(0.5f);
+        Drain();
+        Assert.Equal(saves, page.Saves); // not on the frame the finger lifts
+        host.StepSeconds(0.6f);
+        Drain();
+        Assert.Equal(saves + 1, page.Saves);
+        Assert.Equal(Red, page.Saved.PixelAt(40, 50));
+        Assert.Equal(Red, page.SavedIcon.PixelAt(8, 15)); // the thumbnail follows the paint
+
+        host.StepSeconds(10f);
+        Drain();
+        Assert.Equal(saves + 1, page.Saves); // nothing changed since: nothing more to write
+    }
+
+    [Fact]
+    public void Nothing_saves_while_a_finger_is_down_and_the_save_follows_the_lift()
+    {
+        var (host, canvas, page) = Open();
+        using var _ = host;
+        Line(canvas, 20);
+        host.StepSeconds(4f);
+        Drain();
+        var saves = page.Saves;
+
+        canvas.BeginStroke(1, new Vector2(10, 70));
+        for (var i = 0; i < 600; i++)
+        {
+            canvas.ContinueStroke(1, new Vector2(10 + i % 80, 70));
+            host.Step();
+        }
+        Drain();
+        Assert.Equal(saves, page.Saves);
+        canvas.EndStroke(1, new Vector2(30, 70));
+        host.StepSeconds(1.2f);
+        Drain();
+        Assert.Equal(saves + 1, page.Saves);
+        Assert.Equal(canvas.PaintLayer!.GetPixelSpan().ToArray(), page.Saved!.GetPixelSpan().ToArray());
+    }
+
+    [Fact]
+    public void A_child_drawing_without_pause_is_saved_every_few_seconds_and_the_last_stroke_lands_soon_after()
+    {
+        var (host, canvas, page) = Open();
+        using var _ = host;
+        var saves = page.Saves;
+        for (var i = 0; i < 23; i++)
+        {
+            Line(canvas, 4 + i * 4);
+            host.StepSeconds(0.5f);
+        }
+        // The last stroke, in blue in the other area.
+        canvas.LineConfig.Color = new Color(0f, 0f, 1f, 1f);
+        canvas.BeginStroke(1, new Vector2(150, 50));
+        canvas.EndStroke(1, new Vector2(160, 50));
+        host.StepSeconds(0.5f);
+        Drain();
+        var during = page.Saves - saves;
+        Assert.InRange(during, 3, 5); // 12 s of strokes: about one save per 3 s, not one per stroke
+        Assert.Equal(White, page.Saved.PixelAt(155, 50));
+        host.StepSeconds(3f);
+        Drain();
+        Assert.Equal(canvas.PaintLayer!.GetPixelSpan().ToArray(), page.Saved!.GetPixelSpan().ToArray());
+        Assert.Equal(new Color32(0, 0, 255, 255), page.Saved.PixelAt(155, 50));
+    }
+
+    [Fact]
+    public void The_end_of_a_bucket_fill_saves_too()
+    {
+        var (host, canvas, page) = Open();
+        using var _ = host;
+        canvas.LineConfig.Brush = Brushes.Bucket();
+        canvas.BeginStroke(1, new Vector2(150, 50));
+        canvas.EndStroke(1, new Vector2(150, 50));
+        host.StepSeconds(0.7f); // the fill runs its 45 frames
+        Drain();
+        Assert.Equal(White, page.Saved.PixelAt(150, 50));
+        host.StepSeconds(1.1f);
+        Drain();
+        Assert.Equal(Red, page.Saved.PixelAt(150, 50));
+    }
+
+    [Fact]
+    public void A_blank_page_keeps_no_thumbnail_and_clearing_a_painted_one_forgets_it()
+    {
+        var (host, canvas, page) = Open();
+        using var _ = host;
+        Assert.True(page.Saves > 0);
+        Assert.Null(page.SavedIcon);
+
+        Line(canvas, 50);
+        canvas.SaveNow();
+        Drain();
+        Assert.NotNull(page.SavedIcon);
+
+        canvas.ClearCanvas();
+        host.Step();
+        Drain();
+        Assert.Equal(White, page.Saved.PixelAt(40, 50));
+        Assert.Null(page.SavedIcon);
+    }
+}
