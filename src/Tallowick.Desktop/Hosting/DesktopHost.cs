@@ -29,6 +29,7 @@ internal sealed class DesktopHost
 
         // The game's set-up may start background work that overlaps the window opening.
         var game = options.Scene == DemoScene.Name ? null : GameStartupLocator.Find();
+        ctx.SetService(new LaunchOptions(options.Language, options.Kiosk));
         game?.Configure(ctx);
         using var window = options.Headless ? (IHostWindow)new HeadlessWindow(options.Width, options.Height) : new RaylibWindow(options);
         var scripted = script != null || options.Headless ? new ScriptedInputSource() : null;

@@ -15,6 +15,10 @@ public sealed record HostOptions
     public string? FrameLogPath { get; init; }
     public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>A language for this run only (a code such as fr or pt_BR, or a name).</summary>
+    public string? Language { get; init; }
+    /// <summary>Full screen; closing and leaving full screen go behind the parental gate.</summary>
+    public bool Kiosk { get; init; }
 
     public const string Usage = """
         tallowick-paint [options]
@@ -26,6 +30,8 @@ public sealed record HostOptions
           --shots DIR        where the script's shot and tree commands write (default ./shots)
           --frame-log FILE   write update, render and total milliseconds per frame as CSV
           --scene NAME       open this scene first (demo: the engine demo)
+          --lang CODE        speak this language for this run (en fr it ja pt es ru id de), without storing it
+          --kiosk            full screen; the close button, Alt+F4 and F11 ask the parental gate first
           --help             show this text
         """;
 
@@ -47,6 +53,8 @@ public sealed record HostOptions
                 "--shots" => o with { ShotsPath = Value() },
                 "--frame-log" => o with { FrameLogPath = Value() },
                 "--scene" => o with { Scene = Value() },
+                "--lang" => o with { Language = Value() },
+                "--kiosk" => o with { Kiosk = true, FullScreen = true },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option {a}"),
             };

@@ -10,6 +10,8 @@ public static class StartScene
 
     public static void Build(Scene scene)
     {
+        // Before anything reads the language: the texts, the voices and the gate's question all speak it.
+        LanguageConstants.ChooseAtFirstStart(Environment.GetEnvironmentVariable);
         var hubObject = new GameObject("ServiceManager");
         var hub = hubObject.AddComponent<ServiceManager>();
         var config = new GameObject("GameConfigurationManager");

@@ -15,6 +15,7 @@ public sealed class TallowickStartup : IGameStartup
 
     public void Configure(EngineContext context)
     {
+        LanguageConstants.UseForThisRun(LaunchOptions.Of(context).Language);
         var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"));
         var art = new ArtLibrary();
         var content = new ContentResources(pages, art);
