@@ -21,6 +21,8 @@ internal sealed class DesktopHost
     {
         var script = options.ScriptPath == null ? null : ScriptParser.Parse(File.ReadAllText(options.ScriptPath));
         var paths = options.DataPath != null ? EnginePaths.Sandbox(options.DataPath) : EnginePaths.Default();
+        using var instance = SingleInstance.TryAcquire(paths.DataPath);
+        if (instance == null) return SingleInstance.HandOver(paths.DataPath);
         using var ctx = new EngineContext(paths).MakeCurrent(processWide: true);
         ctx.Logger.AddSink(new ConsoleLogSink());
         using var fileLog = new FileLogSink(Path.Combine(paths.DataPath, "log.txt"));
@@ -56,6 +58,11 @@ internal sealed class DesktopHost
         {
             while (!interrupted && !window.CloseRequested && !ctx.Application.QuitRequested && runner is not { Finished: true })
             {
+                if (instance.TakeFrontRequest())
+                {
+                    Debug.Log("A second launch asked for the window");
+                    window.BringToFront();
+                }
                 var dt = window.BeginFrame();
                 var screen = ScreenState.Of(ctx);
                 screen.width = window.Width;

@@ -46,6 +46,12 @@ internal sealed class RaylibWindow : IHostWindow
     /// <summary>The graphics backend presents the frame; nothing is left to do here.</summary>
     public void EndFrame() { }
 
+    public void BringToFront()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
+
     public Graphics.RaylibGraphicsBackend CreateGraphics() => new();
 
     public IInputSource CreateInput() => new RaylibInputSource();

@@ -22,15 +22,7 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Runs the script (lines joined) with the options given, under <paramref name="display"/> when not headless.</summary>
     public Result Run(string script, string? display, params string[] options)
     {
-        var scriptPath = Path.Combine(Root, "script.txt");
-        File.WriteAllText(scriptPath, script);
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Executable);
-        foreach (var a in new[] { "--data", Data, "--script", scriptPath, "--shots", Shots }.Concat(options)) info.ArgumentList.Add(a);
-        if (display != null) info.Environment["DISPLAY"] = display;
-        info.Environment.Remove("TALLOWICK_DATA");
-
-        using var p = Process.Start(info)!;
+        using var p = Start(script, display, options);
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(TimeSpan.FromSeconds(180)))
@@ -39,6 +31,19 @@ internal sealed class GameProcess : IDisposable
             throw new TimeoutException("tallowick-paint did not finish within 180 s: " + errors.Result);
         }
         return new Result(p.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game as <see cref="Run"/> does and leaves it running; its output is redirected.</summary>
+    public Process Start(string script, string? display, params string[] options)
+    {
+        var scriptPath = Path.Combine(Root, "script-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllText(scriptPath, script);
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(Executable);
+        foreach (var a in new[] { "--data", Data, "--script", scriptPath, "--shots", Shots }.Concat(options)) info.ArgumentList.Add(a);
+        if (display != null) info.Environment["DISPLAY"] = display;
+        info.Environment.Remove("TALLOWICK_DATA");
+        return Process.Start(info)!;
     }
 
     public void Dispose()
