@@ -56,8 +56,10 @@ internal sealed class DesktopHost
         var exitCode = 0;
         try
         {
-            while (!interrupted && !window.CloseRequested && !ctx.Application.QuitRequested && runner is not { Finished: true })
+            while (!interrupted && !ctx.Application.QuitRequested && runner is not { Finished: true })
             {
+                // The game may keep the window (the kiosk asks a grown-up first); raylib raises the request once.
+                if (window.CloseRequested && ctx.Application.AllowsQuit()) break;
                 if (instance.TakeFrontRequest())
                 {
                     Debug.Log("A second launch asked for the window");

@@ -19,6 +19,7 @@ public static class StartScene
         hub.GameConfigurationManager = config.AddComponent<GameConfigurationManager>();
         hub.advertising = new AdvertisingService(() => hub.GameConfigurationManager.Configuration.delayTime, AppSettings.Current.InterstitialSkipCount);
         hubObject.AddComponent<GrownUpsCornerBuilder>();
+        if (LaunchOptions.Of(EngineContext.Current).Kiosk) hubObject.AddComponent<KioskGuard>();
 
         var canvas = UiFactory.Canvas("SplashCanvas");
         var background = UiFactory.Fill(canvas.transform, "Background");
