@@ -19,6 +19,7 @@ public static class Program
             return 2;
         }
         if (options.ShowHelp) { Console.WriteLine(HostOptions.Usage); return 0; }
+        if (options.IconsPath != null) return Install.IconWriter.Write(options.IconsPath);
 
         try
         {

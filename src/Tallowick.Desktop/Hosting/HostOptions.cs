@@ -19,6 +19,8 @@ public sealed record HostOptions
     public string? Language { get; init; }
     /// <summary>Full screen; closing and leaving full screen go behind the parental gate.</summary>
     public bool Kiosk { get; init; }
+    /// <summary>Write the icons into this icon theme folder and exit (the install script's step).</summary>
+    public string? IconsPath { get; init; }
 
     public const string Usage = """
         tallowick-paint [options]
@@ -32,6 +34,7 @@ public sealed record HostOptions
           --scene NAME       open this scene first (demo: the engine demo)
           --lang CODE        speak this language for this run (en fr it ja pt es ru id de), without storing it
           --kiosk            full screen; the close button, Alt+F4 and F11 ask the parental gate first
+          --icons DIR        write the game's icon in the standard sizes into the icon theme folder DIR, then exit
           --help             show this text
         """;
 
@@ -55,6 +58,7 @@ public sealed record HostOptions
                 "--scene" => o with { Scene = Value() },
                 "--lang" => o with { Language = Value() },
                 "--kiosk" => o with { Kiosk = true, FullScreen = true },
+                "--icons" => o with { IconsPath = Value() },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option {a}"),
             };
