@@ -1,0 +1,209 @@
+using Tallowick.Engine;
+using Tallowick.Tests.Settings;
+
+namespace Tallowick.Game.Tests.gallery;
+
+public class ChildGalleryTests
+{
+    /// <summary>Writes a <paramref name="w"/> × <paramref name="h"/> PNG, red on its top half and blue below, written at <paramref name="written"/>.</summary>
+    private static string Picture(string folder, string name, DateTime written, int w = 192, int h = 108)
+    {
+        Directory.CreateDirectory(folder);
+        var texture = new Texture2D(w, h);
+        var pixels = texture.GetPixelSpan();
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+                pixels[y * w + x] = y >= h / 2 ? new Color32(255, 0, 0, 255) : new Color32(0, 0, 255, 255); // bottom row first
+        var path = Path.Combine(folder, name);
+        File.WriteAllBytes(path, texture.EncodeToPNG());
+        File.SetLastWriteTimeUtc(path, written);
+        return path;
+    }
+
+    private static readonly DateTime Noon = new(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void The_album_lists_whole_pictures_newest_first_and_nothing_for_a_missing_folder()
+    {
+        using var host = new HeadlessHost();
+        var album = Path.Combine(host.SandboxPath, "album");
+        Assert.Empty(AlbumPictures.List(album));
+        var old = Picture(album, "Full_PaintImage59.png", Noon.AddMinutes(-5));
+        var newest = Picture(album, "Full_PaintImage12.png", Noon);
+        var middle = Picture(album, "NeonGameImage30.png", Noon.AddMinutes(-1));
+        File.WriteAllText(Path.Combine(album, ".Full_PaintImage13.png.0123456789abcdef0123456789abcdef.tmp"), "half");
+        File.WriteAllText(Path.Combine(album, "notes.txt"), "not a picture");
+
+        Assert.Equal([newest, middle, old], AlbumPictures.List(album));
+    }
+
+    [Fact]
+    public void Only_pictures_of_the_album_can_be_deleted()
+    {
+        using var host = new HeadlessHost();
+        var album = Path.Combine(host.SandboxPath, "album");
+        var picture = Picture(album, "a.png", Noon);
+        var outside = Picture(host.SandboxPath, "outside.png", Noon);
+        File.WriteAllText(Path.Combine(album, "keep.txt"), "x");
+
+        Assert.False(AlbumPictures.Delete(album, Path.Combine(album, "..", "outside.png")));
+        Assert.False(AlbumPictures.Delete(album, Path.Combine(album, "keep.txt")));
+        Assert.True(File.Exists(outside));
+        Assert.True(AlbumPictures.Delete(album, picture));
+        Assert.False(File.Exists(picture));
+    }
+
+    [Fact]
+    public void A_thumbnail_keeps_the_picture_s_shape_and_way_up_and_a_broken_file_gives_none()
+    {
+        using var host = new HeadlessHost();
+        var file = Picture(host.SandboxPath, "wide.png", Noon, 1920, 1080);
+
+        var thumbnail = AlbumThumbnail.Read(file, 470, 290)!;
+        Assert.Equal((470, 264), (thumbnail.Width, thumbnail.Height));
+        Assert.Equal(new Color32(255, 0, 0, 255), thumbnail.Pixels[(thumbnail.Height - 1) * thumbnail.Width]); // top row
+        Assert.Equal(new Color32(0, 0, 255, 255), thumbnail.Pixels[0]); // bottom row
+
+        var small = AlbumThumbnail.Read(Picture(host.SandboxPath, "small.png", Noon, 40, 20), 470, 290)!;
+        Assert.Equal((40, 20), (small.Width, small.Height));
+
+        File.WriteAllText(Path.Combine(host.SandboxPath, "broken.png"), "not a png");
+        Assert.Null(AlbumThumbnail.Read(Path.Combine(host.SandboxPath, "broken.png"), 470, 290));
+        Assert.Contains(host.Log.Lines, l => l.Type == LogType.Warning && l.Message.Contains("broken.png could not be read"));
+    }
+
+    /// <summary>The gallery scene with the real grown-ups' panels on a hub, in a 1920 × 1080 window.</summary>
+    private sealed class GalleryRig : IDisposable
+    {
+        public HeadlessHost Host { get; } = new();
+        public ScriptedInputSource Input { get; } = new();
+        public RecordingPlatformServices Platform { get; } = new();
+        public ParentalControl Gate { get; }
+
+        public GalleryRig(Action<string> fill)
+        {
+            var screen = ScreenState.Of(Host.Context);
+            (screen.width, screen.height) = (1920, 1080);
+            Host.Context.SetService(new InputSystem(Input));
+            PlatformServices.Install(Host.Context, Platform);
+            fill(AlbumPictures.Folder);
+            var hubObject = new GameObject("ServiceManager");
+            hubObject.SetActive(false);
+            var hub = hubObject.AddComponent<ServiceManager>();
+            hub.keepDiagnosticLog = true;
+            Gate = GrownUpsPanels.Build(hub).Gate;
+            hubObject.SetActive(true);
+            Host.Context.SceneRegistry.Register(SceneNames.Gallery, GalleryScene.Build);
+            SceneManager.LoadScene(SceneNames.Gallery);
+            Host.StepFrames(3);
+            Assert.True(Host.StepUntil(() => Gallery.Pictures.Count == 0 || Cells.All(c => c.GetComponentInChildren<RawImage>()!.texture != null), 300), "thumbnails did not arrive");
+        }
+
+        public ChildGallery Gallery => Object.FindObjectOfType<ChildGallery>()!;
+        public List<Button> Cells => Gallery.grid!.GetComponentsInChildren<Button>().ToList();
+        public Button Named(string name) => Object.FindObjectsOfType<Button>().Single(b => b.name == name && b.gameObject.activeInHierarchy);
+
+        public void Tap(GameObject target)
+        {
+            var corners = new Vector3[4];
+            ((RectTransform)target.transform).GetWorldCorners(corners);
+            var centre = new Vector2((corners[0].x + corners[2].x) / 2f, (corners[0].y + corners[2].y) / 2f);
+            Input.Down(0, centre);
+            Host.Step();
+            Input.Up(0);
+            Host.StepFrames(2);
+        }
+
+        public void Dispose() => Host.Dispose();
+    }
+
+    [Fact]
+    public void The_gallery_shows_the_pictures_newest_first_and_a_tap_shows_one_large()
+    {
+        string newest = "", older = "";
+        using var rig = new GalleryRig(album =>
+        {
+            older = Picture(album, "Full_PaintImage11.png", Noon.AddSeconds(-30));
+            newest = Picture(album, "Full_PaintImage12.png", Noon);
+        });
+
+        Assert.Equal([newest, older], rig.Gallery.Pictures);
+        Assert.Equal(["Full_PaintImage12.png", "Full_PaintImage11.png"], rig.Cells.Select(c => c.name));
+        Assert.False(rig.Gallery.emptyHint!.activeSelf);
+        foreach (var cell in rig.Cells)
+        {
+            var size = ((RectTransform)cell.transform).rect.size;
+            Assert.True(size.x >= 96f && size.y >= 96f);
+        }
+
+        rig.Tap(rig.Cells[1].gameObject);
+        Assert.Equal(older, rig.Gallery.Opened);
+        Assert.True(rig.Gallery.viewer!.activeSelf);
+        Assert.Equal((192, 108), (rig.Gallery.large!.texture!.width, rig.Gallery.large.texture.height));
+
+        rig.Tap(rig.Named("Close").gameObject);
+        Assert.Null(rig.Gallery.Opened);
+        Assert.False(rig.Gallery.viewer.activeSelf);
+    }
+
+    [Fact]
+    public void Sharing_hands_the_picture_over_and_shows_a_badge_that_goes_away()
+    {
+        string picture = "";
+        using var rig = new GalleryRig(album => picture = Picture(album, "Full_PaintImage12.png", Noon));
+        rig.Tap(rig.Cells[0].gameObject);
+        rig.Tap(rig.Named("Share").gameObject);
+
+        var share = Assert.Single(rig.Platform.Calls, c => c.Operation == nameof(IPlatformServices.Share));
+        Assert.Equal(picture, share.Arguments[0]);
+        Assert.Equal(ShareContents.Subject, share.Arguments[1]);
+        Assert.True(rig.Gallery.sharedBadge!.activeSelf);
+        rig.Host.StepSeconds(2.5f);
+        Assert.False(rig.Gallery.sharedBadge.activeSelf);
+        Assert.True(File.Exists(picture));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Deleting_and_opening_the_folder_wait_for_a_correct_answer(bool correct)
+    {
+        string newest = "", older = "";
+        using var rig = new GalleryRig(album =>
+        {
+            older = Picture(album, "a.png", Noon.AddSeconds(-30));
+            newest = Picture(album, "b.png", Noon);
+        });
+        rig.Tap(rig.Cells[0].gameObject);
+        rig.Tap(rig.Named("Delete").gameObject);
+        Assert.True(rig.Gate.Panel!.activeSelf);
+        Assert.True(File.Exists(newest));
+        Answer(rig, correct);
+        Assert.Equal(!correct, File.Exists(newest));
+        Assert.Equal(correct ? [older] : [newest, older], rig.Gallery.Pictures);
+        Assert.Equal(!correct, rig.Gallery.viewer!.activeSelf);
+
+        if (rig.Gallery.viewer.activeSelf) rig.Tap(rig.Named("Close").gameObject);
+        rig.Tap(rig.Named("Folder").gameObject);
+        Assert.DoesNotContain(rig.Platform.Calls, c => c.Operation == nameof(IPlatformServices.OpenFolder));
+        Answer(rig, correct);
+        Assert.Equal(correct ? 1 : 0, rig.Platform.Calls.Count(c => c.Operation == nameof(IPlatformServices.OpenFolder) && c.Arguments[0] == AlbumPictures.Folder));
+    }
+
+    private static void Answer(GalleryRig rig, bool correct)
+    {
+        var sum = rig.Gate.CorrectAns.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (correct) foreach (var c in sum) GrownUpsRig.Tap(rig.Gate.AnsOp[c - '0']);
+        else GrownUpsRig.Tap(rig.Gate.AnsOp[sum[0] == '9' ? 8 : 9]);
+        if (!correct && sum.Length == 2) GrownUpsRig.Tap(rig.Gate.AnsOp[9]);
+        rig.Host.StepFrames(2);
+    }
+
+    [Fact]
+    public void An_empty_album_shows_the_camera()
+    {
+        using var rig = new GalleryRig(_ => { });
+        Assert.Empty(rig.Gallery.Pictures);
+        Assert.True(rig.Gallery.emptyHint!.activeSelf);
+    }
+}
