@@ -1,0 +1,73 @@
+using Tallowick.Engine;
+using Tallowick.Kits.Localisation;
+
+namespace Tallowick;
+
+/// <summary>
+/// The grown-ups' export in settings (so behind the parental gate): one tap writes every picture the child made into
+/// one zip in the pictures folder, off the main thread, then says where it is; another button shows that folder.
+/// </summary>
+public sealed class ExportPictures : MonoBehaviour
+{
+    /// <summary>Where the result is said: "saving", the zip's path, nothing to save, or a failure.</summary>
+    public LocalisedText? status;
+    public Button? exportButton;
+    internal Func<DateTime> clock = () => DateTime.Now;
+
+    private Task<string>? writing;
+
+    /// <summary>The last zip written in this run, or null.</summary>
+    public string? LastZip { get; private set; }
+
+    public void Export()
+    {
+        if (writing != null) return;
+        GrownUps.Click();
+        var album = AlbumPictures.Folder;
+        var pages = PictureExport.FindPages(Application.persistentDataPath, path => Resources.Load<Texture2D>(path + ".outline"));
+        if (pages.Count == 0 && AlbumPictures.List(album).Count == 0)
+        {
+            Say(GameTexts.ExportNothing);
+            return;
+        }
+        var pictures = Application.picturesPath;
+        var name = GalleryFileName.Unique(PictureExport.ZipName(clock()), n => File.Exists(Path.Combine(pictures, n)));
+        var zip = Path.Combine(pictures, name);
+        Say(GameTexts.ExportWorking);
+        if (exportButton != null) exportButton.interactable = false;
+        writing = Task.Run(() => PictureExport.Write(zip, album, pages));
+    }
+
+    protected override void Update()
+    {
+        if (writing is not { IsCompleted: true } done) return;
+        writing = null;
+        if (exportButton != null) exportButton.interactable = true;
+        if (done.IsCompletedSuccessfully)
+        {
+            LastZip = done.Result;
+            Debug.Log($"Exported the child's pictures to {LastZip}");
+            Say(GameTexts.ExportDone, LastZip);
+        }
+        else
+        {
+            Debug.LogError($"The export of the pictures failed: {done.Exception?.GetBaseException().Message}");
+            Say(GameTexts.ExportFailed);
+        }
+    }
+
+    /// <summary>Shows the pictures folder, where the zips are.</summary>
+    public void ShowFolder()
+    {
+        GrownUps.Click();
+        PlatformServices.Current.OpenFolder(Application.picturesPath);
+    }
+
+    private void Say(string key, params object?[] arguments)
+    {
+        if (status == null) return;
+        status.key = key;
+        status.SetArguments(arguments);
+        status.gameObject.SetActive(true);
+    }
+}
