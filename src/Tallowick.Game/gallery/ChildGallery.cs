@@ -11,7 +11,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class ChildGallery : MonoBehaviour
 {
-    public const string VoiceClip = "gallery";
     public const float CellWidth = 520f, CellHeight = 340f, CellSpacing = 48f, PictureWidth = 470f, PictureHeight = 290f;
     public const float LargeWidth = 1480f, LargeHeight = 800f;
 
@@ -48,7 +47,7 @@ public sealed class ChildGallery : MonoBehaviour
     protected override void Start()
     {
         Refresh();
-        var voice = Resources.Load<AudioClip>(AudioCatalogue.VoicePath(LanguageConstants.Language, VoiceClip));
+        var voice = Resources.Load<AudioClip>(AudioCatalogue.VoicePath(LanguageConstants.Language, AudioCatalogue.GalleryClip));
         if (voice != null) ServiceManager.Instance?.SoundManager?.SpawnClip(voice, 1f);
     }
 

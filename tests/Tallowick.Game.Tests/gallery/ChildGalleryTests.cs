@@ -200,6 +200,13 @@ public class ChildGalleryTests
     }
 
     [Fact]
+    public void The_gallery_speaks_in_every_language()
+    {
+        foreach (var language in Tallowick.Content.Audio.AudioCatalogue.Languages)
+            Assert.NotNull(Tallowick.Content.Audio.AudioCatalogue.Read(Tallowick.Content.Audio.AudioCatalogue.VoicePath(language, Tallowick.Content.Audio.AudioCatalogue.GalleryClip)));
+    }
+
+    [Fact]
     public void An_empty_album_shows_the_camera()
     {
         using var rig = new GalleryRig(_ => { });
