@@ -37,6 +37,8 @@ public sealed class KioskGuard : MonoBehaviour
 
     private static void Gate(Action action)
     {
+        // A gate already open keeps its question, so a child pressing again and again cannot change what a grown-up is answering.
+        if (ParentalControl.Instance is { Panel.activeSelf: true }) return;
         if (ParentalControl.Instance is { } gate) gate.OpenParentalControl(action);
         // Without a gate nothing a child presses may leave the kiosk.
         else Debug.LogWarning("Kiosk: there is no parental gate, so the request is ignored");

@@ -61,6 +61,10 @@ public class KioskGuardTests
         }
         host.Step();
         Assert.False(host.Context.Application.QuitRequested);
+        // Asking again while the gate is open keeps the question a grown-up may be answering.
+        var question = (gate.Q1!.text, gate.Q2!.text, gate.CorrectAns);
+        for (var i = 0; i < 20; i++) Assert.False(host.Context.Application.AllowsQuit());
+        Assert.Equal(question, (gate.Q1.text, gate.Q2.text, gate.CorrectAns));
 
         Answer(host, gate, answer);
         Assert.Equal(closes, host.Context.Application.QuitRequested);
