@@ -52,7 +52,7 @@ public class KioskWindowTests : IClassFixture<VirtualDisplay>
         try
         {
             await ready.Task.WaitAsync(TimeSpan.FromSeconds(90));
-            var window = WindowManagerClose.Find(display.Name, "Tallowick Paint");
+            var window = WindowManagerClose.Find(display.Name, p.Id, "Tallowick Paint");
             Assert.NotEqual(0UL, window);
             // Twice: a child presses again and again.
             Assert.True(WindowManagerClose.Send(display.Name, window));

@@ -9,11 +9,14 @@ namespace Tallowick.EndToEnd.Hosting;
 /// </summary>
 internal static partial class WindowManagerClose
 {
-    /// <summary>The first window titled <paramref name="title"/> on <paramref name="display"/>, found with xdotool; 0 when none.</summary>
-    public static ulong Find(string display, string title)
+    /// <summary>
+    /// The window of process <paramref name="pid"/> titled <paramref name="title"/> on <paramref name="display"/>, found
+    /// with xdotool (other tests' games may share the display); 0 when none.
+    /// </summary>
+    public static ulong Find(string display, int pid, string title)
     {
         var info = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "search", "--name", title }) info.ArgumentList.Add(a);
+        foreach (var a in new[] { "search", "--all", "--pid", pid.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", title }) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEnd();
