@@ -62,11 +62,21 @@ public sealed class ChildGallery : MonoBehaviour
                 var (button, picture) = makeCell(grid, Path.GetFileName(file));
                 var path = file;
                 button.onClick.AddListener(() => Open(path));
-                cells.Add(new Cell(file, button.gameObject, picture, Task.Run(() => AlbumThumbnail.Read(path, (int)PictureWidth, (int)PictureHeight))));
+                cells.Add(new Cell(file, button.gameObject, picture, ReadAsync(path)));
             }
         Layout();
         if (emptyHint != null) emptyHint.SetActive(pictures.Count == 0);
     }
+
+    // Two at a time: a full-screen capture takes several megabytes while it is read.
+    private static readonly SemaphoreSlim Readers = new(2);
+
+    private static Task<AlbumThumbnail?> ReadAsync(string file) => Task.Run(async () =>
+    {
+        await Readers.WaitAsync();
+        try { return AlbumThumbnail.Read(file, (int)PictureWidth, (int)PictureHeight); }
+        finally { Readers.Release(); }
+    });
 
     private void Layout()
     {

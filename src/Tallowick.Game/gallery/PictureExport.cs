@@ -20,14 +20,14 @@ public static class PictureExport
     public static string ZipName(DateTime now) => $"TallowickPaint-pictures-{now:yyyy-MM-dd-HHmmss}.zip";
 
     /// <summary>
-    /// The coloured pages under the data folder (".../DovuArt/&lt;category&gt;/&lt;n&gt;/&lt;version&gt;/changes.raw"); runs on the
-    /// main thread, since <paramref name="outlineOf"/> reads the pictures' lines from the resources.
+    /// The coloured pages under the data folder (".../DovuArt/&lt;category&gt;/&lt;n&gt;/&lt;version&gt;/changes.raw"), one at a
+    /// time; runs on the main thread, since <paramref name="outlineOf"/> reads the pictures' lines from the resources
+    /// (which may draw them the first time), so a caller can spread the pages over frames.
     /// </summary>
-    public static IReadOnlyList<SavedPage> FindPages(string dataPath, Func<string, Texture2D?> outlineOf)
+    public static IEnumerable<SavedPage> FindPages(string dataPath, Func<string, Texture2D?> outlineOf)
     {
         var root = Path.Combine(dataPath, PagesFolder);
-        if (!Directory.Exists(root)) return [];
-        var pages = new List<SavedPage>();
+        if (!Directory.Exists(root)) yield break;
         foreach (var changes in Directory.EnumerateFiles(root, "changes.raw", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
         {
             var versionFolder = Path.GetDirectoryName(changes)!;
@@ -37,10 +37,9 @@ public static class PictureExport
             var name = version == "0" ? relative : relative + "-v" + version;
             var icon = Path.Combine(versionFolder, "icon.png");
             var outline = outlineOf(PagesFolder + "/" + relative);
-            pages.Add(new SavedPage(name, changes, File.Exists(icon) ? icon : null,
-                outline?.GetPixelSpan().ToArray(), outline?.width ?? 0, outline?.height ?? 0));
+            yield return new SavedPage(name, changes, File.Exists(icon) ? icon : null,
+                outline?.GetPixelSpan().ToArray(), outline?.width ?? 0, outline?.height ?? 0);
         }
-        return pages;
     }
 
     /// <summary>Writes the zip (any thread) and returns its path; throws <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/>.</summary>

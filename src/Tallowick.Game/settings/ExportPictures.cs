@@ -1,3 +1,4 @@
+using System.Collections;
 using Tallowick.Engine;
 using Tallowick.Kits.Localisation;
 
@@ -15,26 +16,48 @@ public sealed class ExportPictures : MonoBehaviour
     internal Func<DateTime> clock = () => DateTime.Now;
 
     private Task<string>? writing;
+    private bool collecting;
+
+    protected override void OnDisable()
+    {
+        // The routine stops with the panel; a write already started finishes and is reported when it opens again.
+        if (collecting && exportButton != null) exportButton.interactable = true;
+        collecting = false;
+    }
 
     /// <summary>The last zip written in this run, or null.</summary>
     public string? LastZip { get; private set; }
 
     public void Export()
     {
-        if (writing != null) return;
+        if (collecting || writing != null) return;
         GrownUps.Click();
+        StartCoroutine(Collect());
+    }
+
+    // The pages' lines are read on the main thread, one page a frame, so the panel keeps answering meanwhile.
+    private IEnumerator Collect()
+    {
+        collecting = true;
+        if (exportButton != null) exportButton.interactable = false;
+        Say(GameTexts.ExportWorking);
+        yield return null;
         var album = AlbumPictures.Folder;
-        var pages = PictureExport.FindPages(Application.persistentDataPath, path => Resources.Load<Texture2D>(path + ".outline"));
+        var pages = new List<PictureExport.SavedPage>();
+        foreach (var page in PictureExport.FindPages(Application.persistentDataPath, path => Resources.Load<Texture2D>(path + ".outline")))
+        {
+            pages.Add(page);
+            yield return null;
+        }
+        collecting = false;
         if (pages.Count == 0 && AlbumPictures.List(album).Count == 0)
         {
+            if (exportButton != null) exportButton.interactable = true;
             Say(GameTexts.ExportNothing);
-            return;
+            yield break;
         }
         var pictures = Application.picturesPath;
-        var name = GalleryFileName.Unique(PictureExport.ZipName(clock()), n => File.Exists(Path.Combine(pictures, n)));
-        var zip = Path.Combine(pictures, name);
-        Say(GameTexts.ExportWorking);
-        if (exportButton != null) exportButton.interactable = false;
+        var zip = Path.Combine(pictures, GalleryFileName.Unique(PictureExport.ZipName(clock()), n => File.Exists(Path.Combine(pictures, n))));
         writing = Task.Run(() => PictureExport.Write(zip, album, pages));
     }
 

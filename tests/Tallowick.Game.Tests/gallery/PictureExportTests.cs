@@ -56,7 +56,7 @@ public class PictureExportTests
         using var host = new HeadlessHost();
         var (data, pictures) = (Application.persistentDataPath, Application.picturesPath);
         Fill(data, pictures);
-        var pages = PictureExport.FindPages(data, path => path == "DovuArt/1.Dinosaurs/3" ? Outline() : null);
+        var pages = PictureExport.FindPages(data, path => path == "DovuArt/1.Dinosaurs/3" ? Outline() : null).ToList();
         var zipPath = Path.Combine(pictures, PictureExport.ZipName(new DateTime(2026, 12, 24, 21, 50, 7)));
 
         Assert.Equal(zipPath, PictureExport.Write(zipPath, Path.Combine(pictures, GalleryFileName.Album), pages));
