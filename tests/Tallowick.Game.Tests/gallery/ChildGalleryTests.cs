@@ -80,10 +80,10 @@ public class ChildGalleryTests
         public RecordingPlatformServices Platform { get; } = new();
         public ParentalControl Gate { get; }
 
-        public GalleryRig(Action<string> fill)
+        public GalleryRig(Action<string> fill, int width = 1920, int height = 1080)
         {
             var screen = ScreenState.Of(Host.Context);
-            (screen.width, screen.height) = (1920, 1080);
+            (screen.width, screen.height) = (width, height);
             Host.Context.SetService(new InputSystem(Input));
             PlatformServices.Install(Host.Context, Platform);
             fill(AlbumPictures.Folder);
@@ -103,11 +103,16 @@ public class ChildGalleryTests
         public List<Button> Cells => Gallery.grid!.GetComponentsInChildren<Button>().ToList();
         public Button Named(string name) => Object.FindObjectsOfType<Button>().Single(b => b.name == name && b.gameObject.activeInHierarchy);
 
-        public void Tap(GameObject target)
+        public static Rect ScreenRect(GameObject target)
         {
             var corners = new Vector3[4];
             ((RectTransform)target.transform).GetWorldCorners(corners);
-            var centre = new Vector2((corners[0].x + corners[2].x) / 2f, (corners[0].y + corners[2].y) / 2f);
+            return new Rect(corners[0].x, corners[0].y, corners[2].x - corners[0].x, corners[2].y - corners[0].y);
+        }
+
+        public void Tap(GameObject target)
+        {
+            var centre = ScreenRect(target).center;
             Input.Down(0, centre);
             Host.Step();
             Input.Up(0);
@@ -197,6 +202,46 @@ public class ChildGalleryTests
         else GrownUpsRig.Tap(rig.Gate.AnsOp[sum[0] == '9' ? 8 : 9]);
         if (!correct && sum.Length == 2) GrownUpsRig.Tap(rig.Gate.AnsOp[9]);
         rig.Host.StepFrames(2);
+    }
+
+    public static TheoryData<int, int> Windows => new() { { 1024, 600 }, { 1280, 720 }, { 1920, 1080 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_target_is_big_apart_clear_of_the_edge_and_a_tap_at_its_centre_reaches_it(int width, int height)
+    {
+        using var rig = new GalleryRig(album =>
+        {
+            for (var i = 0; i < 4; i++) Picture(album, $"Full_PaintImage{i}.png", Noon.AddSeconds(i));
+        }, width, height);
+        var scale = Object.FindObjectOfType<Canvas>()!.scaleFactor;
+
+        void Check(string view, IReadOnlyList<Selectable> targets, int expected)
+        {
+            Assert.Equal(expected, targets.Count);
+            var rects = targets.Select(t => (t.name, rect: GalleryRig.ScreenRect(t.gameObject))).ToList();
+            foreach (var (name, r) in rects)
+            {
+                Assert.True(r.width / scale >= 96f && r.height / scale >= 96f, $"{view}: {name} is {r.width / scale:0} x {r.height / scale:0} reference pixels");
+                Assert.True(r.xMin >= width * 0.02f && r.xMax <= width * 0.98f && r.yMin >= height * 0.02f && r.yMax <= height * 0.98f, $"{view}: {name} at {r} is in the outer 2 %");
+            }
+            for (var i = 0; i < rects.Count; i++)
+                for (var j = i + 1; j < rects.Count; j++)
+                    Assert.False(rects[i].rect.Overlaps(rects[j].rect), $"{view}: {rects[i].name} overlaps {rects[j].name}");
+            // Nothing is drawn over a control: the topmost thing at its centre belongs to it.
+            foreach (var target in targets)
+            {
+                var hits = new List<RaycastResult>();
+                EventSystem.current!.RaycastAll(new PointerEventData(EventSystem.current!) { position = GalleryRig.ScreenRect(target.gameObject).center }, hits);
+                Assert.True(hits.Count > 0 && hits[0].gameObject!.GetComponentInParent<Selectable>() == target,
+                    $"{view}: a tap at the centre of {target.name} reaches {(hits.Count > 0 ? hits[0].gameObject!.name : "nothing")}");
+            }
+        }
+
+        Check("grid", Object.FindObjectsOfType<Selectable>().Where(s => s.gameObject.activeInHierarchy && s.GetComponentInParent<ChildGallery>() == null
+            && !s.transform.IsChildOf(rig.Gallery.viewer!.transform) && s.GetComponentInParent<Canvas>()!.name == "GalleryCanvas").ToList(), expected: 2 + 4);
+        rig.Tap(rig.Cells[0].gameObject);
+        Check("viewer", rig.Gallery.viewer!.GetComponentsInChildren<Selectable>().ToList(), expected: 3);
     }
 
     [Fact]
