@@ -4,10 +4,10 @@ namespace Tallowick.Tests.Settings;
 
 public class SystemLanguageTests
 {
-    private static Func<string, string?> Env(string spec)
+    private static Func<string, string?> Env(string variables)
     {
         // "NAME=value;NAME=value"
-        var values = spec.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
+        var values = variables.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('=', 2)).ToDictionary(p => p[0], p => p[1]);
         return name => values.GetValueOrDefault(name);
     }
 
