@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Publishes the game ahead-of-time compiled (ReadyToRun) into out/game, as it ships, unless out/game was
-# already published from the same sources with the same SDK: a fingerprint of both is kept beside it.
+# already published from the same sources, with the same SDK and this script: a fingerprint of them is kept beside it.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=out/game
@@ -9,7 +9,7 @@ stamp=$out/.published-from
 fingerprint() {
   {
     dotnet --version
-    find src Directory.Build.props Directory.Build.targets Directory.Packages.props -type f \
+    find src Directory.Build.props Directory.Build.targets Directory.Packages.props tools/publish.sh -type f \
       -not -path '*/bin/*' -not -path '*/obj/*' -print0 | LC_ALL=C sort -z | xargs -0 sha256sum
   } | sha256sum | cut -d' ' -f1
 }
