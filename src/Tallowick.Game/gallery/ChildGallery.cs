@@ -35,10 +35,13 @@ public sealed class ChildGallery : MonoBehaviour
     private sealed record Cell(string File, GameObject Root, RawImage Picture, Task<AlbumThumbnail?> Read)
     {
         public Texture2D? Texture;
+        public bool Shown;
     }
 
     /// <summary>The pictures shown, newest first.</summary>
     public IReadOnlyList<string> Pictures => cells.Select(c => c.File).ToList();
+    /// <summary>True once every thumbnail was read (or found unreadable).</summary>
+    public bool ThumbnailsReady => cells.All(c => c.Shown);
     /// <summary>The picture shown large, or null.</summary>
     public string? Opened { get; private set; }
 
@@ -92,7 +95,9 @@ public sealed class ChildGallery : MonoBehaviour
     {
         foreach (var cell in cells)
         {
-            if (cell.Texture != null || !cell.Read.IsCompleted) continue;
+            if (cell.Shown || !cell.Read.IsCompleted) continue;
+            cell.Shown = true;
+            // A picture that cannot be read stays a grey card; opened, it shows nothing but can still be deleted.
             if (cell.Read.Result is not { } thumbnail) { cell.Picture.color = new Color(0.85f, 0.85f, 0.85f, 1f); continue; }
             cell.Texture = thumbnail.ToTexture();
             cell.Picture.texture = cell.Texture;
@@ -101,33 +106,19 @@ public sealed class ChildGallery : MonoBehaviour
         }
     }
 
-    /// <summary>Shows <paramref name="file"/> large over the gallery.</summary>
+    /// <summary>Shows <paramref name="file"/> large over the gallery (empty when it cannot be read, so a grown-up can still delete it).</summary>
     public void Open(string file)
     {
         ServiceManager.Instance?.SoundManager?.PlayPopupOpenSound();
-        var texture = new Texture2D(2, 2) { name = "AlbumPicture" };
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"The picture {file} could not be read: {e.Message}");
-            Destroy(texture);
-            return;
-        }
-        if (!texture.LoadImage(bytes))
-        {
-            Debug.LogWarning($"The picture {file} is not an image");
-            Destroy(texture);
-            return;
-        }
         if (largeTexture != null) Destroy(largeTexture);
-        largeTexture = texture;
+        largeTexture = Load(file);
         Opened = file;
         if (large != null)
         {
-            large.texture = texture;
-            var scale = Math.Min(LargeWidth / texture.width, LargeHeight / texture.height);
-            ((RectTransform)large.transform).sizeDelta = new Vector2(texture.width * scale, texture.height * scale);
+            large.texture = largeTexture;
+            var (w, h) = largeTexture != null ? (largeTexture.width, largeTexture.height) : ((int)LargeWidth, (int)LargeHeight);
+            var scale = Math.Min(LargeWidth / w, LargeHeight / h);
+            ((RectTransform)large.transform).sizeDelta = new Vector2(w * scale, h * scale);
         }
         if (viewer != null)
         {
@@ -135,6 +126,22 @@ public sealed class ChildGallery : MonoBehaviour
             viewer.transform.localScale = new Vector3(0.85f, 0.85f, 1f);
             viewer.transform.DOScale(Vector3.one, 0.3f).SetEase(Ease.OutBack).SetTarget(this);
         }
+    }
+
+    private static Texture2D? Load(string file)
+    {
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The picture {file} could not be read: {e.Message}");
+            return null;
+        }
+        var texture = new Texture2D(2, 2) { name = "AlbumPicture" };
+        if (texture.LoadImage(bytes)) return texture;
+        Debug.LogWarning($"The picture {file} is not an image");
+        Destroy(texture);
+        return null;
     }
 
     public void CloseViewer()

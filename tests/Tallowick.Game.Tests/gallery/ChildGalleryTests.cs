@@ -75,6 +75,7 @@ public class ChildGalleryTests
     /// <summary>The gallery scene with the real grown-ups' panels on a hub, in a 1920 × 1080 window.</summary>
     private sealed class GalleryRig : IDisposable
     {
+
         public HeadlessHost Host { get; } = new();
         public ScriptedInputSource Input { get; } = new();
         public RecordingPlatformServices Platform { get; } = new();
@@ -96,7 +97,7 @@ public class ChildGalleryTests
             Host.Context.SceneRegistry.Register(SceneNames.Gallery, GalleryScene.Build);
             SceneManager.LoadScene(SceneNames.Gallery);
             Host.StepFrames(3);
-            Assert.True(Host.StepUntil(() => Gallery.Pictures.Count == 0 || Cells.All(c => c.GetComponentInChildren<RawImage>()!.texture != null), 300), "thumbnails did not arrive");
+            Assert.True(Host.StepUntil(() => Gallery.ThumbnailsReady, 300), "thumbnails did not arrive");
         }
 
         public ChildGallery Gallery => Object.FindObjectOfType<ChildGallery>()!;
@@ -242,6 +243,30 @@ public class ChildGalleryTests
             && !s.transform.IsChildOf(rig.Gallery.viewer!.transform) && s.GetComponentInParent<Canvas>()!.name == "GalleryCanvas").ToList(), expected: 2 + 4);
         rig.Tap(rig.Cells[0].gameObject);
         Check("viewer", rig.Gallery.viewer!.GetComponentsInChildren<Selectable>().ToList(), expected: 3);
+    }
+
+    [Fact]
+    public void A_picture_that_cannot_be_read_is_a_grey_card_that_opens_empty_and_can_still_be_deleted()
+    {
+        string broken = "";
+        using var rig = new GalleryRig(album =>
+        {
+            Picture(album, "good.png", Noon.AddSeconds(-30));
+            Directory.CreateDirectory(album);
+            broken = Path.Combine(album, "broken.png");
+            File.WriteAllText(broken, "not a picture");
+            File.SetLastWriteTimeUtc(broken, Noon);
+        });
+        Assert.Equal(["broken.png", "good.png"], rig.Cells.Select(c => c.name));
+        Assert.Null(rig.Cells[0].GetComponentInChildren<RawImage>()!.texture);
+
+        rig.Tap(rig.Cells[0].gameObject);
+        Assert.Equal(broken, rig.Gallery.Opened);
+        Assert.Null(rig.Gallery.large!.texture);
+        rig.Tap(rig.Named("Delete").gameObject);
+        Answer(rig, correct: true);
+        Assert.False(File.Exists(broken));
+        Assert.Equal(["good.png"], rig.Cells.Select(c => c.name));
     }
 
     [Fact]
