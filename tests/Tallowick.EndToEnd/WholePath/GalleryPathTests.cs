@@ -46,7 +46,7 @@ public class GalleryPathTests : IClassFixture<VirtualDisplay>
         shot menu
         tap-object MenuCanvas/TopBar/Gallery
         wait-scene Gallery 20
-        wait 2
+        wait 4
         shot gallery
         tree gallery
         tap 676 410

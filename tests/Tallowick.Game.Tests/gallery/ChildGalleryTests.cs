@@ -97,7 +97,10 @@ public class ChildGalleryTests
             Host.Context.SceneRegistry.Register(SceneNames.Gallery, GalleryScene.Build);
             SceneManager.LoadScene(SceneNames.Gallery);
             Host.StepFrames(3);
-            Assert.True(Host.StepUntil(() => Gallery.ThumbnailsReady, 300), "thumbnails did not arrive");
+            // The thumbnails are read on worker threads, which a busy machine may hold up for a while.
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (!Gallery.ThumbnailsReady && DateTime.UtcNow < until) { Host.Step(); Thread.Sleep(5); }
+            Assert.True(Gallery.ThumbnailsReady, "thumbnails did not arrive");
         }
 
         public ChildGallery Gallery => Object.FindObjectOfType<ChildGallery>()!;

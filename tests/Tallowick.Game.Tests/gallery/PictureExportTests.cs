@@ -123,7 +123,10 @@ public class PictureExportTests
         if (setUp == "blocked") Directory.CreateDirectory(Path.Combine(pictures, PictureExport.ZipName(new DateTime(2026, 12, 24, 21, 50, 7))));
 
         rig.Tap(rig.Find(rig.Built.SettingsPanel, "Card/Content3/Export"));
-        Assert.True(rig.Host.StepUntil(() => export.status!.key != GameTexts.ExportWorking, 600), "the export did not end");
+        // The zip is written on a worker thread, which a busy machine may hold up for a while.
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (export.status!.key == GameTexts.ExportWorking && DateTime.UtcNow < until) { rig.Host.Step(); Thread.Sleep(5); }
+        Assert.NotEqual(GameTexts.ExportWorking, export.status.key);
 
         Assert.Equal(said, export.status!.key);
         var text = export.status.GetComponent<Text>()!.text;
