@@ -15,6 +15,9 @@ ldconfig -p 2>/dev/null | grep -q 'libXi.so.6' || need+=(libxi6)
 ldconfig -p 2>/dev/null | grep -q 'libXcursor.so.1' || need+=(libxcursor1)
 ldconfig -p 2>/dev/null | grep -q 'libXinerama.so.1' || need+=(libxinerama1)
 ldconfig -p 2>/dev/null | grep -q 'libfontconfig.so.1' || need+=(libfontconfig1)
+# Sharing a picture puts it on the clipboard; installing checks the desktop entry.
+command -v xclip >/dev/null 2>&1 || need+=(xclip)
+command -v desktop-file-validate >/dev/null 2>&1 || need+=(desktop-file-utils)
 
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then

@@ -7,7 +7,7 @@ cd "$(dirname "$0")/.."
 runs=${1:-5}
 bash tools/setup.sh
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x720x24" bash "$0" "$runs"; fi
-dotnet publish src/Tallowick.Desktop -c Release -o out/game --nologo -v quiet -clp:ErrorsOnly >&2
+bash tools/publish.sh
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 cat > "$work/script.txt" <<'SCRIPT'

@@ -27,6 +27,7 @@ public static class Program
             Console.Error.WriteLine("tallowick-paint: " + problem);
             return 2;
         }
+        if (options.IconsPath != null) return Install.IconWriter.Write(options.IconsPath);
 
         try
         {

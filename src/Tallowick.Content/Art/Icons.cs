@@ -26,6 +26,10 @@ internal static class Icons
         "<path d=\"M3 12 12 3h5L3 17zM3 22 22 3h5L3 27zM8 29 29 8v5L13 29zM18 29l11-11v5l-6 6z\" fill=\"#f8312f\"/>" +
         "<circle cx=\"21\" cy=\"21\" r=\"2\" fill=\"#00a6ed\"/><circle cx=\"11\" cy=\"11\" r=\"2\" fill=\"#00a6ed\"/>";
 
+    private const string Folder =
+        "<path d=\"M2 8a3 3 0 0 1 3-3h7l3 3h12a3 3 0 0 1 3 3v14a3 3 0 0 1-3 3H5a3 3 0 0 1-3-3z\" fill=\"#e8a33d\"/>" +
+        "<path d=\"M2 13a3 3 0 0 1 3-3h22a3 3 0 0 1 3 3v12a3 3 0 0 1-3 3H5a3 3 0 0 1-3-3z\" fill=\"#ffc83d\"/>";
+
     /// <summary>Icon name → an emoji name, or raw SVG (32 × 32 box) when it starts with '&lt;'.</summary>
     public static IReadOnlyDictionary<string, string> All { get; } = new Dictionary<string, string>
     {
@@ -63,6 +67,9 @@ internal static class Icons
         ["settings"] = "gear",
         ["next"] = "play-button",
         ["parents"] = "locked",
+        ["gallery"] = "framed-picture",
+        ["folder"] = Folder,
+        ["shared"] = "party-popper",
     };
 
     /// <summary>The icon as an SVG document with a little margin around the shape.</summary>

@@ -55,6 +55,8 @@ public static class AudioCatalogue
         ["tool-marker", "tool-pencil", "tool-brush", "tool-glitter", "tool-stamps", "tool-pattern", "tool-pen", "tool-spray", "tool-background", "tool-eraser", "tool-fill"];
 
     public const string ParentalGateClip = "parental-gate";
+    /// <summary>Said when the child's gallery opens.</summary>
+    public const string GalleryClip = "gallery";
 
     /// <summary>Path of a voice clip, for example VoicePath("French", "pick-1") = "Audio/Voices/French/pick-1".</summary>
     public static string VoicePath(string language, string clip) => $"{VoicesFolder}{language}/{clip}";

@@ -33,6 +33,8 @@ internal sealed class DesktopHost
     {
         var script = options.ScriptPath == null ? null : ScriptParser.Parse(File.ReadAllText(options.ScriptPath));
         var paths = options.Paths;
+        using var instance = SingleInstance.TryAcquire(paths.DataPath);
+        if (instance == null) return SingleInstance.HandOver(paths.DataPath);
         using var ctx = new EngineContext(paths).MakeCurrent(processWide: true);
         ctx.Logger.AddSink(new ConsoleLogSink());
         var logPath = Path.Combine(paths.DataPath, LogFileName);
@@ -43,6 +45,7 @@ internal sealed class DesktopHost
 
         // The game's set-up may start background work that overlaps the window opening.
         var game = startup ?? (options.Scene == DemoScene.Name ? null : GameStartupLocator.Find());
+        ctx.SetService(new LaunchOptions(options.Language, options.Kiosk));
         game?.Configure(ctx);
         var size = (Width: Math.Min(options.Width, HostOptions.MaxWidth), Height: Math.Min(options.Height, HostOptions.MaxHeight));
         if (size != (options.Width, options.Height))
@@ -71,8 +74,15 @@ internal sealed class DesktopHost
         var exitCode = 0;
         try
         {
-            while (!interrupted && !window.CloseRequested && !ctx.Application.QuitRequested && runner is not { Finished: true })
+            while (!interrupted && !ctx.Application.QuitRequested && runner is not { Finished: true })
             {
+                // The game may keep the window (the kiosk asks a grown-up first); raylib raises the request once.
+                if (window.CloseRequested && ctx.Application.AllowsQuit()) break;
+                if (instance.TakeFrontRequest())
+                {
+                    Debug.Log("A second launch asked for the window");
+                    window.BringToFront();
+                }
                 var dt = window.BeginFrame();
                 var screen = ScreenState.Of(ctx);
                 // A minimised window may report nothing; the engine always sees at least one pixel.

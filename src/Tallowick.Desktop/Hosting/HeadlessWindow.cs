@@ -13,6 +13,7 @@ internal sealed class HeadlessWindow(int width, int height) : IHostWindow
     public float BeginFrame() => FrameSeconds;
     public bool SaveScreenshot(string path) => false;
     public void EndFrame() { }
+    public void BringToFront() => Debug.Log("Asked to come to the front: there is no window");
     public IInputSource CreateInput() => new ScriptedInputSource();
     public IAudioBackend CreateAudio() => new NullAudioBackend();
     public Graphics.RaylibGraphicsBackend? CreateGraphics() => null;

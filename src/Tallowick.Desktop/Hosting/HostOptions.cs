@@ -16,6 +16,12 @@ public sealed record HostOptions
     public string? FrameLogPath { get; init; }
     public string? Scene { get; init; }
     public bool ShowHelp { get; init; }
+    /// <summary>A language for this run only (a code such as fr or pt_BR, or a name).</summary>
+    public string? Language { get; init; }
+    /// <summary>Full screen; closing and leaving full screen go behind the parental gate.</summary>
+    public bool Kiosk { get; init; }
+    /// <summary>Write the icons into this icon theme folder and exit (the install script's step).</summary>
+    public string? IconsPath { get; init; }
 
     /// <summary>The largest window (and headless screen) a run opens; a larger --window is clamped to it.</summary>
     public const int MaxWidth = 3840, MaxHeight = 2160;
@@ -33,6 +39,9 @@ public sealed record HostOptions
           --shots DIR        where the script's shot and tree commands write (default ./shots)
           --frame-log FILE   write update, render and total milliseconds per frame as CSV
           --scene NAME       open this scene first (demo: the engine demo)
+          --lang CODE        speak this language for this run (en fr it ja pt es ru id de), without storing it
+          --kiosk            full screen; the close button, Alt+F4 and F11 ask the parental gate first
+          --icons DIR        write the game's icon in the standard sizes into the icon theme folder DIR, then exit
           --help             show this text
         """;
 
@@ -54,6 +63,9 @@ public sealed record HostOptions
                 "--shots" => o with { ShotsPath = Value() },
                 "--frame-log" => o with { FrameLogPath = Value() },
                 "--scene" => o with { Scene = Value() },
+                "--lang" => o with { Language = Value() },
+                "--kiosk" => o with { Kiosk = true, FullScreen = true },
+                "--icons" => o with { IconsPath = Value() },
                 "--help" or "-h" => o with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option {a}"),
             };

@@ -14,6 +14,8 @@ internal interface IHostWindow : IDisposable
     bool SaveScreenshot(string path);
     /// <summary>Ends the frame on the window side; the graphics backend has presented it.</summary>
     void EndFrame();
+    /// <summary>Restores and focuses the window, when the desktop lets it (a second launch asked for it).</summary>
+    void BringToFront();
     IInputSource CreateInput();
     IAudioBackend CreateAudio();
     /// <summary>The graphics backend that draws and presents each frame; null without a window.</summary>

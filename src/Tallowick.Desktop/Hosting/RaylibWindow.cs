@@ -5,14 +5,19 @@ using Color = Raylib_cs.Color;
 
 namespace Tallowick.Desktop.Hosting;
 
-/// <summary>The resizable Raylib window; F11 toggles full screen, Escape belongs to the game (it never closes the window).</summary>
+/// <summary>
+/// The resizable Raylib window; F11 toggles full screen (in the kiosk the game decides), Escape belongs to the game
+/// (it never closes the window). The game's full-screen requests (<see cref="Screen.fullScreen"/>) are applied here.
+/// </summary>
 internal sealed class RaylibWindow : IHostWindow
 {
     private int targetFps = -1;
     private readonly Task audioDevice;
+    private readonly bool kiosk;
 
     public RaylibWindow(HostOptions options)
     {
+        kiosk = options.Kiosk;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The sound device (and, without one, the failing probe of every output) opens while the window does.
         audioDevice = Task.Run(Raylib.InitAudioDevice);
@@ -45,7 +50,16 @@ internal sealed class RaylibWindow : IHostWindow
     {
         var fps = Application.targetFrameRate;
         if (fps != targetFps) { targetFps = fps; Raylib.SetTargetFPS(Math.Max(0, fps)); }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (!kiosk && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        var screen = ScreenState.Of(EngineContext.Current);
+        var fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (screen.RequestedResolution is { } asked)
+        {
+            // Only full screen is honoured: the window's size stays the person's choice.
+            screen.RequestedResolution = null;
+            if (asked.FullScreen != fullScreen) { Raylib.ToggleBorderlessWindowed(); fullScreen = !fullScreen; }
+        }
+        screen.fullScreen = fullScreen;
         return Raylib.GetFrameTime();
     }
 
@@ -58,6 +72,12 @@ internal sealed class RaylibWindow : IHostWindow
 
     /// <summary>The graphics backend presents the frame; nothing is left to do here.</summary>
     public void EndFrame() { }
+
+    public void BringToFront()
+    {
+        if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+        Raylib.SetWindowFocused();
+    }
 
     public Graphics.RaylibGraphicsBackend CreateGraphics() => new();
 

@@ -19,6 +19,13 @@ public static class Application
     /// <summary>Opens an http, https or mailto address with the system's handler; other schemes are refused and logged.</summary>
     public static void OpenURL(string url) => PlatformServices.Current.OpenURL(url);
 
+    /// <summary>Asked when the window's close button (or the desktop) asks the game to close; return false to stay open.</summary>
+    public static event Func<bool> wantsToQuit
+    {
+        add => Ctx.Application.wantsToQuit += value;
+        remove => Ctx.Application.wantsToQuit -= value;
+    }
+
     /// <summary>Asks the host to end the frame loop after this frame.</summary>
     public static void Quit(int exitCode = 0)
     {

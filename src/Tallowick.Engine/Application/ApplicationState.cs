@@ -12,4 +12,17 @@ public sealed class ApplicationState
     /// <summary>Set by <see cref="Application.Quit"/>; the host ends the loop after the frame.</summary>
     public bool QuitRequested { get; internal set; }
     public int QuitExitCode { get; internal set; }
+
+    /// <summary>Asked when the window is to close; a handler that returns false keeps the game running.</summary>
+    public event Func<bool>? wantsToQuit;
+
+    /// <summary>True when every <see cref="wantsToQuit"/> handler lets the window close (the host asks on a close request).</summary>
+    public bool AllowsQuit()
+    {
+        var allowed = true;
+        // Every handler hears the request, even after one said no.
+        foreach (var handler in wantsToQuit?.GetInvocationList() ?? [])
+            allowed &= ((Func<bool>)handler)();
+        return allowed;
+    }
 }

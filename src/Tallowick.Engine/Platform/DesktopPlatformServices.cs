@@ -2,7 +2,8 @@ namespace Tallowick.Engine;
 
 /// <summary>
 /// The desktop's forms of the platform services: addresses and folders open with the system opener (one argument,
-/// no shell); the gallery is a folder per album under the pictures folder; sharing shows the file's folder;
+/// no shell); the gallery is a folder per album under the pictures folder; sharing puts a picture on the clipboard
+/// and shows the file's folder;
 /// haptics and the review prompt do not exist here and are only logged.
 /// </summary>
 public sealed class DesktopPlatformServices : IPlatformServices
@@ -10,12 +11,15 @@ public sealed class DesktopPlatformServices : IPlatformServices
     private readonly EnginePaths paths;
     private readonly IProcessLauncher launcher;
     private readonly Lazy<DeviceInfo> device;
+    private readonly Func<string, string?> environment;
 
-    public DesktopPlatformServices(EnginePaths paths, IProcessLauncher? launcher = null, Func<DeviceInfo>? readDevice = null)
+    public DesktopPlatformServices(EnginePaths paths, IProcessLauncher? launcher = null, Func<DeviceInfo>? readDevice = null,
+        Func<string, string?>? environment = null)
     {
         this.paths = paths;
         this.launcher = launcher ?? new SystemProcessLauncher();
         device = new Lazy<DeviceInfo>(readDevice ?? LinuxDeviceInfo.ReadMachine);
+        this.environment = environment ?? Environment.GetEnvironmentVariable;
     }
 
     public DeviceInfo Device => device.Value;
@@ -65,8 +69,39 @@ public sealed class DesktopPlatformServices : IPlatformServices
         }
         var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
         Debug.Log($"Share \"{request.Subject}\" ({request.Text}): showing {file}");
+        CopyToClipboard(Path.GetFullPath(file));
         var shown = launcher.Start(SystemOpener.Program, [folder]);
         done?.Invoke(shown ? ShareResult.Unknown : ShareResult.NotShared, shown ? SystemOpener.Program : null);
+    }
+
+    private void CopyToClipboard(string file)
+    {
+        if (!file.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return;
+        if (ClipboardCommand.ForImage(file, environment) is not { } arguments)
+        {
+            Debug.Log("Share: no X display, so the picture is not put on the clipboard");
+            return;
+        }
+        if (launcher.Start(ClipboardCommand.Program, arguments)) Debug.Log($"Share: {file} is on the clipboard");
+    }
+
+    public bool OpenFolder(string folder)
+    {
+        var full = Path.GetFullPath(folder);
+        if (!IsInside(full, paths.PicturesPath) && !IsInside(full, paths.DataPath))
+        {
+            Debug.LogWarning($"OpenFolder refused (only the game's pictures and data folders open): {folder}");
+            return false;
+        }
+        Directory.CreateDirectory(full);
+        Debug.Log($"Opening the folder {full}");
+        return launcher.Start(SystemOpener.Program, [full]);
+    }
+
+    private static bool IsInside(string path, string root)
+    {
+        var r = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root));
+        return path == r || path.StartsWith(r + Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
 
     public void OpenAppSettings()

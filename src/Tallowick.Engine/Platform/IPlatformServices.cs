@@ -21,9 +21,15 @@ public interface IPlatformServices
     /// <summary>Stores PNG bytes (possibly in the background) as <paramref name="fileName"/> in the gallery album <paramref name="album"/>.</summary>
     GallerySaveResult SaveImageToGallery(byte[] png, string album, string fileName);
 
-    /// <summary>Offers files to other apps; <paramref name="done"/> gets the result and the chosen app, if known.</summary>
+    /// <summary>
+    /// Offers files to other apps; <paramref name="done"/> gets the result and the chosen app, if known. On the desktop a
+    /// picture goes on the clipboard and the folder that holds it opens.
+    /// </summary>
     void Share(ShareRequest request, Action<ShareResult, string?>? done = null);
 
     /// <summary>Shows the system's settings of this app (on the desktop: its data folder).</summary>
     void OpenAppSettings();
+
+    /// <summary>Shows one of the game's own folders (inside the pictures or data folder) in the file manager; false when refused or failed.</summary>
+    bool OpenFolder(string folder);
 }

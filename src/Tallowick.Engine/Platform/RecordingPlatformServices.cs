@@ -42,4 +42,10 @@ public sealed class RecordingPlatformServices : IPlatformServices
     }
 
     public void OpenAppSettings() => calls.Add(new PlatformCall(nameof(OpenAppSettings)));
+
+    public bool OpenFolder(string folder)
+    {
+        calls.Add(new PlatformCall(nameof(OpenFolder), folder));
+        return true;
+    }
 }

@@ -11,4 +11,6 @@ public static class SceneNames
     public const string NeonGame = "NeonGame";
     public const string Gameplay = "Gameplay";
     public const string MuralScene = "MuralScene";
+    /// <summary>The child's captured pictures.</summary>
+    public const string Gallery = "Gallery";
 }

@@ -70,7 +70,7 @@ public static class GrownUpsPanels
         CloseButton(card, settings.ClosePanel);
 
         var group = card.gameObject.AddComponent<ToggleGroup>();
-        string[] tabKeys = [GameTexts.TabSound, GameTexts.TabLanguage, GameTexts.TabAbout];
+        string[] tabKeys = [GameTexts.TabSound, GameTexts.TabLanguage, GameTexts.TabAbout, GameTexts.TabPictures];
         var contents = new List<RectTransform>();
         for (var i = 0; i < tabKeys.Length; i++)
         {
@@ -86,16 +86,17 @@ public static class GrownUpsPanels
         SoundTab(contents[0]);
         LanguageTab(contents[1]);
         AboutTab(contents[2], settings);
+        PicturesTab(contents[3]);
         root.SetActive(false);
         return root;
     }
 
     private static Toggle Tab(RectTransform card, string key, int index, ToggleGroup group, Action chosen)
     {
-        var r = Rect("Tab" + index, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((index - 1) * 420, -215), new Vector2(400, 120));
+        var r = Rect("Tab" + index, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((index - 1.5f) * 342, -215), new Vector2(334, 120));
         Img(r, GrownUpsArt.Card(new Color32(255, 228, 190, 255), new Color32(235, 170, 90, 255), 40, 8), sliced: true);
         var selected = Img(Rect("Selected", r, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero), SwitchSprites.Tab, sliced: false);
-        Label("Label", r, key, 46, Vector2.zero, new Vector2(330, 90), bold: true);
+        Label("Label", r, key, 46, Vector2.zero, new Vector2(300, 90), bold: true);
         var toggle = r.gameObject.AddComponent<Toggle>();
         toggle.graphic = selected;
         toggle.group = group;
@@ -171,6 +172,20 @@ public static class GrownUpsPanels
             var b = TextButton(social[i].name, content, "", social[i].click, new Vector2((i - 1) * 340, -475), new Vector2(310, 110), Berry, BerryRim, 42);
             b.GetComponentInChildren<Text>(includeInactive: true)!.text = social[i].name;
         }
+    }
+
+    /// <summary>The export of the child's pictures: what it does, the button, where the zip went, and the folder.</summary>
+    private static void PicturesTab(RectTransform content)
+    {
+        var export = content.gameObject.AddComponent<ExportPictures>();
+        var about = Label("About", content, GameTexts.ExportAbout, 42, new Vector2(0, -35), new Vector2(1200, 130), bold: false, top: true);
+        about.lineSpacing = 1.1f;
+        export.exportButton = TextButton("Export", content, GameTexts.ExportButton, export.Export, new Vector2(-300, -225), new Vector2(540, 130), Mint, MintRim, 50);
+        TextButton("ShowFolder", content, GameTexts.ExportShowFolder, export.ShowFolder, new Vector2(300, -225), new Vector2(540, 130), Sky, SkyRim, 50);
+        var status = Label("Status", content, GameTexts.ExportWorking, 38, new Vector2(0, -360), new Vector2(1240, 150), bold: false, top: true);
+        status.lineSpacing = 1.1f;
+        export.status = status.GetComponent<LocalisedText>();
+        status.gameObject.SetActive(false);
     }
 
     private static GameObject GatePanel(Transform parent, ParentalControl gate)

@@ -30,15 +30,16 @@ public static class MainMenuScene
     private static readonly Color Ground = new(1f, 0.87f, 0.7f, 1f);
     private static readonly (string Icon, Color Colour) ParentsButton = ("parents", new Color(0.55f, 0.8f, 1f, 1f));
     private static readonly (string Icon, Color Colour) VideoButton = ("next", new Color(1f, 0.35f, 0.35f, 1f));
+    private static readonly (string Icon, Color Colour) GalleryButton = ("gallery", new Color(0.7f, 0.55f, 1f, 1f));
 
     /// <summary>The interface art the menu shows (resource paths), so it can be drawn behind the splash.</summary>
     public static IEnumerable<string> IconPaths =>
-        Entries.Select(e => IconFolder + e.Icon).Concat([IconFolder + ParentsButton.Icon, IconFolder + VideoButton.Icon]);
+        Entries.Select(e => IconFolder + e.Icon).Concat([IconFolder + ParentsButton.Icon, IconFolder + VideoButton.Icon, IconFolder + GalleryButton.Icon]);
 
     /// <summary>The menu art the menu shows (names under "MenuArt/"), so it can be drawn behind the splash.</summary>
     public static IEnumerable<string> MenuArtNames =>
         Entries.Select(e => "Card/" + MenuArt.Hex(ColourOf(e))).Concat(["Dots/" + MenuArt.Hex(Ground), "Star",
-            "Circle/" + MenuArt.Hex(ParentsButton.Colour), "Circle/" + MenuArt.Hex(VideoButton.Colour)]);
+            "Circle/" + MenuArt.Hex(ParentsButton.Colour), "Circle/" + MenuArt.Hex(VideoButton.Colour), "Circle/" + MenuArt.Hex(GalleryButton.Colour)]);
 
     private static Color ColourOf(Entry e) => new((e.Colour >> 16 & 255) / 255f, (e.Colour >> 8 & 255) / 255f, (e.Colour & 255) / 255f, 1f);
 
@@ -75,6 +76,9 @@ public static class MainMenuScene
         GrownUpButton<RateUsButton>("RateUs", bar, null, Color.white, new Vector2(1f, 1f), new Vector2(-140f, -125f));
         var video = MenuWidgets.IconButton("VideoChannel", bar, VideoButton.Icon, VideoButton.Colour, new Vector2(1f, 1f), new Vector2(-345f, -125f), 165f);
         video.onClick.AddListener(manager.OpenYoutubeLink);
+        // The child's own pictures: a big button in the middle of the top, apart from the grown-ups' corners.
+        var gallery = MenuWidgets.IconButton("Gallery", bar, GalleryButton.Icon, GalleryButton.Colour, new Vector2(0.5f, 1f), new Vector2(0f, -105f), 170f);
+        gallery.onClick.AddListener(GalleryScene.Open);
 
         canvas.gameObject.SetActive(true);
         managerObject.SetActive(true);

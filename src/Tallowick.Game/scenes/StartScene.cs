@@ -10,6 +10,8 @@ public static class StartScene
 
     public static void Build(Scene scene)
     {
+        // Before anything reads the language: the texts, the voices and the gate's question all speak it.
+        LanguageConstants.ChooseAtFirstStart(Environment.GetEnvironmentVariable);
         var hubObject = new GameObject("ServiceManager");
         var hub = hubObject.AddComponent<ServiceManager>();
         var config = new GameObject("GameConfigurationManager");
@@ -17,6 +19,7 @@ public static class StartScene
         hub.GameConfigurationManager = config.AddComponent<GameConfigurationManager>();
         hub.advertising = new AdvertisingService(() => hub.GameConfigurationManager.Configuration.delayTime, AppSettings.Current.InterstitialSkipCount);
         hubObject.AddComponent<GrownUpsCornerBuilder>();
+        if (LaunchOptions.Of(EngineContext.Current).Kiosk) hubObject.AddComponent<KioskGuard>();
 
         var canvas = UiFactory.Canvas("SplashCanvas");
         var background = UiFactory.Fill(canvas.transform, "Background");

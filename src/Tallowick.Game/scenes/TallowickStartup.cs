@@ -15,6 +15,7 @@ public sealed class TallowickStartup : IGameStartup
 
     public void Configure(EngineContext context)
     {
+        LanguageConstants.UseForThisRun(LaunchOptions.Of(context).Language);
         var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"));
         var art = new ArtLibrary();
         var content = new ContentResources(pages, art);
@@ -30,6 +31,7 @@ public sealed class TallowickStartup : IGameStartup
         scenes.Register(SceneNames.PrincessSelection, MainMenuScene.Build);
         scenes.Register(SceneNames.PrincessSubSelection, PictureGridScene.Build);
         scenes.Register(SceneNames.FullPaint, ColouringScene.Build);
+        scenes.Register(SceneNames.Gallery, GalleryScene.Build);
         scenes.Register(SceneNames.NeonGame, StandInScene.For(ArtPaths.Category("neon-board"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection, () => { Constants.IsDirectGameplay = false; }))));
         scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
         scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);

@@ -17,6 +17,9 @@ internal sealed class GameProcess : IDisposable
 
     public sealed record Result(int ExitCode, string Output, string Errors);
 
+    /// <summary>Variables set for the game (an empty value removes one), on top of this process's environment.</summary>
+    public Dictionary<string, string> Environment { get; } = new();
+
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "tallowick-paint.dll");
 
     /// <summary>Runs the script (lines joined) with the options given, under <paramref name="display"/> when not headless.</summary>
@@ -33,16 +36,19 @@ internal sealed class GameProcess : IDisposable
         return new Result(p.ExitCode, output.Result, errors.Result);
     }
 
-    /// <summary>Starts the game on the script and returns at once; its output and errors are redirected for the caller to read.</summary>
+    /// <summary>Starts the game as <see cref="Run"/> does and leaves it running; its output is redirected.</summary>
     public Process Start(string script, string? display, params string[] options)
     {
-        var scriptPath = Path.Combine(Root, "script.txt");
+        var scriptPath = Path.Combine(Root, "script-" + Guid.NewGuid().ToString("N") + ".txt");
         File.WriteAllText(scriptPath, script);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(Executable);
         foreach (var a in new[] { "--data", Data, "--script", scriptPath, "--shots", Shots }.Concat(options)) info.ArgumentList.Add(a);
         if (display != null) info.Environment["DISPLAY"] = display;
         info.Environment.Remove("TALLOWICK_DATA");
+        foreach (var (name, value) in Environment)
+            if (value.Length == 0) info.Environment.Remove(name);
+            else info.Environment[name] = value;
         return Process.Start(info)!;
     }
 

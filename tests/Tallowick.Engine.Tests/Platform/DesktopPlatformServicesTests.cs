@@ -7,9 +7,12 @@ public class DesktopPlatformServicesTests : IDisposable
     private readonly HeadlessHost host = new();
     private readonly RecordingLauncher launcher = new();
     private readonly DesktopPlatformServices services;
+    /// <summary>The environment the services see; no display unless a test sets one.</summary>
+    private readonly Dictionary<string, string> environment = new();
 
     public DesktopPlatformServicesTests()
-        => services = PlatformServices.Install(host.Context, new DesktopPlatformServices(host.Context.Paths, launcher, () => DeviceInfo.Unknown));
+        => services = PlatformServices.Install(host.Context,
+            new DesktopPlatformServices(host.Context.Paths, launcher, () => DeviceInfo.Unknown, name => environment.GetValueOrDefault(name)));
 
     public void Dispose() => host.Dispose();
 
@@ -79,6 +82,44 @@ public class DesktopPlatformServicesTests : IDisposable
 
         Assert.Equal(new[] { host.Context.Paths.CachePath }, Assert.Single(launcher.Started).Arguments);
         Assert.Equal((ShareResult.Unknown, SystemOpener.Program), outcome);
+    }
+
+    [Fact]
+    public void Sharing_a_picture_with_a_display_puts_it_on_the_clipboard_then_shows_its_folder()
+    {
+        environment["DISPLAY"] = ":7";
+        var album = Path.Combine(host.Context.Paths.PicturesPath, "TallowickPaint");
+        Directory.CreateDirectory(album);
+        var file = Path.Combine(album, "Full_PaintImage75 $(id).png");
+        File.WriteAllBytes(file, [1, 2]);
+
+        services.Share(new ShareRequest([file], "Check Out My Art", "I Draw This."));
+
+        Assert.Equal(2, launcher.Started.Count);
+        Assert.Equal("xclip", launcher.Started[0].Program);
+        Assert.Equal(new[] { "-selection", "clipboard", "-t", "image/png", "-i", file }, launcher.Started[0].Arguments);
+        Assert.Equal(SystemOpener.Program, launcher.Started[1].Program);
+        Assert.Equal(new[] { album }, launcher.Started[1].Arguments);
+    }
+
+    [Theory]
+    [InlineData("pictures/TallowickPaint", true)]
+    [InlineData("pictures", true)]
+    [InlineData("data", true)]
+    [InlineData("cache", false)]
+    [InlineData("pictures/../..", false)]
+    [InlineData("picturesque", false)]
+    public void Only_the_game_s_own_folders_open(string relative, bool opens)
+    {
+        var folder = Path.Combine(host.SandboxPath, relative);
+        Assert.Equal(opens, services.OpenFolder(folder));
+        if (opens)
+        {
+            var (program, arguments) = Assert.Single(launcher.Started);
+            Assert.Equal(SystemOpener.Program, program);
+            Assert.Equal(new[] { Path.GetFullPath(folder) }, arguments);
+        }
+        else Assert.Empty(launcher.Started);
     }
 
     [Fact]

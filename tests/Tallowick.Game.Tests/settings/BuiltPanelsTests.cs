@@ -8,10 +8,10 @@ public class BuiltPanelsTests
 {
     public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 } };
 
-    /// <summary>Each view a grown-up meets: the three settings tabs (chosen by tapping them), the gate, the notice and the rate panel.</summary>
+    /// <summary>Each view a grown-up meets: the settings tabs (chosen by tapping them), the gate, the notice and the rate panel.</summary>
     private static IEnumerable<(string name, GameObject panel)> Views(PanelRig rig)
     {
-        for (var tab = 0; tab < 3; tab++)
+        for (var tab = 0; tab < rig.Built.Settings.settingsPanels.Count; tab++)
         {
             rig.Show(rig.Built.SettingsPanel);
             rig.Tap(rig.Find(rig.Built.SettingsPanel, "Card/Tab" + tab));
