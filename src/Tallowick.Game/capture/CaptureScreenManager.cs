@@ -75,6 +75,9 @@ public sealed class CaptureScreenManager : MonoBehaviour
 
         if (tex != null && tex != CaptureImg?.texture) Destroy(tex);
         tex = ScreenCapture.CaptureScreenshotAsTexture();
+        // The frame in the photo is a rounded panel filling the screen: nothing outside its curve belongs to the photo.
+        if (tex != null && Frame != null && Frame.GetComponentInParent<Canvas>() is { } frameCanvas)
+            PhotoCorners.Round(tex, ShapeSprites.PanelRadius * frameCanvas.scaleFactor);
         if (tex != null) tex.Apply();
         if (CaptureImg != null) CaptureImg.texture = tex;
         yield return new WaitForEndOfFrame();
