@@ -80,6 +80,7 @@ public sealed class CaptureScreenManager : MonoBehaviour
             PhotoCorners.Round(tex, ShapeSprites.PanelRadius * frameCanvas.scaleFactor);
         if (tex != null) tex.Apply();
         if (CaptureImg != null) CaptureImg.texture = tex;
+        FitPhoto();
         yield return new WaitForEndOfFrame();
 
         scene?.PhotoState(false);
@@ -118,6 +119,24 @@ public sealed class CaptureScreenManager : MonoBehaviour
         SaveToGallery();
         yield return new WaitForEndOfFrame();
         running = null;
+    }
+
+    /// <summary>Room kept below the photo for the buttons, and above it, in the panel's units.</summary>
+    public const float PhotoTopMargin = 70f, PhotoButtonGap = 60f, PhotoMaxWidthShare = 0.72f;
+
+    // The photo keeps the window's shape and stays above the buttons, whatever the window's size.
+    private void FitPhoto()
+    {
+        if (CaptureImg == null || tex == null || tex.height == 0 || transform is not RectTransform panel || ButtonHolder?.transform is not RectTransform buttons) return;
+        var area = panel.rect.size;
+        var floor = buttons.anchoredPosition.y + buttons.rect.height / 2f + PhotoButtonGap;
+        var room = new Vector2(area.x * PhotoMaxWidthShare, area.y - floor - PhotoTopMargin);
+        if (room.x <= 0f || room.y <= 0f) return;
+        var aspect = (float)tex.width / tex.height;
+        var width = MathF.Min(room.x, room.y * aspect);
+        var photo = CaptureImg.rectTransform;
+        photo.sizeDelta = new Vector2(width, width / aspect);
+        photo.anchoredPosition = new Vector2(0f, (floor - PhotoTopMargin) / 2f);
     }
 
     private PhotoEntrance? Entrance => CaptureImg != null ? CaptureImg.GetComponent<PhotoEntrance>() : null;

@@ -210,8 +210,19 @@ public class ColouringPageLayoutTests(ITestOutputHelper output)
         window.Tap("Capture");
         window.Host.StepSeconds(3f);
         output.WriteLine(window.Shot(ShotFolder, $"capture-panel-{width}x{height}"));
-        var photo = (Texture2D)Object.FindObjectOfType<CaptureScreenManager>()!.CaptureImg!.texture!;
+        var manager = Object.FindObjectOfType<CaptureScreenManager>()!;
+        var shown = ControlRules.ScreenRect(manager.CaptureImg!.gameObject);
+        foreach (var button in manager.ButtonHolder!.GetComponentsInChildren<Button>())
+        {
+            Assert.Null(ControlRules.Problem(button, width, height));
+            // The photo comes in tilted: its bounds keep clear of the buttons all the same.
+            Assert.False(shown.Overlaps(ControlRules.ScreenRect(button.gameObject)), $"the photo {shown} lies under the {button.name} button");
+        }
+        Assert.True(shown.yMax <= height && shown.yMin >= 0, $"the photo {shown} leaves the window");
+        var photo = (Texture2D)manager.CaptureImg.texture!;
         Assert.Equal((width, height), (photo.width, photo.height));
+        var size = manager.CaptureImg.rectTransform.rect.size;
+        Assert.Equal((float)width / height, size.x / size.y, 2);
 
         // The unpainted page is pure white; the backdrop and the frame are not.
         var white = new List<Vector2Int>();
