@@ -47,6 +47,8 @@ public sealed class ColouringLayout : MonoBehaviour
         if (canvas == null || Screen.width <= 0 || Screen.height <= 0) return;
         float w = Screen.width, h = Screen.height;
         var margin = ColouringScene.Margin;
+        // The page's rule for the scaler, again for the window's shape now, since a window is resized at will.
+        if (scaler != null) scaler.matchWidthOrHeight = PaintManager.MatchFor(Screen.width, Screen.height);
         var scale = scaler != null ? scaler.ScaleFor(new Vector2(w, h)) : canvas.scaleFactor;
         scale = MathF.Min(scale, Fit(h, MinimumContentHeight, margin));
         Columns = h / scale - 2 * Edge(h, scale) >= ColumnHeight(1) ? 1 : 2;
