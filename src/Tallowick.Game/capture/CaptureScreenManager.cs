@@ -10,6 +10,9 @@ namespace Tallowick;
 /// </summary>
 public sealed class CaptureScreenManager : MonoBehaviour
 {
+    /// <summary>Room kept above the photo and between it and the buttons, and the share of the width it may take, in the panel's units.</summary>
+    public const float PhotoTopMargin = 70f, PhotoButtonGap = 60f, PhotoMaxWidthShare = 0.72f;
+
     public const string Template = "ServiceManager/ScreenCaptureCanvas";
     public const string ThicknessProperty = "_Thickness";
     public const string MagicPaintScene = "Magic_Paint";
@@ -120,9 +123,6 @@ public sealed class CaptureScreenManager : MonoBehaviour
         yield return new WaitForEndOfFrame();
         running = null;
     }
-
-    /// <summary>Room kept below the photo for the buttons, and above it, in the panel's units.</summary>
-    public const float PhotoTopMargin = 70f, PhotoButtonGap = 60f, PhotoMaxWidthShare = 0.72f;
 
     // The photo keeps the window's shape and stays above the buttons, whatever the window's size.
     private void FitPhoto()
