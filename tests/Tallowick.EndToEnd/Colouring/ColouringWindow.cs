@@ -22,7 +22,12 @@ internal sealed class ColouringWindow : IDisposable
     public ColouringWindow(int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Tallowick colouring check");
+        // The shared virtual display now and then refuses a connection for a moment: try again before giving up.
+        for (var attempt = 0; attempt < 3 && !Raylib.IsWindowReady(); attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(1000);
+            Raylib.InitWindow(width, height, "Tallowick colouring check");
+        }
         backend = new RaylibGraphicsBackend();
         Host = new HeadlessHost();
         var screen = ScreenState.Of(Host.Context);
