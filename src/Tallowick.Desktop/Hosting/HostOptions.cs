@@ -6,6 +6,9 @@ namespace Tallowick.Desktop.Hosting;
 /// <summary>The command line of the executable.</summary>
 public sealed record HostOptions
 {
+    /// <summary>The smallest window the game is laid out for: the window cannot be made smaller, and smaller requests are raised to it.</summary>
+    public const int MinimumWidth = 960, MinimumHeight = 480;
+
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool FullScreen { get; init; }
@@ -31,7 +34,7 @@ public sealed record HostOptions
 
     public const string Usage = """
         tallowick-paint [options]
-          --window WxH       window size in pixels (default 1280x720; at most the screen and 3840x2160)
+          --window WxH       window size in pixels (default 1280x720; at least 960x480, at most the screen and 3840x2160)
           --fullscreen       start full screen (F11 toggles)
           --headless         no window: the same frame loop with fixed 1/60 s frames, no GPU
           --data DIR         keep data, cache and pictures under DIR (also TALLOWICK_DATA)

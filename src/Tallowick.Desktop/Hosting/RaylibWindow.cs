@@ -22,10 +22,14 @@ internal sealed class RaylibWindow : IHostWindow
         // The sound device (and, without one, the failing probe of every output) opens while the window does.
         audioDevice = Task.Run(Raylib.InitAudioDevice);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
-        Raylib.InitWindow(options.Width, options.Height, Application.productName);
+        var width = Math.Max(options.Width, HostOptions.MinimumWidth);
+        var height = Math.Max(options.Height, HostOptions.MinimumHeight);
+        if (width != options.Width || height != options.Height)
+            Debug.LogWarning($"A {options.Width}x{options.Height} window is smaller than the game is laid out for: opening {width}x{height}");
+        Raylib.InitWindow(width, height, Application.productName);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is a display available?)");
         FitToScreen(options);
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(HostOptions.MinimumWidth, HostOptions.MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.FullScreen) Raylib.ToggleBorderlessWindowed();
     }

@@ -10,6 +10,9 @@ namespace Tallowick;
 /// </summary>
 public sealed class CaptureScreenManager : MonoBehaviour
 {
+    /// <summary>Room kept above the photo and between it and the buttons, and the share of the width it may take, in the panel's units.</summary>
+    public const float PhotoTopMargin = 70f, PhotoButtonGap = 60f, PhotoMaxWidthShare = 0.72f;
+
     public const string Template = "ServiceManager/ScreenCaptureCanvas";
     public const string ThicknessProperty = "_Thickness";
     public const string MagicPaintScene = "Magic_Paint";
@@ -75,8 +78,12 @@ public sealed class CaptureScreenManager : MonoBehaviour
 
         if (tex != null && tex != CaptureImg?.texture) Destroy(tex);
         tex = ScreenCapture.CaptureScreenshotAsTexture();
+        // The frame in the photo is a rounded panel filling the screen: nothing outside its curve belongs to the photo.
+        if (tex != null && Frame != null && Frame.GetComponentInParent<Canvas>() is { } frameCanvas)
+            PhotoCorners.Round(tex, ShapeSprites.PanelRadius * frameCanvas.scaleFactor);
         if (tex != null) tex.Apply();
         if (CaptureImg != null) CaptureImg.texture = tex;
+        FitPhoto();
         yield return new WaitForEndOfFrame();
 
         scene?.PhotoState(false);
@@ -115,6 +122,21 @@ public sealed class CaptureScreenManager : MonoBehaviour
         SaveToGallery();
         yield return new WaitForEndOfFrame();
         running = null;
+    }
+
+    // The photo keeps the window's shape and stays above the buttons, whatever the window's size.
+    private void FitPhoto()
+    {
+        if (CaptureImg == null || tex == null || tex.height == 0 || transform is not RectTransform panel || ButtonHolder?.transform is not RectTransform buttons) return;
+        var area = panel.rect.size;
+        var floor = buttons.anchoredPosition.y + buttons.rect.height / 2f + PhotoButtonGap;
+        var room = new Vector2(area.x * PhotoMaxWidthShare, area.y - floor - PhotoTopMargin);
+        if (room.x <= 0f || room.y <= 0f) return;
+        var aspect = (float)tex.width / tex.height;
+        var width = MathF.Min(room.x, room.y * aspect);
+        var photo = CaptureImg.rectTransform;
+        photo.sizeDelta = new Vector2(width, width / aspect);
+        photo.anchoredPosition = new Vector2(0f, (floor - PhotoTopMargin) / 2f);
     }
 
     private PhotoEntrance? Entrance => CaptureImg != null ? CaptureImg.GetComponent<PhotoEntrance>() : null;

@@ -14,7 +14,7 @@ public sealed class NextButton : MonoBehaviour
     public const float AppearSeconds = 30f;
 
     public GridImagePart? gridImagePart;
-    /// <summary>Shown together with the button (its frame or the scene-exit control beside it).</summary>
+    /// <summary>Shown together with the button (the arrow in the card's corner).</summary>
     public GameObject? image;
     /// <summary>Category folders in the grid's page order, the ASMR selection last.</summary>
     public string[] PShapeFName = [.. PictureCatalogue.PageOrder, NewGameManager.AsmrFolder];
@@ -57,6 +57,19 @@ public sealed class NextButton : MonoBehaviour
         var sheet = StockThumbnails.Load(StockSheets[category]);
         gridImagePart.icon = next - 1 < sheet.Length ? sheet[next - 1] : null;
         gridImagePart.InItWithNew();
+        FitThumbnail(gridImagePart);
+    }
+
+    // The card is smaller than a grid item: its thumbnail is scaled down to sit inside the frame.
+    private static void FitThumbnail(GridImagePart card)
+    {
+        if (card.transform.childCount == 0 || card.transform.GetChild(0).childCount == 0) return;
+        if (card.transform.GetChild(0).GetChild(0) is not RectTransform thumbnail || card.transform is not RectTransform frame) return;
+        var box = frame.rect.size * 0.84f;
+        var size = thumbnail.sizeDelta;
+        if (size.x <= 0f || size.y <= 0f || box.x <= 0f || box.y <= 0f) return;
+        var k = MathF.Min(box.x / size.x, box.y / size.y);
+        thumbnail.localScale = new Vector3(k, k, 1f);
     }
 
     private static readonly string[] StockSheets =

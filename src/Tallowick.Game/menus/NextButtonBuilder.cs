@@ -3,43 +3,41 @@ using Tallowick.Engine;
 namespace Tallowick;
 
 /// <summary>
-/// Builds the next-picture control of the colouring scene's page-button column: a scene-exit arrow filling the
-/// slot it is given, which prepares the next picture and reopens "Full_Paint" with it, and beside it, left of the
-/// column, the next picture's thumbnail (a grid item working as the next-picture button). Both stay hidden until
-/// the button's wait is over.
+/// Builds the next-picture control of the colouring scene's page-button column: a card filling the slot it is given,
+/// showing the next picture's thumbnail with a small arrow in its corner. The whole card is the button: a tap anywhere
+/// on it prepares the next picture and reopens "Full_Paint" with it. It stays hidden until the button's wait is over.
 /// </summary>
 public static class NextButtonBuilder
 {
-    /// <summary>Size of the thumbnail beside the slot.</summary>
-    public static readonly Vector2 Size = new(208f, 156f);
-    /// <summary>Space between the slot's column and the thumbnail.</summary>
-    public const float ThumbnailOffset = 44f;
-    /// <summary>Size of the arrow; a child's finger needs at least 96 reference pixels.</summary>
-    public const float ArrowSize = 120f;
+    /// <summary>Size of the arrow in the card's corner (a sign, not a target of its own).</summary>
+    public const float ArrowSize = 54f;
 
-    /// <param name="parent">The slot in the colouring scene's page-button column; the arrow fills it.</param>
+    /// <param name="parent">The slot in the colouring scene's page-button column; the card fills it.</param>
     public static NextButton Build(Transform parent)
     {
         var root = MenuWidgets.Rect("NextButton", parent).Stretch(Vector2.zero, Vector2.one);
         root.gameObject.SetActive(false);
 
-        var item = MenuWidgets.Rect("NextPicture", root).Place(new Vector2(0f, 0.5f), new Vector2(-ThumbnailOffset - Size.x / 2f, 0f), Size);
+        var item = MenuWidgets.Rect("NextPicture", root).Stretch(Vector2.zero, Vector2.one);
         MenuWidgets.Image(item, MenuArt.Get("Frame"), sliced: true);
         var part = item.gameObject.AddComponent<GridImagePart>();
         part.isNextButton = true;
         item.gameObject.AddComponent<TapPop>();
+        // Added to the card's button when the card first shows, after the part has handed the picture over.
+        item.gameObject.AddComponent<OpenScene>().SelectScene = GameScene.Full_Paint;
         var inner = MenuWidgets.Rect("Inner", item).Stretch(Vector2.zero, Vector2.one);
-        MenuWidgets.Rect("Thumbnail", inner).Place(new Vector2(0.5f, 0.5f), Vector2.zero, Size * 0.9f);
+        MenuWidgets.Rect("Thumbnail", inner).Place(new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.one);
         item.gameObject.SetActive(false);
 
-        var go = MenuWidgets.IconButton("GoNext", root, "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(0.5f, 0.5f), Vector2.zero, ArrowSize);
-        go.onClick.AddListener(part.OnButtonClick);
-        go.gameObject.AddComponent<OpenScene>().SelectScene = GameScene.Full_Paint;
-        go.gameObject.SetActive(false);
+        var arrow = MenuWidgets.Rect("Arrow", item).Place(new Vector2(1f, 0f), new Vector2(-ArrowSize * 0.35f, ArrowSize * 0.35f), new Vector2(ArrowSize, ArrowSize));
+        MenuWidgets.Image(arrow, MenuArt.Get("Circle/" + MenuArt.Hex(new Color(0.45f, 0.8f, 0.45f, 1f)))).raycastTarget = false;
+        var glyph = MenuWidgets.Rect("Icon", arrow).Stretch(Vector2.zero, Vector2.one, new Vector2(ArrowSize * 0.17f, ArrowSize * 0.17f), new Vector2(-ArrowSize * 0.17f, -ArrowSize * 0.17f));
+        MenuWidgets.Image(glyph, Resources.Load<Sprite>("UI/Icons/next")).raycastTarget = false;
+        arrow.gameObject.SetActive(false);
 
         var next = root.gameObject.AddComponent<NextButton>();
         next.gridImagePart = part;
-        next.image = go.gameObject;
+        next.image = arrow.gameObject;
         root.gameObject.SetActive(true);
         return next;
     }

@@ -7,15 +7,19 @@ namespace Tallowick;
 
 /// <summary>
 /// "Full_Paint": the page on the brush canvas in the middle, the tool bar and its sub-panels on the left,
-/// the page buttons (home, next, capture, undo, redo, clear, sizes) on the right, and the size-and-eraser
-/// panel sliding out from behind the tool bar. The page is the one the menus left in the hand-off slot,
-/// else the blank canvas the size of the screen.
+/// the page buttons (home, next picture, capture, undo, redo, clear, sizes) on the right, and the size-and-eraser
+/// panel sliding out from behind that column beside its button; <see cref="ColouringLayout"/> fits it all to the
+/// window. The page is the one the menus left in the hand-off slot, else the blank canvas the size of the screen.
 /// </summary>
 public static class ColouringScene
 {
     public const float ToolButtonSize = 112f, SwatchSize = 104f, PageButtonSize = 120f, Gap = 16f;
-    public const float LeftColumnWidth = 580f, RightColumnWidth = 176f, Margin = 24f;
-    private const float Inset = -PaintManager.SizePanelShownX;
+    public const float LeftColumnWidth = 580f, Margin = 24f;
+    /// <summary>A highlight ring is this much wider than the button or swatch it marks.</summary>
+    public const float HighlightGrowth = 28f;
+    /// <summary>Height of the size panel's lower row's centre above the panel's bottom edge.</summary>
+    public const float SizePanelRowCentre = SizePanelPadding + ToolButtonSize / 2f;
+    private const float SizePanelPadding = 20f;
 
     /// <summary>Tool bar order: the tool, its icon, its brush and its voice-over.</summary>
     private static readonly (ToolType Tool, string Icon, Func<Brush> Brush, int Voice)[] Tools =
@@ -69,12 +73,11 @@ public static class ColouringScene
         var root = UiFactory.Fill(ui.transform, "DefaultUI");
         root.gameObject.AddComponent<CanvasGroup>();
         var area = UiFactory.Fill(root, "CanvasArea");
-        area.offsetMin = new Vector2(LeftColumnWidth + Margin + Gap, Margin);
-        area.offsetMax = new Vector2(-(RightColumnWidth + Margin + Gap), -Margin);
-        var viewport = area.gameObject.AddComponent<RectToCanvasPosition>();
-        viewport.Rect = area;
-        viewport.CanvasCamera = camera;
-        viewport.Fit = fit;
+        Viewport(area, camera, fit);
+        // For the photo the page fills the whole window, centred, instead of the space between the columns.
+        var photoArea = UiFactory.Fill(ui.transform, "PhotoArea");
+        Viewport(photoArea, camera, fit);
+        photoArea.gameObject.SetActive(false);
 
         var pm = new GameObject("PaintManager").AddComponent<PaintManager>();
         pm.enabled = false;
@@ -88,21 +91,41 @@ public static class ColouringScene
         AddSounds(pm);
         pm.EndParticle = Burst();
 
-        var sizeDock = UiFactory.Rect(root, "SizeDock", Vector2.zero, new Vector2(Margin + LeftColumnWidth, Margin + 20f), Vector2.zero);
-        var left = UiFactory.Rect(root, "LeftColumn", new Vector2(0f, 0.5f), new Vector2(Margin + LeftColumnWidth / 2f, 0f), new Vector2(LeftColumnWidth, 0f));
+        var left = UiFactory.Rect(root, "LeftColumn", new Vector2(0f, 0.5f), Vector2.zero, Vector2.zero);
         left.anchorMin = new Vector2(0f, 0f);
         left.anchorMax = new Vector2(0f, 1f);
-        left.offsetMin = new Vector2(Margin, Margin);
-        left.offsetMax = new Vector2(Margin + LeftColumnWidth, -Margin);
         UiFactory.Panel(left, Color.white);
-        BuildToolBar(left, pm, panel, canvas.LineConfig);
+        var toolHighlight = BuildToolBar(left, pm, panel, canvas.LineConfig);
         BuildSubPanels(left, pm, panel);
-        BuildSizePanel(sizeDock, pm, panel, canvas.LineConfig);
-        BuildPageButtons(root, pm, canvas, ui);
+        var layout = root.gameObject.AddComponent<ColouringLayout>();
+        layout.canvas = ui;
+        layout.scaler = scaler;
+        layout.CanvasArea = area;
+        layout.LeftColumn = left;
+        // The layout applies the scaler's factor itself, lowered where the panels would not fit.
+        scaler.enabled = false;
+        BuildPageButtons(root, pm, canvas, layout);
+        var sizeDock = UiFactory.Rect(root, "SizeDock", new Vector2(1f, 0f), Vector2.zero, SizePanelSize);
+        sizeDock.gameObject.AddComponent<RectMask2D>();
+        layout.SizeDock = sizeDock;
+        var selection = BuildSizePanel(sizeDock, pm, panel, canvas.LineConfig);
+        selection.ToolHighlight = toolHighlight;
+        selection.SizeButtonEraser = layout.SizeCell!.Find("Icon")!.gameObject;
+        selection.SizeDots = [.. Enumerable.Range(0, 3).Select(i => layout.SizeCell.Find("Dot" + i)!.gameObject)];
+        layout.Apply();
 
         var capture = new GameObject("ScreenShotCapture").AddComponent<ScreenShotCaptureComponent>();
         capture.DisableObject.Add(root.gameObject);
+        capture.EnableObject.Add(photoArea.gameObject);
         pm.enabled = true;
+    }
+
+    private static void Viewport(RectTransform rect, Camera camera, CanvasCamera fit)
+    {
+        var viewport = rect.gameObject.AddComponent<RectToCanvasPosition>();
+        viewport.Rect = rect;
+        viewport.CanvasCamera = camera;
+        viewport.Fit = fit;
     }
 
     private static Camera Configure(this Camera camera, float depth, Color background)
@@ -174,11 +197,11 @@ public static class ColouringScene
         return new Vector2(x, top - row * (size + Gap) - size / 2f);
     }
 
-    private static void BuildToolBar(RectTransform left, PaintManager pm, PanelManager panel, LineConfig line)
+    private static Image BuildToolBar(RectTransform left, PaintManager pm, PanelManager panel, LineConfig line)
     {
         var bar = UiFactory.Rect(left, "ToolBar", new Vector2(0f, 0.5f), new Vector2(24f + ToolButtonSize + Gap / 2f, 0f), new Vector2(2 * ToolButtonSize + Gap, 5 * ToolButtonSize + 4 * Gap));
         var highlight = UiFactory.Rect(bar, "ToolHighlight", new Vector2(0.5f, 1f), Vector2.zero, new Vector2(ToolButtonSize + 20f, ToolButtonSize + 20f));
-        UiFactory.Image(highlight, ShapeSprites.Disc, Palette.Sunshine);
+        var highlightImage = UiFactory.Image(highlight, ShapeSprites.Disc, Palette.Sunshine);
         panel.highlightToolPanel = highlight;
         for (var i = 0; i < Tools.Length; i++)
         {
@@ -196,6 +219,9 @@ public static class ColouringScene
                 pm.OnClickTool(tool.ToString());
                 panel.SetHighlightToolPanel(rt);
                 pm.PlayToolVo(voice);
+                // Colours are round, the texture swatches square: the swatch frame takes their shape.
+                if (panel.highlightToolSubPanel?.GetComponent<Image>() is { } frame)
+                    frame.sprite = PanelManager.IsTextureTool(tool) ? ShapeSprites.FrameOutline : ShapeSprites.RingOutline;
             });
             if (tool == ToolType.Marker)
             {
@@ -205,13 +231,15 @@ public static class ColouringScene
                 pm.CurrentBrush = chooser.Brush;
             }
         }
+        return highlightImage;
     }
 
     private static void BuildSubPanels(RectTransform left, PaintManager pm, PanelManager panel)
     {
         var holder = UiFactory.Rect(left, "SubPanels", new Vector2(1f, 0.5f), new Vector2(-24f - SwatchSize - Gap / 2f, 0f), new Vector2(2 * SwatchSize + Gap, 6 * SwatchSize + 5 * Gap));
-        var highlight = UiFactory.Rect(holder, "SwatchHighlight", new Vector2(0.5f, 1f), GridSlot(0, 2, SwatchSize, 0f, SwatchSize), new Vector2(SwatchSize + 20f, SwatchSize + 20f));
-        UiFactory.Image(highlight, ShapeSprites.Disc, Palette.Sunshine);
+        // A hollow frame behind the swatches: it shows round the chosen one and never over it.
+        var highlight = UiFactory.Rect(holder, "SwatchHighlight", new Vector2(0.5f, 1f), GridSlot(0, 2, SwatchSize, 0f, SwatchSize), new Vector2(SwatchSize + HighlightGrowth, SwatchSize + HighlightGrowth));
+        UiFactory.Image(highlight, ShapeSprites.RingOutline, Palette.Sunshine);
         panel.highlightToolSubPanel = highlight;
         var entries = new GameObject?[(int)ToolType.Non + 1];
 
@@ -271,33 +299,38 @@ public static class ColouringScene
             .Append(rt.DOScale(Vector3.one, 0.14f).SetEase(Ease.OutBack));
     }
 
-    private static void BuildSizePanel(RectTransform dock, PaintManager pm, PanelManager panel, LineConfig line)
+    private static readonly Vector2 SizePanelSize =
+        new(3 * ToolButtonSize + 2 * Gap + 2 * SizePanelPadding, 2 * ToolButtonSize + Gap + 2 * SizePanelPadding);
+
+    /// <summary>The five sizes (largest first) and the eraser, nearest the size button, in a panel that starts hidden.</summary>
+    private static EraserSelection BuildSizePanel(RectTransform dock, PaintManager pm, PanelManager panel, LineConfig line)
     {
-        // The left inset keeps the first button clear of the tool bar the panel slides from.
-        var size = new Vector2(3 * ToolButtonSize + 2 * Gap + 40f + Inset, 2 * ToolButtonSize + Gap + 40f);
-        var sizes = UiFactory.Rect(dock, "EraserPanel", Vector2.zero, Vector2.zero, size);
-        sizes.pivot = Vector2.zero;
-        sizes.anchoredPosition = new Vector2(PaintManager.SizePanelHiddenX, 0f);
+        var size = SizePanelSize;
+        var sizes = UiFactory.Rect(dock, "EraserPanel", new Vector2(1f, 0f), new Vector2(PaintManager.SizePanelHiddenX, 0f), size);
+        sizes.pivot = new Vector2(1f, 0f);
         UiFactory.Panel(sizes, Color.white);
         pm.EraserPanel = sizes.gameObject;
+        Vector2 Slot(int i) => new(SizePanelPadding + (i % 3) * (ToolButtonSize + Gap) + ToolButtonSize / 2f, size.y - SizePanelPadding - (i / 3) * (ToolButtonSize + Gap) - ToolButtonSize / 2f);
+        var ringSize = new Vector2(ToolButtonSize + HighlightGrowth / 2f, ToolButtonSize + HighlightGrowth / 2f);
         for (var i = 1; i <= 5; i++)
         {
             var index = i;
-            var slot = new Vector2(Inset + 20f + ((i - 1) % 3) * (ToolButtonSize + Gap) + ToolButtonSize / 2f, size.y - 20f - ((i - 1) / 3) * (ToolButtonSize + Gap) - ToolButtonSize / 2f);
-            var rt = UiFactory.Rect(sizes, "Size" + i, Vector2.zero, slot, new Vector2(ToolButtonSize, ToolButtonSize));
-            var ring = UiFactory.Image(rt, ShapeSprites.Disc, Palette.Sunshine, raycast: true);
+            var rt = UiFactory.Rect(sizes, "Size" + i, Vector2.zero, Slot(i - 1), new Vector2(ToolButtonSize, ToolButtonSize));
+            // The ring shows the chosen size; the face under it always takes the tap.
+            var ring = UiFactory.Image(UiFactory.Rect(rt, "Ring", new Vector2(0.5f, 0.5f), Vector2.zero, ringSize), ShapeSprites.Disc, Palette.Sunshine);
+            var face = UiFactory.Image(UiFactory.Rect(rt, "Face", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(ToolButtonSize, ToolButtonSize)), ShapeSprites.Disc, Palette.Cream, raycast: true);
             var dotSize = 24f + (5 - i) * 16f;
-            var dot = UiFactory.Rect(rt, "Dot", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(dotSize, dotSize));
-            UiFactory.Image(dot, ShapeSprites.Disc, Palette.Ink);
+            UiFactory.Image(UiFactory.Rect(face.rectTransform, "Dot", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(dotSize, dotSize)), ShapeSprites.Disc, Palette.Ink);
             var button = rt.gameObject.AddComponent<Button>();
-            button.targetGraphic = ring;
+            button.targetGraphic = face;
             button.onClick.AddListener(() => { Pop(rt); pm.ChangeLineSize(index); });
             panel.SizeRrf.Add(ring);
             panel.SizeOn.Add(ShapeSprites.Disc);
             panel.SizeOff.Add(ShapeSprites.Disc);
         }
-        var eraserSlot = new Vector2(Inset + 20f + 2 * (ToolButtonSize + Gap) + ToolButtonSize / 2f, 20f + ToolButtonSize / 2f);
-        var eraser = UiFactory.IconButton(sizes, "Eraser", ArtPaths.Tool("eraser"), Vector2.zero, eraserSlot, ToolButtonSize, () => { }, Palette.Cream);
+        var eraserRing = UiFactory.Image(UiFactory.Rect(sizes, "EraserRing", Vector2.zero, Slot(5), ringSize), ShapeSprites.Disc, Palette.Sunshine);
+        eraserRing.enabled = false;
+        var eraser = UiFactory.IconButton(sizes, "Eraser", ArtPaths.Tool("eraser"), Vector2.zero, Slot(5), ToolButtonSize, () => { }, Palette.Cream);
         var chooser = eraser.gameObject.AddComponent<BrushButton>();
         chooser.Brush = Brushes.Eraser();
         chooser.LineConfig = line;
@@ -307,48 +340,57 @@ public static class ColouringScene
             pm.AssignEraserSound();
             pm.PlayToolVo(9);
         });
+        sizes.gameObject.SetActive(false);
+        var selection = sizes.parent!.gameObject.AddComponent<EraserSelection>();
+        selection.LineConfig = line;
+        selection.EraserRing = eraserRing;
+        return selection;
     }
 
-    private static void BuildPageButtons(RectTransform root, PaintManager pm, PaintCanvas canvas, Canvas ui)
+    /// <summary>The page buttons in the order they are read; <see cref="ColouringLayout"/> places them.</summary>
+    private static void BuildPageButtons(RectTransform root, PaintManager pm, PaintCanvas canvas, ColouringLayout layout)
     {
-        var right = UiFactory.Rect(root, "RightColumn", new Vector2(1f, 0.5f), new Vector2(-(Margin + RightColumnWidth / 2f), 0f), new Vector2(RightColumnWidth, 0f));
+        var right = UiFactory.Rect(root, "RightColumn", new Vector2(1f, 0.5f), Vector2.zero, Vector2.zero);
         right.anchorMin = new Vector2(1f, 0f);
         right.anchorMax = new Vector2(1f, 1f);
-        right.offsetMin = new Vector2(-(Margin + RightColumnWidth), Margin);
-        right.offsetMax = new Vector2(-Margin, -Margin);
         UiFactory.Panel(right, Color.white);
-        var step = PageButtonSize + 18f;
-        Vector2 At(int row) => new(0f, -40f - PageButtonSize / 2f - row * step);
+        layout.RightColumn = right;
+        RectTransform Cell(Component c) { var rt = (RectTransform)c.transform; layout.Cells.Add(rt); return rt; }
+        var top = new Vector2(0.5f, 1f);
 
-        UiFactory.IconButton(right, "Home", ArtPaths.Home, new Vector2(0.5f, 1f), At(0), PageButtonSize, () =>
+        Cell(UiFactory.IconButton(right, "Home", ArtPaths.Home, top, Vector2.zero, PageButtonSize, () =>
         {
             ServiceManager.Instance?.SoundManager?.PlayClickSound();
             pm.OnClickHome();
-        }, Palette.Sky);
-        var slot = UiFactory.Rect(right, "NextButtonSlot", new Vector2(0.5f, 1f), At(1), new Vector2(PageButtonSize, PageButtonSize));
+        }, Palette.Sky));
+        // A page opened from the main menu has no next picture, and its column no gap for one.
+        var slot = UiFactory.Rect(right, "NextButtonSlot", top, Vector2.zero, new Vector2(ColouringLayout.CellWidth, ColouringLayout.RowHeight - 1f));
         NextButtonBuilder.Build(slot);
-        // A page opened from the main menu has no next picture.
         slot.gameObject.SetActive(!Constants.IsDirectGameplay);
-        UiFactory.IconButton(right, "Capture", ArtPaths.Icons + "camera", new Vector2(0.5f, 1f), At(2), PageButtonSize, pm.SaveToGallary, Palette.Grass);
-        var undo = UiFactory.IconButton(right, "Undo", ArtPaths.Icons + "undo", new Vector2(0.5f, 1f), At(3), PageButtonSize,
+        if (!Constants.IsDirectGameplay) Cell(slot);
+        Cell(UiFactory.IconButton(right, "Capture", ArtPaths.Icons + "camera", top, Vector2.zero, PageButtonSize, pm.SaveToGallary, Palette.Grass));
+        var undo = UiFactory.IconButton(right, "Undo", ArtPaths.Icons + "undo", top, Vector2.zero, PageButtonSize,
             () => ServiceManager.Instance?.SoundManager?.PlayUnDoSound(), Palette.Cream);
         undo.gameObject.AddComponent<UndoActiveButtonController>().Canvas = canvas;
-        var redo = UiFactory.IconButton(right, "Redo", ArtPaths.Icons + "redo", new Vector2(0.5f, 1f), At(4), PageButtonSize,
+        Cell(undo);
+        var redo = UiFactory.IconButton(right, "Redo", ArtPaths.Icons + "redo", top, Vector2.zero, PageButtonSize,
             () => ServiceManager.Instance?.SoundManager?.PlayReDoSound(), Palette.Cream);
         redo.gameObject.AddComponent<RedoActiveButtonController>().Canvas = canvas;
-        UiFactory.IconButton(right, "Clear", ArtPaths.Icons + "clear", new Vector2(0.5f, 1f), At(5), PageButtonSize, () =>
+        Cell(redo);
+        Cell(UiFactory.IconButton(right, "Clear", ArtPaths.Icons + "clear", top, Vector2.zero, PageButtonSize, () =>
         {
             canvas.ClearCanvas();
             ServiceManager.Instance?.SoundManager?.PlayClearScreenSound();
-        }, Palette.Coral);
-        var sizes = UiFactory.IconButton(right, "Sizes", "", new Vector2(0.5f, 1f), At(6), PageButtonSize, () => pm.OpenChildPanel(PaintManager.SizePanelId), Palette.Sunshine);
-        var icon = sizes.transform.Find("Icon")!;
-        icon.gameObject.SetActive(false);
+        }, Palette.Coral));
+        var sizes = UiFactory.IconButton(right, "Sizes", ArtPaths.Tool("eraser"), top, Vector2.zero, PageButtonSize, () => pm.OpenChildPanel(PaintManager.SizePanelId), Palette.Sunshine);
+        // Three dots of growing size; while erasing, the eraser's icon in their place.
+        sizes.transform.Find("Icon")!.gameObject.SetActive(false);
         for (var i = 0; i < 3; i++)
         {
             var d = 22f + i * 14f;
             var dot = UiFactory.Rect(sizes.transform, "Dot" + i, new Vector2(0.5f, 0.5f), new Vector2(-32f + i * 30f, 0f), new Vector2(d, d));
             UiFactory.Image(dot, ShapeSprites.Disc, Palette.Ink);
         }
+        layout.SizeCell = Cell(sizes);
     }
 }

@@ -22,7 +22,12 @@ internal sealed class ColouringWindow : IDisposable
     public ColouringWindow(int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, "Tallowick colouring check");
+        // The shared virtual display now and then refuses a connection for a moment: try again before giving up.
+        for (var attempt = 0; attempt < 3 && !Raylib.IsWindowReady(); attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(1000);
+            Raylib.InitWindow(width, height, "Tallowick colouring check");
+        }
         backend = new RaylibGraphicsBackend();
         Host = new HeadlessHost();
         var screen = ScreenState.Of(Host.Context);
@@ -33,8 +38,8 @@ internal sealed class ColouringWindow : IDisposable
         PlatformServices.Install(Host.Context, new DesktopPlatformServices(Host.Context.Paths));
         Host.Context.AddSystem(timer);
         new TallowickStartup().Configure(Host.Context);
-        var hub = new GameObject("ServiceManager").AddComponent<ServiceManager>();
-        hub.keepDiagnosticLog = true;
+        Hub = new GameObject("ServiceManager").AddComponent<ServiceManager>();
+        Hub.keepDiagnosticLog = true;
         // "LoadingScene" first, so the event system its canvas makes lives as long as it does.
         SceneManager.LoadScene(SceneNames.LoadingScene);
         SceneManager.LoadScene(SceneNames.PrincessSubSelection, LoadSceneMode.Additive);
@@ -44,6 +49,9 @@ internal sealed class ColouringWindow : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public ServiceManager Hub { get; }
+    public int Width => ScreenState.Of(Host.Context).width;
+    public int Height => ScreenState.Of(Host.Context).height;
     public ScriptedInputSource Input { get; } = new();
     public PaintCanvas Canvas => Object.FindObjectOfType<PaintCanvas>()!;
     public string Album => Path.Combine(Application.picturesPath, GalleryFileName.Album);
@@ -65,17 +73,19 @@ internal sealed class ColouringWindow : IDisposable
     }
 
     /// <summary>Taps the centre of the interface object at <paramref name="path"/> (a name or a path from a root).</summary>
-    public void Tap(string path)
+    public void Tap(string path) => TapAt(ControlRules.ScreenRect(Get(path)).center);
+
+    /// <summary>Presses and releases finger 0 at screen point <paramref name="at"/>.</summary>
+    public void TapAt(Vector2 at)
     {
-        var target = Find(path) ?? throw new InvalidOperationException("nothing named " + path);
-        var corners = new Vector3[4];
-        ((RectTransform)target.transform).GetWorldCorners(corners);
-        var centre = new Vector2((corners[0].x + corners[2].x) / 2f, (corners[0].y + corners[2].y) / 2f);
-        Input.Down(0, centre);
+        Input.Down(0, at);
         Host.Step();
         Input.Up(0);
         Host.StepFrames(3);
     }
+
+    /// <summary>The active object at <paramref name="path"/> (a name or the end of a path from a root).</summary>
+    public static GameObject Get(string path) => Find(path) ?? throw new InvalidOperationException("nothing named " + path);
 
     private static GameObject? Find(string path)
     {
@@ -119,14 +129,22 @@ internal sealed class ColouringWindow : IDisposable
     /// <summary>Saves what the window shows at the end of the next frame as a PNG.</summary>
     public string Shot(string folder, string name)
     {
+        var shot = Grab();
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, name + ".png");
+        File.WriteAllBytes(file, shot.EncodeToPNG());
+        return file;
+    }
+
+    /// <summary>What the window shows at the end of the next frame (pixel rows from the bottom, as screen points count).</summary>
+    public Texture2D Grab()
+    {
         var grabber = new GameObject("Grabber").AddComponent<ScreenGrabber>();
         grabber.Grab();
         Host.Step();
-        Directory.CreateDirectory(folder);
-        var file = Path.Combine(folder, name + ".png");
-        File.WriteAllBytes(file, grabber.Shot!.EncodeToPNG());
+        var shot = grabber.Shot!;
         Object.Destroy(grabber.gameObject);
-        return file;
+        return shot;
     }
 
     public void Dispose()

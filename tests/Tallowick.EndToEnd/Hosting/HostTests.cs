@@ -51,19 +51,33 @@ public class HostTests : IClassFixture<VirtualDisplay>
     public void In_a_window_the_shot_is_the_window_and_the_tap_reaches_the_game()
     {
         using var game = new GameProcess();
-        var r = game.Run(TapAndKey, display.Name, "--scene", "demo", "--window", "800x600");
+        var r = game.Run(TapAndKey, display.Name, "--scene", "demo", "--window", "1024x600");
 
         Assert.True(r.ExitCode == 0, r.Errors);
         using var png = new PngFile(Path.Combine(game.Shots, "after.png"));
-        Assert.Equal((800, 600), (png.Width, png.Height));
+        Assert.Equal((1024, 600), (png.Width, png.Height));
         Assert.Equal(1, Controller(Path.Combine(game.Shots, "after.json")).GetProperty("taps").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("800x400", 960, 480)]
+    [InlineData("640x900", 960, 900)]
+    public void A_window_asked_for_below_the_smallest_size_opens_at_that_size_and_says_so(string asked, int width, int height)
+    {
+        using var game = new GameProcess();
+        var r = game.Run("wait 0.3\nshot s\nquit\n", display.Name, "--scene", "demo", "--window", asked);
+
+        Assert.True(r.ExitCode == 0, r.Errors);
+        using var png = new PngFile(Path.Combine(game.Shots, "s.png"));
+        Assert.Equal((width, height), (png.Width, png.Height));
+        Assert.Contains($"A {asked} window is smaller than the game is laid out for: opening {width}x{height}", r.Errors);
     }
 
     [Fact]
     public void A_tapped_button_changes_colour_where_it_stands_in_the_screenshot()
     {
         using var game = new GameProcess();
-        var r = game.Run("wait 0.3\nshot before\ntap 80 100\nwait 0.2\nshot after\ntree after\nquit\n", display.Name, "--scene", "demo", "--window", "800x600");
+        var r = game.Run("wait 0.3\nshot before\ntap 80 100\nwait 0.2\nshot after\ntree after\nquit\n", display.Name, "--scene", "demo", "--window", "1024x600");
 
         Assert.True(r.ExitCode == 0, r.Errors);
         using var before = new PngFile(Path.Combine(game.Shots, "before.png"));

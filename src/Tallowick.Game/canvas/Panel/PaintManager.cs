@@ -14,7 +14,11 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel
     public const int SizePanelId = 225;
     public const float FadeSeconds = 0.5f;
     public const float SlideSeconds = 0.3f;
-    public const float SizePanelShownX = -35f, SizePanelHiddenX = -550f, SizePanelOpenAbove = -50f;
+    /// <summary>
+    /// The size panel's local x in its dock beside the size button: shown, and hidden (slid behind the page-button
+    /// column, clipped away by the dock and then switched off, so a fading panel never shows a ghost of it).
+    /// </summary>
+    public const float SizePanelShownX = 0f, SizePanelHiddenX = 440f;
 
     public List<GameObject?> ChildPanel = new();
     public PanelManager? PanelManager;
@@ -52,10 +56,12 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel
     public void PlayMainColorButtonSound() => ServiceManager.Instance?.SoundManager?.PlayMainColorButtonSound();
     public void PlayColorButtonSound() => ServiceManager.Instance?.SoundManager?.PlayColorButtonSound();
 
+    /// <summary>The interface scaler's match for a screen: height (1) up to a width ÷ height of 1.6, else 0.6.</summary>
+    public static float MatchFor(int width, int height) => height > 0 && (float)width / height <= 1.6f ? 1f : 0.6f;
+
     protected override void OnEnable()
     {
-        if (canvasScaler != null)
-            canvasScaler.matchWidthOrHeight = Screen.height > 0 && (float)Screen.width / Screen.height <= 1.6f ? 1f : 0.6f;
+        if (canvasScaler != null) canvasScaler.matchWidthOrHeight = MatchFor(Screen.width, Screen.height);
         if (DefaultUI != null) canvasGroupPanel = DefaultUI.GetComponent<CanvasGroup>() ?? canvasGroupPanel;
         if (defaultPaintColorRef != null) SelectColor(defaultPaintColorRef);
         if (LoadingTransition.Instance == null && EngineContext.Current.SceneRegistry.Contains(SceneNames.LoadingScene))
@@ -173,13 +179,30 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel
         else parent?.SetActive(false);
     }
 
-    /// <summary>Slides the size-and-eraser panel in when it is hidden, out when it is shown.</summary>
+    /// <summary>Slides the size-and-eraser panel out when it is hidden, away when it is shown.</summary>
     public void MoveInPenSize()
     {
         if (EraserPanel == null) return;
-        var t = EraserPanel.transform;
+        SlideSizePanel(!IsSizePanelOut);
+    }
+
+    /// <summary>Whether the size panel is out, or on its way out.</summary>
+    public bool IsSizePanelOut =>
+        EraserPanel != null && EraserPanel.activeSelf
+        && MathF.Abs(EraserPanel.transform.localPosition.x - SizePanelShownX) < MathF.Abs(EraserPanel.transform.localPosition.x - SizePanelHiddenX);
+
+    private void SlideSizePanel(bool show)
+    {
+        if (EraserPanel == null) return;
+        var panel = EraserPanel;
+        var t = panel.transform;
         t.DOKill();
-        t.DOLocalMoveX(t.localPosition.x > SizePanelOpenAbove ? SizePanelHiddenX : SizePanelShownX, SlideSeconds);
+        if (show)
+        {
+            panel.SetActive(true);
+            t.DOLocalMoveX(SizePanelShownX, SlideSeconds);
+        }
+        else t.DOLocalMoveX(SizePanelHiddenX, SlideSeconds).OnComplete(() => { if (panel != null) panel.SetActive(false); });
     }
 
     public void AssignEraserSound() => SwitchPenSound(EreaserSound);
@@ -224,11 +247,7 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel
             canvasGroupPanel.DOKill();
             canvasGroupPanel.DOFade(moveIn ? 1f : 0f, FadeSeconds);
         }
-        if (!moveIn && EraserPanel != null && EraserPanel.transform.localPosition.x > SizePanelOpenAbove)
-        {
-            EraserPanel.transform.DOKill();
-            EraserPanel.transform.DOLocalMoveX(SizePanelHiddenX, SlideSeconds);
-        }
+        if (!moveIn && IsSizePanelOut) SlideSizePanel(false);
     }
 
     /// <summary>The current tool's looping sound plays while <paramref name="state"/> holds.</summary>

@@ -20,6 +20,9 @@ public sealed class RectToCanvasPosition : MonoBehaviour
     /// <summary>Viewport offsets from the screen's edges: left, bottom, right, top, in pixels.</summary>
     public Vector4 Offsets => lastOffsets;
 
+    // Two of these may take turns on one camera (the page area, the photo's whole window): whichever comes on applies its own.
+    protected override void OnEnable() => lastOffsets = new Vector4(-1, -1, -1, -1);
+
     protected override void LateUpdate() => Apply();
 
     public void Apply()

@@ -115,7 +115,8 @@ public class ColouringSceneTests
         var next = Object.FindObjectsOfType<NextButton>(true).Single();
         Assert.Equal("NextButtonSlot", next.transform.parent!.name);
         Assert.Equal(shown, next.gameObject.activeInHierarchy);
-        var arrow = (RectTransform)next.image!.transform;
-        Assert.True(arrow.sizeDelta.x >= 96f && arrow.sizeDelta.y >= 96f);
+        // The whole card is the button, so it is the card that must be big enough for a finger.
+        var card = ((RectTransform)next.gridImagePart!.transform).rect;
+        Assert.True(card.width >= 96f && card.height >= 96f, $"the card is {card.width} x {card.height}");
     }
 }

@@ -111,7 +111,7 @@ public class PaintManagerTests
 
         pm.OpenChildPanel(PaintManager.SizePanelId);
         scene.Host.StepSeconds(0.5f);
-        scene.Input.Down(0, scene.ScreenOf(50, 40)); // clear of the size panel, which covers the page's lower left
+        scene.Input.Down(0, scene.ScreenOf(50, 40)); // clear of the size panel, which opens beside its button
         scene.Host.StepSeconds(0.6f);
         Assert.Equal(PaintManager.SizePanelHiddenX, panel.localPosition.x, 2);
         Assert.Equal(0f, pm.canvasGroupPanel!.alpha, 3);
