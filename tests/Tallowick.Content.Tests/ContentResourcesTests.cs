@@ -98,7 +98,7 @@ public sealed class ContentResourcesTests : IDisposable
     [Fact]
     public void The_neon_selection_sheet_starts_with_a_neon_background()
     {
-        var sprites = resources.LoadAll("NeonSelection/3.Animals", typeof(Sprite)).Cast<Sprite>().ToArray();
+        var sprites = resources.LoadAll("NeonSelection/1.Animals", typeof(Sprite)).Cast<Sprite>().ToArray();
 
         Assert.NotEmpty(sprites);
         Assert.Equal((1024f, 768f), (sprites[0].rect.width, sprites[0].rect.height));

@@ -20,12 +20,15 @@ internal sealed class LineStripBuilder
     private readonly List<DrawVertex> output = new();
     private bool closed;
     private int corners, caps;
+    private float vScale = 1f;
 
     public int Count => pos.Count;
     public float Distance(int i) => dist[i];
 
-    public void Begin(bool loop, int cornerVertices, int capVertices)
+    /// <param name="acrossScale">Scale of v across the width (0 at the right side, this at the left).</param>
+    public void Begin(bool loop, int cornerVertices, int capVertices, float acrossScale = 1f)
     {
+        vScale = acrossScale;
         pos.Clear(); dist.Clear(); pixelsPerUnit.Clear(); half.Clear(); colors.Clear(); us.Clear();
         closed = loop;
         corners = Math.Max(0, cornerVertices);
@@ -128,7 +131,7 @@ internal sealed class LineStripBuilder
         return new Vector2(-d.y, d.x);
     }
 
-    private static DrawVertex V(Vector2 p, float u, float v, Color32 c) => new(p, new Vector2(u, v), c);
+    private DrawVertex V(Vector2 p, float u, float v, Color32 c) => new(p, new Vector2(u, v * vScale), c);
 
     /// <summary>A half-disc from <paramref name="from"/> turning a half circle anticlockwise, centred on the end point.</summary>
     private void AddCap(Vector2 centre, Vector2 from, float h, float u, Color32 c)
