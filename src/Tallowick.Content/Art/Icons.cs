@@ -26,6 +26,16 @@ internal static class Icons
         "<path d=\"M3 12 12 3h5L3 17zM3 22 22 3h5L3 27zM8 29 29 8v5L13 29zM18 29l11-11v5l-6 6z\" fill=\"#f8312f\"/>" +
         "<circle cx=\"21\" cy=\"21\" r=\"2\" fill=\"#00a6ed\"/><circle cx=\"11\" cy=\"11\" r=\"2\" fill=\"#00a6ed\"/>";
 
+    /// <summary>The pictures of the neon board's stamps and textured lines ("Neon/" + emoji name).</summary>
+    private static readonly string[] NeonPictures =
+        ["star", "red-heart", "sparkles", "glowing-star", "butterfly", "rainbow", "unicorn", "crescent-moon", "snowflake", "rocket", "four-leaf-clover"];
+
+    private const string Hand =
+        "<g fill=\"#ffc83d\"><rect x=\"9\" y=\"14\" width=\"15\" height=\"15\" rx=\"6\"/>" +
+        "<rect x=\"9\" y=\"6\" width=\"3.6\" height=\"13\" rx=\"1.8\"/><rect x=\"13.2\" y=\"3\" width=\"3.6\" height=\"15\" rx=\"1.8\"/>" +
+        "<rect x=\"17.4\" y=\"4\" width=\"3.6\" height=\"14\" rx=\"1.8\"/><rect x=\"21.4\" y=\"7\" width=\"3.2\" height=\"12\" rx=\"1.6\"/>" +
+        "<rect x=\"2\" y=\"16\" width=\"10\" height=\"3.6\" rx=\"1.8\" transform=\"rotate(40 7 18)\"/></g>";
+
     /// <summary>Icon name → an emoji name, or raw SVG (32 × 32 box) when it starts with '&lt;'.</summary>
     public static IReadOnlyDictionary<string, string> All { get; } = new Dictionary<string, string>
     {
@@ -40,6 +50,8 @@ internal static class Icons
         ["Tools/background"] = "framed-picture",
         ["Tools/eraser"] = Eraser,
         ["Tools/bucket"] = "bucket",
+        ["Tools/hand"] = Hand,
+        ["Tools/rainbow-pen"] = "rainbow",
         ["Categories/transport"] = "automobile",
         ["Categories/fruits"] = "red-apple",
         ["Categories/superheroes"] = "person-superhero",
@@ -63,7 +75,7 @@ internal static class Icons
         ["settings"] = "gear",
         ["next"] = "play-button",
         ["parents"] = "locked",
-    };
+    }.Concat(NeonPictures.Select(n => KeyValuePair.Create("Neon/" + n, n))).ToDictionary();
 
     /// <summary>The icon as an SVG document with a little margin around the shape.</summary>
     public static string ToSvg(string icon)

@@ -115,7 +115,7 @@ public sealed partial class GameManager
                 foreach (var tool in tools)
                 {
                     if (tool.contents.Count <= i || tool.useAsCursor || tool.contents[i] == null) continue;
-                    if (tool.ButtonImage != null && tool.contents[i]!.GetComponent<Image>() is { } face) tool.ButtonImage.sprite = face.sprite;
+                    if (tool.ButtonImage != null && tool.contents[i]!.GetComponent<ToolContent>()?.ButtonImage is { } face) tool.ButtonImage.sprite = face.sprite;
                 }
             }
         }

@@ -13,6 +13,7 @@ public sealed partial class GameManager : MonoBehaviour
 {
     /// <summary>Resource path of the neon pictures: this + picture number, with ".outline" and ".regions".</summary>
     public const string PicturePath = "Neon/Neon";
+    public const int NeonPictureCount = 90;
 
     public static GameManager? Instance;
     public static bool interactable;
@@ -79,6 +80,11 @@ public sealed partial class GameManager : MonoBehaviour
         get
         {
             var number = ServiceManager.Instance?.GameManager.SelectedImg ?? 0;
+            if (number < 1 || number > NeonPictureCount)
+            {
+                Debug.LogWarning($"No neon picture {number}: the board shows picture 1");
+                number = 1;
+            }
             var path = PicturePath + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var images = new LocalImage(Resources.Load<Texture2D>(path + ".outline"), Resources.Load<Texture2D>(path + ".regions"));
             pageConfigAsset = new PageConfigAsset(path, images);
@@ -111,7 +117,7 @@ public sealed partial class GameManager : MonoBehaviour
             {
                 if (tool.contents.Count == 0 || tool.useAsCursor) continue;
                 var i = currentTool.selectedContentIndex;
-                if (i >= 0 && i < tool.contents.Count && tool.contents[i]?.GetComponent<Image>() is { } face && tool.ButtonImage != null)
+                if (i >= 0 && i < tool.contents.Count && tool.contents[i]?.GetComponent<ToolContent>()?.ButtonImage is { } face && tool.ButtonImage != null)
                     tool.ButtonImage.sprite = face.sprite;
             }
         InstantiateToolsContents();
@@ -124,6 +130,7 @@ public sealed partial class GameManager : MonoBehaviour
     protected override void Update()
     {
         UIVisibility();
+        FollowPointer();
         if (!interactable || currentTool == null) return;
         if (!Input.touchSupported)
         {
@@ -148,6 +155,17 @@ public sealed partial class GameManager : MonoBehaviour
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>With a mouse the cursor follows the pointer while it is over the board; over the panels the system's pointer is enough.</summary>
+    private void FollowPointer()
+    {
+        if (cursor == null || Input.touchSupported) return;
+        DrawCursor(GetCurrentPlatformClickPosition(drawCamera));
+        if (cursor.GetComponent<SpriteRenderer>() is not { } shown) return;
+        if (pointerInDrawArea && shown.sprite != currentCursorSprite) ChangeCursorToCurrentSprite();
+        shown.enabled = pointerInDrawArea;
+        if (cursor.transform.Find("Shadow")?.GetComponent<SpriteRenderer>() is { } shadow) shadow.enabled = pointerInDrawArea;
     }
 
     /// <summary>Fades the tutorial's group out while the screen is pressed and back in when it is released.</summary>
