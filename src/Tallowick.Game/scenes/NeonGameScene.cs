@@ -62,6 +62,8 @@ public static class NeonGameScene
         BuildToolBar(root, manager, events);
         BuildMainColumn(root, manager, events, ui);
         manager.enabled = true;
+        // Choosing the first tool closes the pop-ups; the colours come back once that has run, so a child sees them at once.
+        DOVirtual.DelayedCall(GameManager.PanelSeconds, () => { if (manager) manager.MoveInGrid(); });
     }
 
     /// <summary>

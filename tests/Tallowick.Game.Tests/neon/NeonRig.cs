@@ -29,6 +29,7 @@ internal sealed class NeonRig : IDisposable
         Host.Context.SceneRegistry.Register(SceneNames.NeonGame, NeonGameScene.Build);
         SceneManager.LoadScene(SceneNames.NeonGame);
         Host.StepFrames(3);
+        Host.StepSeconds(0.8f);
     }
 
     public HeadlessHost Host { get; }

@@ -124,6 +124,7 @@ public sealed class Line : MonoBehaviour
         drip.name = "PaintLine";
         drip.transform.SetParent(transform, false);
         if (drip.transform is RectTransform rt) rt.anchoredPosition = Vector2.zero;
+        drip.SetActive(true);
         var paint = drip.GetComponent<PaintLine>();
         var renderer = paint?.lineRenderer ?? drip.GetComponent<LineRenderer>();
         if (renderer != null)
