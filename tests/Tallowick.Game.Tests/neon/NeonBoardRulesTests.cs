@@ -4,6 +4,7 @@ using Tallowick.Neon.Logic;
 namespace Tallowick.Tests.Neon;
 
 /// <summary>The neon board's interface as built, at two window sizes: big targets a tap at their centre reaches.</summary>
+[Collection(NeonRig.Collection)]
 public class NeonBoardRulesTests
 {
     public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 } };

@@ -11,10 +11,16 @@ namespace Tallowick.Tests.Neon;
 /// </summary>
 internal sealed class NeonRig : IDisposable
 {
+    /// <summary>The board keeps its state in statics: its tests run one at a time.</summary>
+    public const string Collection = "Neon board";
+
     private static readonly PageLibrary Pages = new(null, memoryPages: 2);
 
     public NeonRig(int width = 1920, int height = 1080, int selectedPicture = 1)
     {
+        // The board's singletons of an earlier test's host were never destroyed: a new board starts without them.
+        ShapesCanvas.instance = null;
+        GameManager.Instance = null;
         Host = new HeadlessHost();
         Host.Context.SetService(new InputSystem(Source));
         var screen = ScreenState.Of(Host.Context);

@@ -4,6 +4,7 @@ using Tallowick.Neon.Logic;
 namespace Tallowick.Tests.Neon;
 
 /// <summary>Strokes on the real board: what a press, a drag and a release leave behind.</summary>
+[Collection(NeonRig.Collection)]
 public class NeonStrokeTests
 {
     private static Vector2 Middle(NeonRig rig) => rig.OnScreen(Vector3.zero);

@@ -5,6 +5,7 @@ using Tallowick.Neon.Logic;
 namespace Tallowick.Tests.Neon;
 
 /// <summary>Choosing tools, contents, swatches and thicknesses on the real board, and how its panels move.</summary>
+[Collection(NeonRig.Collection)]
 public class NeonToolTests
 {
     private static (bool, bool, bool, bool, bool, bool) Flags(GameManager m) =>

@@ -4,8 +4,12 @@ using Tallowick.Neon.Logic;
 namespace Tallowick.Tests.Neon;
 
 /// <summary>The stroke layer and its drips on their own, without a board.</summary>
+[Collection(NeonRig.Collection)]
 public class StrokeLayerTests
 {
+    // A layer reads the board's thickness when there is a board; these layers have none.
+    public StrokeLayerTests() => GameManager.Instance = null;
+
     private static Line Layer(bool drips = false)
     {
         var go = new GameObject("Line");
