@@ -288,6 +288,8 @@ public static class NeonGameScene
             foreach (var icon in spec.Pictures)
             {
                 var picture = Art(ArtPaths.Neon(icon));
+                // A textured line repeats its picture along the stroke.
+                if (spec.Textured && picture != null) picture.texture.wrapMode = TextureWrapMode.Repeat;
                 var content = Content(holder, spec.Name + "-" + icon, picture);
                 content.sprite = picture;
                 content.applyColor = false;
