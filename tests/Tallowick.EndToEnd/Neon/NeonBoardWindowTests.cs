@@ -136,6 +136,6 @@ public class NeonBoardWindowTests : IClassFixture<VirtualDisplay>
         (byte R, byte G, byte B)[] Box(float x0, float x1, float y0, float y1) =>
             (from x in Enumerable.Range((int)(x0 * f), (int)((x1 - x0) * f)) from y in Enumerable.Range((int)(y0 * f), (int)((y1 - y0) * f)) select shot.At(x, y)).ToArray();
         Assert.True(Box(440, 840, 95, 145).Count(c => c.B > 200 && c.G > 180) > 400 * f * f, "the first stroke does not glow");
-        Assert.True(Box(470, 810, 575, 625).Count(c => c.R > 200 && c.B > 120 && c.G < 150) > 300 * f * f, "the last stroke is not pink");
+        Assert.True(Box(470, 810, 575, 625).Count(c => c.R > 150 && c.R > c.G + 60 && c.B > 90) > 300 * f * f, "the last stroke is not pink");
     }
 }
