@@ -18,6 +18,9 @@ internal sealed class LineStripBuilder
     private readonly List<Color32> colors = new();
     private readonly List<float> us = new();
     private readonly List<DrawVertex> output = new();
+    // Side vertices of long lines, kept between frames so a long stroke allocates nothing per frame.
+    private (DrawVertex Left, DrawVertex Right)[] inBuffer = Array.Empty<(DrawVertex, DrawVertex)>();
+    private (DrawVertex Left, DrawVertex Right)[] outBuffer = Array.Empty<(DrawVertex, DrawVertex)>();
     private bool closed;
     private int corners, caps;
     private float vScale = 1f;
@@ -60,8 +63,13 @@ internal sealed class LineStripBuilder
         output.Clear();
         var segments = n - 1;
 
-        Span<(DrawVertex Left, DrawVertex Right)> inSide = n <= 256 ? stackalloc (DrawVertex, DrawVertex)[n] : new (DrawVertex, DrawVertex)[n];
-        Span<(DrawVertex Left, DrawVertex Right)> outSide = n <= 256 ? stackalloc (DrawVertex, DrawVertex)[n] : new (DrawVertex, DrawVertex)[n];
+        if (n > 256 && inBuffer.Length < n)
+        {
+            inBuffer = new (DrawVertex, DrawVertex)[Math.Max(n, inBuffer.Length * 2)];
+            outBuffer = new (DrawVertex, DrawVertex)[inBuffer.Length];
+        }
+        Span<(DrawVertex Left, DrawVertex Right)> inSide = n <= 256 ? stackalloc (DrawVertex, DrawVertex)[n] : inBuffer.AsSpan(0, n);
+        Span<(DrawVertex Left, DrawVertex Right)> outSide = n <= 256 ? stackalloc (DrawVertex, DrawVertex)[n] : outBuffer.AsSpan(0, n);
 
         for (var i = 0; i < n; i++)
         {
