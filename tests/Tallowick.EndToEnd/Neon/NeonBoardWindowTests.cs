@@ -109,6 +109,10 @@ public class NeonBoardWindowTests : IClassFixture<VirtualDisplay>
 
         using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.Shots, "board.json")));
         var board = doc.RootElement.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("name").GetString() == "NeonGame");
+        // The menu's neon card handed over its picture: the board shows it, with the eye open.
+        var background = Walk(board).Single(o => o.GetProperty("name").GetString() == "Background");
+        Assert.Equal("1.Animals_0", Values(background, "SpriteRenderer").GetProperty("sprite").GetString());
+        Assert.True(Walk(board).Single(o => o.GetProperty("name").GetString() == "EyeOpen").GetProperty("activeSelf").GetBoolean());
         var contents = Walk(board).Single(o => o.GetProperty("name").GetString() == "Neon1 Contents");
         var strokes = contents.GetProperty("children").EnumerateArray().ToList();
         var lines = strokes.Where(o => o.GetProperty("name").GetString() == "Line").ToList();
