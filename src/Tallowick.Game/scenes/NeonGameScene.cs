@@ -58,6 +58,9 @@ public static class NeonGameScene
         manager.cursor = Cursor();
         drawArea.GetComponent<GridHandler>()!.obj = manager;
         manager.gameObject.AddComponent<AudioSource>().playOnAwake = false;
+        var strokeSound = new GameObject("StrokeSound");
+        strokeSound.AddComponent<AudioSource>();
+        strokeSound.AddComponent<NeonStrokeSound>();
 
         BuildToolBar(root, manager, events);
         BuildMainColumn(root, manager, events, ui);

@@ -70,6 +70,25 @@ public class NeonStrokeTests
     }
 
     [Fact]
+    public void The_pen_s_sound_loops_while_its_stroke_is_drawn_and_stops_when_it_ends()
+    {
+        using var rig = new NeonRig();
+        var sound = rig.Find<AudioSource>("StrokeSound");
+        var m = Middle(rig);
+        rig.Source.MousePosition = m;
+        rig.Host.Step();
+        rig.Source.PressButton(0);
+        rig.Host.Step();
+        rig.Source.MousePosition = m + new Vector2(100f, 0f);
+        rig.Host.Step();
+        Assert.True(sound.isPlaying);
+        Assert.Same(rig.Manager.currentTool!.audioClip, sound.clip);
+        rig.Source.ReleaseButton(0);
+        rig.Host.Step();
+        Assert.False(sound.isPlaying);
+    }
+
+    [Fact]
     public void A_press_released_before_any_point_leaves_nothing_but_its_history_step()
     {
         using var rig = new NeonRig();
