@@ -63,7 +63,7 @@ public static class NeonGameScene
         strokeSound.AddComponent<NeonStrokeSound>();
 
         BuildToolBar(root, manager, events);
-        BuildMainColumn(root, manager, events, ui);
+        BuildMainColumn(root, manager, events);
         manager.enabled = true;
         // Choosing the first tool closes the pop-ups; the colours come back once that has run, so a child sees them at once.
         DOVirtual.DelayedCall(GameManager.PanelSeconds, () => { if (manager) manager.MoveInGrid(); });
@@ -227,73 +227,73 @@ public static class NeonGameScene
 
         for (var i = 0; i < NeonToolSet.All.Count; i++)
         {
-            var spec = NeonToolSet.All[i];
+            var entry = NeonToolSet.All[i];
             Tool? tool = null;
-            var button = GlassButton(bar, spec.Name, spec.Icon != null ? Art(ArtPaths.Tool(spec.Icon)) : null,
+            var button = GlassButton(bar, entry.Name, entry.Icon != null ? Art(ArtPaths.Tool(entry.Icon)) : null,
                 new Vector2(0.5f, 0.5f), Slot(i), ToolSize, () => events.ToolClickEvent(tool));
             tool = button.gameObject.AddComponent<Tool>();
-            Configure(tool, spec, contentsHolder, events);
+            Configure(tool, entry, contentsHolder);
             if (i == 0) manager.CurrentTool = manager.currentTool = tool;
         }
         BuildSizePanel(root, manager, events, bar, Slot(NeonToolSet.All.Count));
     }
 
-    private static void Configure(Tool tool, NeonToolSet.Spec spec, RectTransform holder, UIEvents events)
+    private static void Configure(Tool tool, NeonToolSet.ToolEntry entry, RectTransform holder)
     {
-        tool.feature = spec.Feature;
-        tool.useAsCursor = spec.Cursor;
-        tool.useAsToolContent = spec.Icon != null && spec.Feature == ToolFeature.Line;
-        tool.createPaintLines = spec.Drips;
-        tool.repeatedTexture = spec.Textured;
-        tool.lineTextureMode = spec.Textured ? LineTextureMode.Tile : LineTextureMode.Stretch;
-        tool.lineThicknessFactor = spec.Textured ? 1.6f : spec.EraserFlag ? 2.2f : 1f;
+        tool.feature = entry.Feature;
+        tool.useAsCursor = entry.Cursor;
+        tool.useAsToolContent = entry.Icon != null && entry.Feature == ToolFeature.Line;
+        tool.createPaintLines = entry.Drips;
+        tool.repeatedTexture = entry.Textured;
+        tool.lineTextureMode = entry.Textured ? LineTextureMode.Tile : LineTextureMode.Stretch;
+        tool.lineThicknessFactor = entry.Textured ? 1.6f : entry.EraserFlag ? 2.2f : 1f;
         tool.contentRotation = 0f;
         tool.cursorRotation = 0f;
         tool.sliderContentsCellSize = new Vector2(ContentSize, ContentSize);
         tool.sliderContentsSpacing = new Vector2(10f, 10f);
-        tool.audioClip = spec.Sound != null ? Resources.Load<AudioClip>(spec.Sound) : null;
-        if (spec.EraserFlag)
+        tool.audioClip = entry.Sound != null ? Resources.Load<AudioClip>(entry.Sound) : null;
+        if (entry.EraserFlag)
         {
             tool.DrawMaterial = new Material(Shader.Default) { name = "Eraser" };
         }
-        else if (spec.Feature == ToolFeature.Line && !spec.Textured)
+        else if (entry.Feature == ToolFeature.Line && !entry.Textured)
         {
             tool.DrawMaterial = new Material(Shader.Find(Shader.AdditiveGlowName)!) { name = "Glow" };
             tool.DrawMaterial.SetFloat(GlowPower, 0.9f);
         }
 
         var own = tool.gameObject.AddComponent<ToolContent>();
-        own.DrawGlow = spec.Glow;
-        own.ReverseDrawGlow = spec.Reverse;
-        own.DrawInnerBlack = spec.InnerBlack;
-        own.OuterInnerGlow = spec.OuterInner;
-        own.isRainbow = spec.Rainbow;
-        own.Eraser = spec.EraserFlag;
-        own.GradientColor = NeonToolSet.Solid(spec.EraserFlag ? NeonToolSet.Board : Color.white);
+        own.DrawGlow = entry.Glow;
+        own.ReverseDrawGlow = entry.Reverse;
+        own.DrawInnerBlack = entry.InnerBlack;
+        own.OuterInnerGlow = entry.OuterInner;
+        own.isRainbow = entry.Rainbow;
+        own.Eraser = entry.EraserFlag;
+        own.GradientColor = NeonToolSet.Solid(entry.EraserFlag ? NeonToolSet.Board : Color.white);
         own.DefultRainBow = NeonToolSet.Rainbow();
         own.sprite = tool.ButtonImage?.sprite;
 
-        if (spec.ColourFace != null)
+        if (entry.ColourFace != null)
         {
             for (var i = 0; i < NeonToolSet.Colours.Length; i++)
             {
                 var (name, colour) = NeonToolSet.Colours[i];
-                var content = Content(holder, $"{spec.Name}{name}", spec.ColourFace(colour));
+                var content = Content(holder, $"{entry.Name}{name}", entry.ColourFace(colour));
                 content.GradientColor = NeonToolSet.Solid(colour);
                 content.DefultRainBow = NeonToolSet.Rainbow();
                 tool.contents.Add(content.transform);
             }
-            var surprise = Content(holder, spec.Name + "Surprise", NeonArt.Pen(new(Color.white, Color.white, Rainbow: true)));
+            var surprise = Content(holder, entry.Name + "Surprise", NeonArt.Pen(new(Color.white, Color.white, Rainbow: true)));
             surprise.RndomColor = true;
             tool.contents.Add(surprise.transform);
         }
-        else if (spec.Pictures != null)
-            foreach (var icon in spec.Pictures)
+        else if (entry.Pictures != null)
+            foreach (var icon in entry.Pictures)
             {
                 var picture = Art(ArtPaths.Neon(icon));
                 // A textured line repeats its picture along the stroke.
-                if (spec.Textured && picture != null) picture.texture.wrapMode = TextureWrapMode.Repeat;
-                var content = Content(holder, spec.Name + "-" + icon, picture);
+                if (entry.Textured && picture != null) picture.texture.wrapMode = TextureWrapMode.Repeat;
+                var content = Content(holder, entry.Name + "-" + icon, picture);
                 content.sprite = picture;
                 content.applyColor = false;
                 tool.contents.Add(content.transform);
@@ -371,7 +371,7 @@ public static class NeonGameScene
         }
     }
 
-    private static void BuildMainColumn(RectTransform root, GameManager manager, UIEvents events, Canvas ui)
+    private static void BuildMainColumn(RectTransform root, GameManager manager, UIEvents events)
     {
         const float width = MainSize + 38f;
         var dock = UiFactory.Rect(root, "RightDock", new Vector2(1f, 0.5f), new Vector2(-(Margin + width / 2f), 0f), Vector2.zero);

@@ -28,7 +28,7 @@ public static class NeonToolSet
     public static readonly Color Board = new(0.051f, 0.043f, 0.149f);
 
     /// <summary>What one tool is: its name, feature, style flags and how its contents look.</summary>
-    public sealed record Spec(string Name, ToolFeature Feature)
+    public sealed record ToolEntry(string Name, ToolFeature Feature)
     {
         public bool Glow, Reverse, InnerBlack, OuterInner, Rainbow, EraserFlag, Drips, Textured, RandomColour;
         public Func<Color, Sprite>? ColourFace;
@@ -38,7 +38,7 @@ public static class NeonToolSet
         public bool Cursor;
     }
 
-    public static IReadOnlyList<Spec> All { get; } =
+    public static IReadOnlyList<ToolEntry> All { get; } =
     [
         new("GlowPen", ToolFeature.Line) { Glow = true, ColourFace = c => NeonArt.Pen(new(c, Color.white)), Sound = AudioCatalogue.ToolLoops.Marker },
         new("ReverseGlowPen", ToolFeature.Line) { Glow = true, Reverse = true, ColourFace = c => NeonArt.Pen(new(Color.white, c)), Sound = AudioCatalogue.ToolLoops.Pen },
