@@ -301,7 +301,9 @@ public static class NeonGameScene
         if (tool.contents.Count > 0 && tool.ButtonImage != null) tool.ButtonImage.sprite = tool.contents[0]!.GetComponent<ToolContent>()!.ButtonImage!.sprite;
     }
 
-    /// <summary>A content button (its click is bound when the board copies it into the contents panel).</summary>
+    private static void Click() => ServiceManager.Instance?.SoundManager?.PlayClickSound();
+
+    /// <summary>A content button (its choice is bound when the board copies it into the contents panel; the copy keeps the click sound).</summary>
     private static ToolContent Content(RectTransform holder, string name, Sprite? face)
     {
         var rt = UiFactory.Rect(holder, name, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(ContentSize, ContentSize));
@@ -312,6 +314,7 @@ public static class NeonGameScene
         UiFactory.Image(icon, face, Color.white);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = disc;
+        button.onClick.AddListener(Click);
         rt.gameObject.AddComponent<TapSquash>();
         var content = rt.gameObject.AddComponent<ToolContent>();
         content.shadow = shadow.gameObject;
@@ -353,6 +356,7 @@ public static class NeonGameScene
             rt.gameObject.AddComponent<TapSquash>();
             button.onClick.AddListener(() =>
             {
+                Click();
                 events.ThicknessSizeEvent(size);
                 manager.ActiveSizeGridBtn(index);
             });
@@ -454,6 +458,7 @@ public static class NeonGameScene
             var swatch = rt.gameObject.AddComponent<CustomColor>();
             var button = rt.gameObject.AddComponent<Button>();
             button.targetGraphic = disc;
+            button.onClick.AddListener(Click);
             rt.gameObject.AddComponent<TapSquash>();
             swatch.RefImg = refImage;
             if (special)
