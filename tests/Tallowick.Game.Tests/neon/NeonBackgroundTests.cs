@@ -43,4 +43,23 @@ public class NeonBackgroundTests
         m.enabled = false;
         Assert.Null(m.PageConfig);
     }
+
+    [Fact]
+    public void Coming_back_to_the_board_after_leaving_it_gives_a_fresh_board_with_its_parts()
+    {
+        using var rig = new NeonRig();
+        var m = rig.OnScreen(Vector3.zero);
+        rig.Stroke(m.x - 200f, m.x + 200f, m.y);
+        rig.Host.Context.SceneRegistry.Register("Elsewhere", _ => new GameObject("Nothing"));
+        SceneManager.LoadScene("Elsewhere");
+        rig.Host.StepFrames(3);
+        Assert.Null(GameManager.Instance);
+        SceneManager.LoadScene(SceneNames.NeonGame);
+        rig.Host.StepSeconds(0.8f);
+
+        Assert.NotEmpty(Object.FindObjectsOfType<ShapePart>());
+        Assert.Equal(0, GameManager.CurrentContents!.transform.childCount);
+        rig.Stroke(m.x - 200f, m.x + 200f, m.y);
+        Assert.Equal(1, GameManager.CurrentContents.transform.childCount);
+    }
 }
