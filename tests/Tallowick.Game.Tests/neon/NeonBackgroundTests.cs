@@ -28,7 +28,7 @@ public class NeonBackgroundTests
     }
 
     [Fact]
-    public void Without_a_picture_from_the_menu_the_board_shows_its_page_s_outline_with_the_eye_closed_and_lets_go_of_the_page_when_it_closes()
+    public void Without_a_picture_from_the_menu_the_board_shows_its_page_s_outline_with_the_eye_open_and_lets_go_of_the_page_when_it_closes()
     {
         using var rig = new NeonRig(selectedPicture: 5);
         var m = rig.Manager;
@@ -36,8 +36,12 @@ public class NeonBackgroundTests
         var outline = m.PageConfig!.OutlineTexture!;
         Assert.Same(outline, m.BackgroundImg!.sprite!.texture);
         Assert.Equal(new Vector2(512f, 384f), m.BackgroundImg.sprite.pivot);
-        Assert.False(m.EyeOpen!.activeSelf);
-        Assert.True(m.EyeClose!.activeSelf);
+        // The outline is on show, so the eye is open, and its first tap hides the picture with the eye closing.
+        Assert.True(m.EyeOpen!.activeSelf);
+        Assert.False(m.EyeClose!.activeSelf);
+        rig.Tap(rig.Find<Button>("BackgroundButton").gameObject);
+        Assert.False(m.BackgroundImg.enabled);
+        Assert.True(m.EyeClose.activeSelf);
         Assert.Equal("Neon5", Object.FindObjectsOfType<ShapesManager>().Single().shapes[0].shapeTemplate!.name);
 
         m.enabled = false;

@@ -28,6 +28,10 @@ public sealed partial class GameManager
         {
             BackgroundImg.sprite = CreateSpriti(outline);
             if (mMaterial != null) BackgroundImg.material = mMaterial;
+            // The page's own outline is on show, so the eye says so (a closed eye over a visible picture would
+            // make the first tap hide it while still showing "closed").
+            ShowEyes();
+            return;
         }
         EyeOpen?.SetActive(false);
         EyeClose?.SetActive(true);
