@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Tallowick.Content.Art;
 using Tallowick.Content.Audio;
 using Tallowick.Content.Imaging;
+using Tallowick.Content.LineArt;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -10,7 +11,8 @@ namespace Tallowick.Content;
 
 /// <summary>
 /// Serves the built-in content to <see cref="Resources"/>:
-/// "DovuArt/&lt;folder&gt;/&lt;n&gt;.outline" and ".regions" (textures), "atlas/&lt;sheet&gt;" and
+/// "DovuArt/&lt;folder&gt;/&lt;n&gt;.outline" and ".regions" (textures), the neon pictures "Neon/Neon&lt;n&gt;.outline"
+/// (glowing lines on the dark board) and ".regions", "atlas/&lt;sheet&gt;" and
 /// "NeonSelection/&lt;folder&gt;" (sheets: a texture, or their sprites in order through LoadAll),
 /// the art of <see cref="ArtLibrary"/> (texture or whole-picture sprite), the clips of
 /// <see cref="AudioCatalogue"/> and the text "Credits".
@@ -44,10 +46,14 @@ public sealed class ContentResources : IResourceProvider
         if (!type.IsAssignableFrom(typeof(Texture2D)))
             return null;
 
+        if (path.EndsWith(OutlineSuffix, StringComparison.Ordinal) && NeonPictures.TryParse(path[..^OutlineSuffix.Length], out int neon))
+            return ToTexture(pages.GetNeonPicture(neon), path, FilterMode.Trilinear);
+        if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal) && NeonPictures.TryParse(path[..^RegionsSuffix.Length], out neon))
+            return ToRegionTexture(pages.GetPage(NeonPictures.Of(neon).Category, NeonPictures.Of(neon).Picture), path);
         if (path.EndsWith(OutlineSuffix, StringComparison.Ordinal))
             return pages.GetPage(path[..^OutlineSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.OutlineBytes(bottomRowFirst: true), path, FilterMode.Trilinear) : null;
         if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal))
-            return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.RegionBytes(bottomRowFirst: true), path, FilterMode.Point) : null;
+            return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? ToRegionTexture(page, path) : null;
         if (Sheet(path) is { } sheet)
             return ToTexture(sheet.Image, path, FilterMode.Bilinear);
         return art.Get(path) is { } image ? ToTexture(image, path, FilterMode.Bilinear) : null;
@@ -97,6 +103,9 @@ public sealed class ContentResources : IResourceProvider
         if (path.StartsWith(NeonFolder, StringComparison.Ordinal)) return pages.GetNeonSheet(path[NeonFolder.Length..]);
         return null;
     }
+
+    private static Texture2D ToRegionTexture(LineArtPage page, string path) =>
+        ToTexture(page.Width, page.Height, page.RegionBytes(bottomRowFirst: true), path, FilterMode.Point);
 
     /// <summary>Texture pixels of the picture: textures keep their bottom row first, pictures their top row.</summary>
     private static Color32[] BottomRowFirst(PixelImage image)

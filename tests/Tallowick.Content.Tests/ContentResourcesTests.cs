@@ -96,9 +96,46 @@ public sealed class ContentResourcesTests : IDisposable
     }
 
     [Fact]
+    public void A_neon_picture_is_its_page_glowing_on_the_dark_board_with_the_page_s_regions_and_the_menu_shows_the_same_first_picture()
+    {
+        var outline = (Texture2D)resources.Load("Neon/Neon1.outline", typeof(Texture2D))!;
+        var regions = (Texture2D)resources.Load("Neon/Neon1.regions", typeof(Texture2D))!;
+        var (category, number, _) = NeonPictures.Of(1);
+        Assert.Equal("3.Animals", category.Folder);
+        Assert.Equal(1, number);
+        var page = (Texture2D)resources.Load("DovuArt/3.Animals/1.regions", typeof(Texture2D))!;
+        Assert.Equal(page.GetPixels32(), regions.GetPixels32());
+        Assert.Equal((1024, 768), (outline.width, outline.height));
+        // Dark ground in the corner; the first sprite of the menu's sheet is this very picture.
+        Assert.True(outline.GetPixel(0, 0).grayscale < 0.2f);
+        var first = resources.LoadAll("NeonSelection/1.Animals", typeof(Sprite)).Cast<Sprite>().First();
+        var sheet = first.texture;
+        foreach (var (x, y) in new[] { (100, 100), (512, 384), (700, 500) })
+            Assert.Equal(outline.GetPixel(x, y), sheet.GetPixel((int)first.rect.x + x, (int)first.rect.y + y));
+    }
+
+    [Theory]
+    [InlineData("Neon/Neon0.outline")]
+    [InlineData("Neon/Neon91.outline")]
+    [InlineData("Neon/Neon01.regions")]
+    [InlineData("Neon/Neon-3.regions")]
+    [InlineData("Neon/NeonX.outline")]
+    public void A_path_that_names_no_neon_picture_loads_nothing(string path) =>
+        Assert.Null(resources.Load(path, typeof(Texture2D)));
+
+    [Fact]
+    public void The_ninety_neon_pictures_are_nine_of_each_category_each_picture_once()
+    {
+        var all = Enumerable.Range(1, NeonPictures.Count).Select(n => NeonPictures.Of(n)).Select(p => (p.Category.Folder, p.Picture)).ToList();
+        Assert.Equal(NeonPictures.Count, all.Distinct().Count());
+        Assert.All(all.GroupBy(p => p.Folder), g => Assert.Equal(NeonPictures.PerCategory, g.Count()));
+        Assert.Equal(10, all.Select(p => p.Folder).Distinct().Count());
+    }
+
+    [Fact]
     public void The_neon_selection_sheet_starts_with_a_neon_background()
     {
-        var sprites = resources.LoadAll("NeonSelection/3.Animals", typeof(Sprite)).Cast<Sprite>().ToArray();
+        var sprites = resources.LoadAll("NeonSelection/1.Animals", typeof(Sprite)).Cast<Sprite>().ToArray();
 
         Assert.NotEmpty(sprites);
         Assert.Equal((1024f, 768f), (sprites[0].rect.width, sprites[0].rect.height));

@@ -64,7 +64,7 @@ static int WriteSheets(PageLibrary library, string folder)
     Directory.CreateDirectory(folder);
     foreach (string name in PictureCatalogue.SheetNames)
         File.WriteAllBytes(Path.Combine(folder, $"atlas-{name}.png"), PngCodec.Encode(library.GetSheet(name)!.Image));
-    File.WriteAllBytes(Path.Combine(folder, "neon-3.Animals.png"), PngCodec.Encode(library.GetNeonSheet("3.Animals")!.Image));
+    File.WriteAllBytes(Path.Combine(folder, "neon-1.Animals.png"), PngCodec.Encode(library.GetNeonSheet("1.Animals")!.Image));
     Console.WriteLine($"sheets written to {folder}");
     return 0;
 }

@@ -29,6 +29,15 @@ internal static class Icons
     private const string Folder =
         "<path d=\"M2 8a3 3 0 0 1 3-3h7l3 3h12a3 3 0 0 1 3 3v14a3 3 0 0 1-3 3H5a3 3 0 0 1-3-3z\" fill=\"#e8a33d\"/>" +
         "<path d=\"M2 13a3 3 0 0 1 3-3h22a3 3 0 0 1 3 3v12a3 3 0 0 1-3 3H5a3 3 0 0 1-3-3z\" fill=\"#ffc83d\"/>";
+    /// <summary>The pictures of the neon board's stamps and textured lines ("Neon/" + emoji name).</summary>
+    private static readonly string[] NeonPictures =
+        ["star", "red-heart", "sparkles", "glowing-star", "butterfly", "rainbow", "unicorn", "crescent-moon", "snowflake", "rocket", "four-leaf-clover"];
+
+    private const string Hand =
+        "<g fill=\"#ffc83d\"><rect x=\"9\" y=\"14\" width=\"15\" height=\"15\" rx=\"6\"/>" +
+        "<rect x=\"9\" y=\"6\" width=\"3.6\" height=\"13\" rx=\"1.8\"/><rect x=\"13.2\" y=\"3\" width=\"3.6\" height=\"15\" rx=\"1.8\"/>" +
+        "<rect x=\"17.4\" y=\"4\" width=\"3.6\" height=\"14\" rx=\"1.8\"/><rect x=\"21.4\" y=\"7\" width=\"3.2\" height=\"12\" rx=\"1.6\"/>" +
+        "<rect x=\"2\" y=\"16\" width=\"10\" height=\"3.6\" rx=\"1.8\" transform=\"rotate(40 7 18)\"/></g>";
 
     /// <summary>Icon name → an emoji name, or raw SVG (32 × 32 box) when it starts with '&lt;'.</summary>
     public static IReadOnlyDictionary<string, string> All { get; } = new Dictionary<string, string>
@@ -44,6 +53,8 @@ internal static class Icons
         ["Tools/background"] = "framed-picture",
         ["Tools/eraser"] = Eraser,
         ["Tools/bucket"] = "bucket",
+        ["Tools/hand"] = Hand,
+        ["Tools/rainbow-pen"] = "rainbow",
         ["Categories/transport"] = "automobile",
         ["Categories/fruits"] = "red-apple",
         ["Categories/superheroes"] = "person-superhero",
@@ -70,7 +81,7 @@ internal static class Icons
         ["gallery"] = "framed-picture",
         ["folder"] = Folder,
         ["shared"] = "party-popper",
-    };
+    }.Concat(NeonPictures.Select(n => KeyValuePair.Create("Neon/" + n, n))).ToDictionary();
 
     /// <summary>The icon as an SVG document with a little margin around the shape.</summary>
     public static string ToSvg(string icon)

@@ -141,24 +141,30 @@ public sealed class PageLibrary
     }
 
     /// <summary>
-    /// Neon backgrounds of the first four pictures of a category ("NeonSelection/" + folder), each
-    /// 1024 × 768, two to a row; null for an unknown folder.
+    /// The main menu's neon sheet of a category ("NeonSelection/" + sheet name such as "1.Animals"): its first four
+    /// neon pictures, each 1024 × 768, two to a row; null for an unknown name.
     /// </summary>
-    public SpriteSheet? GetNeonSheet(string folder)
+    public SpriteSheet? GetNeonSheet(string sheetName)
     {
-        if (PictureCatalogue.FindByFolder(folder) is not { } category) return null;
-        string key = "neon-" + folder;
+        int first = NeonPictures.NumberOf(sheetName, 0);
+        if (first == 0) return null;
+        string key = "neon-" + sheetName;
         lock (gate)
         {
             if (sheets.TryGetValue(key, out var known)) return known;
         }
-        uint[] glows = [0x38E8FFFFu, 0xFF4FD8FFu, 0x7CFF5AFFu, 0xFFD23AFFu];
-        var pages = glows.Select((_, i) => GetPage(category, i + 1)).ToArray();
-        var neon = new PixelImage[glows.Length];
-        Parallel.For(0, glows.Length, i => neon[i] = NeonBackground.Render(pages[i], glows[i]));
+        var neon = new PixelImage[NeonPictures.Glows.Count];
+        Parallel.For(0, neon.Length, i => neon[i] = GetNeonPicture(first + i));
         var sheet = SpriteSheet.Grid(neon, 2);
         lock (gate) sheets[key] = sheet;
         return sheet;
+    }
+
+    /// <summary>Neon picture <paramref name="number"/> (1..90): its page's lines glowing on the dark board.</summary>
+    public PixelImage GetNeonPicture(int number)
+    {
+        var (category, picture, glow) = NeonPictures.Of(number);
+        return NeonBackground.Render(GetPage(category, picture), glow);
     }
 
     private static SpriteCell[] GridCells(int count) =>

@@ -59,6 +59,9 @@ internal static class UIHierarchy
     /// <summary>Whether <paramref name="screenPoint"/> falls inside the rect of <paramref name="rt"/>.</summary>
     public static bool Contains(RectTransform rt, Vector2 screenPoint)
     {
+        // A rectangle scaled to nothing covers no point (its matrix has no inverse to test one with).
+        var world = WorldRect(rt);
+        if (world.width <= 0f || world.height <= 0f) return false;
         var local = rt.InverseTransformPoint(new Vector3(screenPoint.x, screenPoint.y, 0f));
         var r = rt.rect;
         return local.x >= r.xMin && local.x <= r.xMax && local.y >= r.yMin && local.y <= r.yMax;

@@ -32,7 +32,7 @@ public sealed class TallowickStartup : IGameStartup
         scenes.Register(SceneNames.PrincessSubSelection, PictureGridScene.Build);
         scenes.Register(SceneNames.FullPaint, ColouringScene.Build);
         scenes.Register(SceneNames.Gallery, GalleryScene.Build);
-        scenes.Register(SceneNames.NeonGame, StandInScene.For(ArtPaths.Category("neon-board"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection, () => { Constants.IsDirectGameplay = false; }))));
+        scenes.Register(SceneNames.NeonGame, NeonGameScene.Build);
         scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
         scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);
         scenes.Register(SceneNames.MuralScene, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, LeaveMural)));

@@ -83,7 +83,7 @@ public sealed class PageLibraryTests : IDisposable
     [Fact]
     public void The_neon_sheet_starts_with_light_lines_on_a_dark_ground()
     {
-        var sheet = new PageLibrary(folder).GetNeonSheet("3.Animals")!;
+        var sheet = new PageLibrary(folder).GetNeonSheet("1.Animals")!;
         var first = sheet.Crop(0);
 
         Assert.Equal((1024, 768), (first.Width, first.Height));

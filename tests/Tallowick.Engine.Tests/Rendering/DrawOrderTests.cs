@@ -96,4 +96,21 @@ public class DrawOrderTests
         Assert.Equal(new RectInt(0, 0, 50, 50), list.Commands[1].Clip);
         Assert.Throws<InvalidOperationException>(() => list.PopClip());
     }
+
+    [Fact]
+    public void A_sprite_tinted_fully_transparent_is_left_out_and_drawn_again_once_it_shows()
+    {
+        using var fx = new RenderingFixture();
+        fx.AddCamera();
+        var tex = new Texture2D(4, 4);
+        var clear = fx.AddSprite("Clear", tex);
+        clear.color = new Color(1f, 1f, 1f, 0f);
+        fx.AddSprite("Shown", tex);
+
+        fx.Host.Step();
+        Assert.Equal(new[] { "Shown" }, Owners(fx).Where(o => o is "Clear" or "Shown"));
+        clear.color = new Color(1f, 1f, 1f, 0.01f);
+        fx.Host.Step();
+        Assert.Contains("Clear", Owners(fx));
+    }
 }

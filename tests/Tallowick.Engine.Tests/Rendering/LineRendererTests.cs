@@ -87,4 +87,21 @@ public class LineRendererTests
         line.positionCount = 1;
         Assert.Empty(Drawn(fx, line));
     }
+
+    [Theory]
+    [InlineData(LineTextureMode.Stretch, 2f, 1f, 2f)]
+    [InlineData(LineTextureMode.Tile, 2f, 1f, 8f)]
+    [InlineData(LineTextureMode.Stretch, 1f, 0.5f, 1f)]
+    public void Texture_scale_repeats_the_texture_along_the_line_and_across_it(LineTextureMode mode, float alongScale, float acrossScale, float lastU)
+    {
+        var (fx, line) = Line(new Vector3(-2, 0), new Vector3(2, 0));
+        using var _ = fx;
+        line.textureMode = mode;
+        line.textureScale = new Vector2(alongScale, acrossScale);
+        var v = Drawn(fx, line);
+        Assert.Equal(0f, v.Min(p => p.uv.x), 3);
+        Assert.Equal(lastU, v.Max(p => p.uv.x), 3);
+        Assert.Equal(acrossScale, v.Max(p => p.uv.y), 3);
+        Assert.Equal(0f, v.Min(p => p.uv.y), 3);
+    }
 }

@@ -71,6 +71,24 @@ public class EventSystemTests
         Assert.Empty(probe.Events);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 0f)]
+    public void A_panel_scaled_to_nothing_takes_no_taps_from_what_is_below(float scaleX, float scaleY)
+    {
+        using var rig = new UITestRig();
+        var canvas = UITestRig.MakeCanvas();
+        var below = UITestRig.Add<Box>(canvas, "Below", new Vector2(60, 60), new Vector2(100, 100));
+        var probe = below.gameObject.AddComponent<ClickProbe>();
+        // A closed pop-up over the middle of the screen, shrunk about its own centre.
+        var popUp = UITestRig.Add<Box>(canvas, "PopUp", Middle, new Vector2(2000, 1200));
+        popUp.transform.localScale = new Vector3(scaleX, scaleY, 1f);
+
+        rig.Tap(new Vector2(60, 60));
+        Assert.Contains("click", probe.Events);
+    }
+
     [Fact]
     public void Group_that_is_not_interactable_stops_button_clicks_but_still_blocks_what_is_below()
     {

@@ -4,7 +4,8 @@ namespace Tallowick.Engine;
 /// Draws a strip through its points, facing the camera: width from <see cref="startWidth"/> to <see cref="endWidth"/>
 /// (times <see cref="widthMultiplier"/>) and colour from <see cref="colorGradient"/> along its length, mitred or rounded
 /// corners (<see cref="numCornerVertices"/>) and flat or round caps (<see cref="numCapVertices"/>).
-/// Across the width v runs from 0 (right side) to 1 (left side), which the glow shader uses for its falloff.
+/// Across the width v runs from 0 (right side) to 1 (left side) times <see cref="textureScale"/>.y, which the glow
+/// shader uses for its falloff; along the line u follows <see cref="textureMode"/> times <see cref="textureScale"/>.x.
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
@@ -31,6 +32,9 @@ public sealed class LineRenderer : Renderer
     public int numCapVertices { get; set; }
     public int numCornerVertices { get; set; }
     public LineTextureMode textureMode { get; set; } = LineTextureMode.Stretch;
+
+    /// <summary>Texture repeats along the line (x, times the material's scale) and across it (y).</summary>
+    public Vector2 textureScale { get; set; } = Vector2.one;
 
     /// <summary>The colours along the line (a copy; assigning stores a copy).</summary>
     public Gradient colorGradient { get => gradient.Copy(); set => gradient = value.Copy(); }
@@ -105,7 +109,7 @@ public sealed class LineRenderer : Renderer
     {
         var material = DrawMaterial;
         var tint = material.color;
-        builder.Begin(loop, numCornerVertices, numCapVertices);
+        builder.Begin(loop, numCornerVertices, numCapVertices, textureScale.y);
         var total = 0f;
         var previous = WorldPoint(0);
         for (var i = 0; i < points.Count; i++)
@@ -125,7 +129,7 @@ public sealed class LineRenderer : Renderer
             builder.Add(new Vector2(screen.x, screen.y), total, view.PixelsPerUnit(screen.z));
         }
 
-        var uScale = material.mainTextureScale.x;
+        var uScale = material.mainTextureScale.x * textureScale.x;
         var uOffset = material.mainTextureOffset.x;
         var count = builder.Count;
         for (var i = 0; i < count; i++)
@@ -135,8 +139,8 @@ public sealed class LineRenderer : Renderer
             var u = textureMode switch
             {
                 LineTextureMode.Tile => builder.Distance(i) * uScale,
-                LineTextureMode.DistributePerSegment => count > 1 ? (float)i / (count - 1) : 0f,
-                LineTextureMode.RepeatPerSegment => i,
+                LineTextureMode.DistributePerSegment => (count > 1 ? (float)i / (count - 1) : 0f) * textureScale.x,
+                LineTextureMode.RepeatPerSegment => i * textureScale.x,
                 _ => t * uScale,
             } + uOffset;
             builder.SetStyle(i, width * 0.5f, gradient.Evaluate(t) * tint, u);

@@ -18,14 +18,20 @@ internal sealed class LineStripBuilder
     private readonly List<Color32> colors = new();
     private readonly List<float> us = new();
     private readonly List<DrawVertex> output = new();
+    // Side vertices of long lines, kept between frames so a long stroke allocates nothing per frame.
+    private (DrawVertex Left, DrawVertex Right)[] inBuffer = Array.Empty<(DrawVertex, DrawVertex)>();
+    private (DrawVertex Left, DrawVertex Right)[] outBuffer = Array.Empty<(DrawVertex, DrawVertex)>();
     private bool closed;
     private int corners, caps;
+    private float vScale = 1f;
 
     public int Count => pos.Count;
     public float Distance(int i) => dist[i];
 
-    public void Begin(bool loop, int cornerVertices, int capVertices)
+    /// <param name="acrossScale">Scale of v across the width (0 at the right side, this at the left).</param>
+    public void Begin(bool loop, int cornerVertices, int capVertices, float acrossScale = 1f)
     {
+        vScale = acrossScale;
         pos.Clear(); dist.Clear(); pixelsPerUnit.Clear(); half.Clear(); colors.Clear(); us.Clear();
         closed = loop;
         corners = Math.Max(0, cornerVertices);
@@ -57,8 +63,13 @@ internal sealed class LineStripBuilder
         output.Clear();
         var segments = n - 1;
 
-        Span<(DrawVertex Left, DrawVertex Right)> inSide = n <= 256 ? stackalloc (DrawVertex, DrawVertex)[n] : new (DrawVertex, DrawVertex)[n];
-        Span<(DrawVertex Left, DrawVertex Right)> outSide = n <= 256 ? stackalloc (DrawVertex, DrawVertex)[n] : new (DrawVertex, DrawVertex)[n];
+        if (n > 256 && inBuffer.Length < n)
+        {
+            inBuffer = new (DrawVertex, DrawVertex)[Math.Max(n, inBuffer.Length * 2)];
+            outBuffer = new (DrawVertex, DrawVertex)[inBuffer.Length];
+        }
+        Span<(DrawVertex Left, DrawVertex Right)> inSide = n <= 256 ? stackalloc (DrawVertex, DrawVertex)[n] : inBuffer.AsSpan(0, n);
+        Span<(DrawVertex Left, DrawVertex Right)> outSide = n <= 256 ? stackalloc (DrawVertex, DrawVertex)[n] : outBuffer.AsSpan(0, n);
 
         for (var i = 0; i < n; i++)
         {
@@ -128,7 +139,7 @@ internal sealed class LineStripBuilder
         return new Vector2(-d.y, d.x);
     }
 
-    private static DrawVertex V(Vector2 p, float u, float v, Color32 c) => new(p, new Vector2(u, v), c);
+    private DrawVertex V(Vector2 p, float u, float v, Color32 c) => new(p, new Vector2(u, v * vScale), c);
 
     /// <summary>A half-disc from <paramref name="from"/> turning a half circle anticlockwise, centred on the end point.</summary>
     private void AddCap(Vector2 centre, Vector2 from, float h, float u, Color32 c)

@@ -33,7 +33,8 @@ public sealed class SpriteRenderer : Renderer, IColorTweenTarget
         }
     }
 
-    internal override bool HasSomethingToDraw => sprite != null && sprite.texture != null;
+    /// <summary>A sprite tinted fully transparent adds nothing to the frame, so it is not drawn at all.</summary>
+    internal override bool HasSomethingToDraw => sprite != null && sprite.texture != null && color.a > 0f;
 
     private (Vector2 Min, Vector2 Max) LocalArea(Sprite s)
     {

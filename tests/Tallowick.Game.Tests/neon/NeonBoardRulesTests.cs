@@ -1,0 +1,82 @@
+using Tallowick.Engine;
+using Tallowick.Neon.Logic;
+
+namespace Tallowick.Tests.Neon;
+
+/// <summary>The neon board's interface as built, at two window sizes: big targets a tap at their centre reaches.</summary>
+[Collection(NeonRig.Collection)]
+public class NeonBoardRulesTests
+{
+    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 } };
+
+    /// <summary>The views a child meets: the board as it opens, the tool contents open, and the thickness panel out.</summary>
+    private static IEnumerable<string> Views(NeonRig rig)
+    {
+        yield return "board";
+        rig.Tap(rig.Find<Button>("ToolButton").gameObject);
+        rig.Host.StepSeconds(0.5f);
+        yield return "tool contents";
+        rig.Tap(rig.Find<Button>("ToolButton").gameObject);
+        rig.Tap(rig.Find<Button>("SizeButton").gameObject);
+        rig.Host.StepSeconds(0.5f);
+        yield return "thickness panel";
+    }
+
+    /// <summary>Controls a child can see: active, not scaled away, not faded out, not clipped off by a mask.</summary>
+    private static List<Selectable> Visible(NeonRig rig) =>
+        Object.FindObjectsOfType<Selectable>()
+            .Where(s => s.gameObject.activeInHierarchy && NeonRig.ScreenRect(s.gameObject) is { width: > 1f, height: > 1f } && Alpha(s.transform) > 0.01f && !Clipped(s.gameObject))
+            .ToList();
+
+    private static float Alpha(Transform t)
+    {
+        var a = 1f;
+        for (var p = t; p != null; p = p.parent) if (p.GetComponent<CanvasGroup>() is { enabled: true } g) a *= g.alpha;
+        return a;
+    }
+
+    private static bool Clipped(GameObject go)
+    {
+        var r = NeonRig.ScreenRect(go);
+        for (var p = go.transform.parent; p != null; p = p.parent)
+            if (p.GetComponent<RectMask2D>() is { enabled: true } && !NeonRig.ScreenRect(p.gameObject).Overlaps(r)) return true;
+        return false;
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_visible_control_is_big_clear_of_the_edge_and_a_tap_at_its_centre_reaches_it(int width, int height)
+    {
+        using var rig = new NeonRig(width, height);
+        var marginX = width * 0.02f;
+        var marginY = height * 0.02f;
+        foreach (var view in Views(rig))
+        {
+            var controls = Visible(rig);
+            Assert.True(controls.Count >= 20, $"{view}: only {controls.Count} controls");
+            foreach (var control in controls)
+            {
+                var r = NeonRig.ScreenRect(control.gameObject);
+                Assert.True(r.width / rig.Scale >= 96f && r.height / rig.Scale >= 96f, $"{view}: {control.name} is {r.width / rig.Scale:0} × {r.height / rig.Scale:0} reference pixels");
+                Assert.True(r.xMin >= marginX && r.xMax <= width - marginX && r.yMin >= marginY && r.yMax <= height - marginY, $"{view}: {control.name} at {r} is in the window's outer 2 %");
+                var hits = new List<RaycastResult>();
+                EventSystem.current!.RaycastAll(new PointerEventData(EventSystem.current) { position = r.center }, hits);
+                Assert.True(hits.Count > 0, $"{view}: nothing under {control.name}");
+                var top = hits[0].gameObject!;
+                Assert.True(top == control.gameObject || top.transform.IsChildOf(control.transform),
+                    $"{view}: a tap at the centre of {control.name} reaches {top.transform.parent?.name}/{top.name}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_tool_button_chooses_its_tool()
+    {
+        using var rig = new NeonRig();
+        foreach (var tool in Object.FindObjectsOfType<Tool>())
+        {
+            rig.Tap(tool.gameObject);
+            Assert.Same(tool, rig.Manager.currentTool);
+        }
+    }
+}
