@@ -24,7 +24,7 @@ public class WholePathTests : IClassFixture<VirtualDisplay>
         wait 10
         """;
 
-    // Picture 3 is the middle of the first row of a 1920 x 1080 grid page; the T-rex's body and the egg are two areas.
+    // Picture 3 is the middle of the first row of a 1920 x 1080 grid page; the stegosaurus's body and a front leg are two areas.
     // The first finished colouring brings the grown-ups' rating prompt over the grid; its close button dismisses it.
     private const string FirstVisit = ToDinosaurs + "\n" + """
         tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
@@ -40,7 +40,7 @@ public class WholePathTests : IClassFixture<VirtualDisplay>
         wait 2
         tap-object PanelCanvas/DefaultUI/LeftColumn/SubPanels/Colours/green
         wait 0.5
-        tap 757 862
+        tap 1114 745
         wait 2
         shot paint
         tap-object PanelCanvas/DefaultUI/RightColumn/Capture
@@ -106,7 +106,7 @@ public class WholePathTests : IClassFixture<VirtualDisplay>
         using (var page = new PngFile(Path.Combine(game.Shots, "paint.png")))
         {
             Assert.True(IsRed(page.At(1140, 630)), $"the body is {page.At(1140, 630)}");
-            Assert.True(IsGreen(page.At(757, 862)), $"the egg is {page.At(757, 862)}");
+            Assert.True(IsGreen(page.At(1114, 745)), $"the leg is {page.At(1114, 745)}");
         }
         var album = Path.Combine(game.Data, "pictures", "TallowickPaint");
         var captured = Assert.Single(Directory.GetFiles(album, "*.png"));
