@@ -16,11 +16,15 @@ public sealed class SpriteFadeAndScale : MonoBehaviour
     public float duration = 1f;
     public SpriteRenderer? Renderer;
 
+    private Coroutine? popIn;
+
     /// <summary>Hides the sprite at once and, when its object is active, pops it in after <paramref name="delay"/> seconds.</summary>
     public void AnimateSprite(float delay)
     {
         transform.localScale = Vector3.zero;
-        if (gameObject.activeInHierarchy && enabled) StartCoroutine(PopIn(delay));
+        // A pop-in still running would show the sprite during the new delay.
+        StopCoroutine(popIn);
+        popIn = gameObject.activeInHierarchy && enabled ? StartCoroutine(PopIn(delay)) : null;
     }
 
     private IEnumerator PopIn(float delay)

@@ -51,6 +51,23 @@ public class SpriteFadeTests
     }
 
     [Fact]
+    public void A_pop_in_asked_again_mid_way_starts_over_hidden_for_its_new_delay()
+    {
+        using var host = new HeadlessHost(Frame);
+        var go = new GameObject("Cross");
+        go.AddComponent<SpriteRenderer>();
+        var pop = go.AddComponent<SpriteFadeAndScale>();
+        pop.AnimateSprite(0f);
+        host.StepFrames(2);
+        Assert.Equal(0.5f, go.transform.localScale.x, 1e-4f);
+
+        pop.AnimateSprite(0.75f);
+        var scales = new List<float>();
+        for (var i = 0; i < 8; i++) { host.Step(); scales.Add(go.transform.localScale.x); }
+        Assert.Equal([0f, 0f, 0.25f, 0.5f, 0.75f, 1f, 1f, 1f], scales.Select(s => MathF.Round(s, 4)));
+    }
+
+    [Fact]
     public void A_pop_in_of_an_inactive_sprite_only_hides_it()
     {
         using var host = new HeadlessHost(Frame);
