@@ -1,5 +1,6 @@
 using Tallowick.Engine;
 using Tallowick.Kits.Skeleton;
+using Keyframe = Tallowick.Kits.Skeleton.Keyframe;
 
 namespace Tallowick;
 
