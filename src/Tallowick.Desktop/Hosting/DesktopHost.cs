@@ -32,7 +32,8 @@ internal sealed class DesktopHost
         game?.Configure(ctx);
         using var window = options.Headless ? (IHostWindow)new HeadlessWindow(options.Width, options.Height) : new RaylibWindow(options);
         var scripted = script != null || options.Headless ? new ScriptedInputSource() : null;
-        ctx.SetService(new InputSystem(scripted ?? window.CreateInput()));
+        var device = scripted == null || (options.LiveInput && !options.Headless) ? window.CreateInput() : null;
+        ctx.SetService(new InputSystem(device != null && scripted != null ? new CombinedInputSource(device, scripted) : scripted ?? device!));
         var audio = new AudioSystem(window.CreateAudio());
         ctx.SetService(audio);
         PlatformServices.Install(ctx, new DesktopPlatformServices(paths));

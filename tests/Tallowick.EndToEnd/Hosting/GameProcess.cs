@@ -20,7 +20,10 @@ internal sealed class GameProcess : IDisposable
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "tallowick-paint.dll");
 
     /// <summary>Runs the script (lines joined) with the options given, under <paramref name="display"/> when not headless.</summary>
-    public Result Run(string script, string? display, params string[] options)
+    public Result Run(string script, string? display, params string[] options) => Run(script, display, null, options);
+
+    /// <summary>As <see cref="Run(string, string?, string[])"/>, with <paramref name="whileRunning"/> called once the game has started.</summary>
+    public Result Run(string script, string? display, Action? whileRunning, params string[] options)
     {
         var scriptPath = Path.Combine(Root, "script.txt");
         File.WriteAllText(scriptPath, script);
@@ -33,6 +36,8 @@ internal sealed class GameProcess : IDisposable
         using var p = Process.Start(info)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
+        try { whileRunning?.Invoke(); }
+        catch { p.Kill(true); throw; }
         if (!p.WaitForExit(TimeSpan.FromSeconds(180)))
         {
             p.Kill(true);
