@@ -48,6 +48,11 @@ internal sealed class SceneTree
         return null;
     }
 
+    /// <summary>A simple public value of the first component of type <paramref name="component"/> on the object.</summary>
+    public JsonElement Value(string path, string component, string name)
+        => Object(path).GetProperty("components").EnumerateArray().First(c => c.GetProperty("type").GetString() == component)
+            .GetProperty("values").GetProperty(name);
+
     public bool Active(string path) => Object(path).GetProperty("activeInHierarchy").GetBoolean();
 
     /// <summary>The centre of the object's rectangle in window pixels, origin top-left.</summary>
