@@ -28,6 +28,8 @@ public sealed class SubSelectionPart : MonoBehaviour
     public Sprite? GoldenImage;
     /// <summary>The scrolling area, shown 0.1 s after start.</summary>
     public GameObject? Scroll;
+    /// <summary>Shows the centred page's category and its place among the category's pages.</summary>
+    public GridPageIndicator? pageIndicator;
     /// <summary>Area kept free at the bottom for the banner.</summary>
     public RectTransform? bannerImage;
     public int current;
@@ -39,6 +41,7 @@ public sealed class SubSelectionPart : MonoBehaviour
     protected override void OnEnable()
     {
         scrollSnap?.onPanelCentered.AddListener(OnPanelCenterChanged);
+        scrollSnap?.onPanelCentered.AddListener(ShowPage);
         DOVirtual.DelayedCall(1f, () =>
         {
             if (this == null) return;
@@ -51,7 +54,11 @@ public sealed class SubSelectionPart : MonoBehaviour
         }
     }
 
-    protected override void OnDisable() => scrollSnap?.onPanelCentered.RemoveListener(OnPanelCenterChanged);
+    protected override void OnDisable()
+    {
+        scrollSnap?.onPanelCentered.RemoveListener(OnPanelCenterChanged);
+        scrollSnap?.onPanelCentered.RemoveListener(ShowPage);
+    }
 
     /// <summary>Top of the banner area as a share of the screen height: 200 pixels, kept within 10 % and 15 %.</summary>
     public static float BannerTop(int screenHeight) => Mathf.Clamp(200f / Math.Max(1, screenHeight), 0.1f, 0.15f);
@@ -130,6 +137,9 @@ public sealed class SubSelectionPart : MonoBehaviour
         game.MainSelection = page / 2 + 1;
         game.panelSelection = page;
     }
+
+    // Not in OnPanelCenterChanged: that one keeps to the shared selection, and stops where there is no hub.
+    private void ShowPage(int page, int previousPage) { if (pageIndicator != null) pageIndicator.Show(page); }
 
     /// <summary>Opens the rate panel (no gate) once <paramref name="maxPlayedColoringsCount"/> colourings were finished.</summary>
     public void ShowRateUsPanelAfterColoringsPlayed(int maxPlayedColoringsCount)

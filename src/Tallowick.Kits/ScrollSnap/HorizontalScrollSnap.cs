@@ -24,7 +24,7 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
     public float transitionSpeed = 7.5f;
     /// <summary>Share of a page a drag must cover to turn the page in its direction.</summary>
     public float swipeThreshold = 0.15f;
-    /// <summary>Optional buttons that turn the page back and forth.</summary>
+    /// <summary>Optional buttons that turn the page back and forth; each takes no tap where there is no page to turn to.</summary>
     public Button? PrevButton, NextButton;
     public PanelCenteredEvent onPanelCentered { get; } = new();
 
@@ -67,6 +67,7 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
     {
         targetPage = Math.Clamp(page, 0, Math.Max(0, PageCount - 1));
         settling = true;
+        UpdateButtons();
         pageChosen = true;
         // Chosen before the first frame, the page is simply the one in view.
         if (!updated && pageWidth > 0f && Content is { } content)
@@ -74,6 +75,12 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
             content.anchoredPosition = new Vector2(-targetPage * pageWidth, content.anchoredPosition.y);
             settling = false;
         }
+    }
+
+    private void UpdateButtons()
+    {
+        if (PrevButton != null) PrevButton.interactable = targetPage > 0;
+        if (NextButton != null) NextButton.interactable = targetPage < PageCount - 1;
     }
 
     public void NextScreen() => GoToScreen(targetPage + 1);
