@@ -60,6 +60,9 @@ internal sealed class DesktopHost
                 var screen = ScreenState.Of(ctx);
                 screen.width = window.Width;
                 screen.height = window.Height;
+                // The game asks for full screen or a window (the size stays the window's own).
+                if (screen.RequestedResolution is { } asked) { window.FullScreen = asked.FullScreen; screen.RequestedResolution = null; }
+                screen.fullScreen = window.FullScreen;
                 timer.BeginFrame();
                 runner?.BeforeFrame();
                 if (runner is { Finished: true }) { window.EndFrame(); break; }

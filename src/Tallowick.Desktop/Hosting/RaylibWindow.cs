@@ -28,6 +28,12 @@ internal sealed class RaylibWindow : IHostWindow
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set { if (value != FullScreen) Raylib.ToggleBorderlessWindowed(); }
+    }
+
     public float BeginFrame()
     {
         var fps = Application.targetFrameRate;

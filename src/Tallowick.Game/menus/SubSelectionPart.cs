@@ -10,7 +10,7 @@ namespace Tallowick;
 /// that invites the child to pick a picture on a fixed cycle, and the rate prompt one second after opening when a
 /// colouring was finished since the last prompt.
 /// </summary>
-public sealed class SubSelectionPart : MonoBehaviour
+public sealed class SubSelectionPart : MonoBehaviour, IBackHandler
 {
     public const int PicturesPerCategory = 20, PicturesPerPage = 10, Categories = 10;
     public const float InstantSnapSpeed = 500f, SmoothSnapSpeed = 5f;
@@ -140,6 +140,15 @@ public sealed class SubSelectionPart : MonoBehaviour
 
     // Not in OnPanelCenterChanged: that one keeps to the shared selection, and stops where there is no hub.
     private void ShowPage(int page, int previousPage) { if (pageIndicator != null) pageIndicator.Show(page); }
+
+    /// <summary>The home button, and Escape: back to the main menu.</summary>
+    public void Home()
+    {
+        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        LoadingTransition.Instance?.LoadScene(SceneNames.PrincessSelection);
+    }
+
+    public bool OnBack() { Home(); return true; }
 
     /// <summary>Opens the rate panel (no gate) once <paramref name="maxPlayedColoringsCount"/> colourings were finished.</summary>
     public void ShowRateUsPanelAfterColoringsPlayed(int maxPlayedColoringsCount)

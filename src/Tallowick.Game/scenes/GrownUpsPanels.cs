@@ -39,6 +39,7 @@ public static class GrownUpsPanels
         var settings = hub.gameObject.AddComponent<Settings>();
         var gate = hub.gameObject.AddComponent<ParentalControl>();
         var review = hub.gameObject.AddComponent<StoreReviewManager>();
+        hub.gameObject.AddComponent<BackKey>();
 
         var settingsPanel = SettingsPanel(canvasGo.transform, settings);
         var rate = RatePanel(canvasGo.transform, settings);

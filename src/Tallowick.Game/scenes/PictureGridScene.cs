@@ -61,7 +61,7 @@ public static class PictureGridScene
         part.bannerImage = banner;
 
         var home = MenuWidgets.IconButton("Home", root, "home", new Color(1f, 0.75f, 0.3f, 1f), new Vector2(0f, 1f), new Vector2(130f, -110f));
-        home.onClick.AddListener(GoHome);
+        home.onClick.AddListener(part.Home);
         var left = MenuWidgets.IconButton("Left", root, "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), 120f);
         left.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
         var right = MenuWidgets.IconButton("Right", root, "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 120f);
@@ -98,12 +98,6 @@ public static class PictureGridScene
             indicator.dots.Add(image);
         }
         return indicator;
-    }
-
-    private static void GoHome()
-    {
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
-        LoadingTransition.Instance?.LoadScene(SceneNames.PrincessSelection);
     }
 
     /// <summary>One item: the frame (its own image), a first child, and that child's first child for the picture.</summary>

@@ -7,10 +7,12 @@ namespace Tallowick.Kits.ScrollSnap;
 /// side, the chosen page in view from the first frame they are laid out; a released drag settles on the nearest page, or on the next one in the drag's direction once the drag covered
 /// <see cref="swipeThreshold"/> of a page. Settling eases with <see cref="transitionSpeed"/> (per second, unscaled):
 /// a speed so high that one frame covers the whole way jumps at once. <see cref="onPanelCentered"/> reports each change
-/// of the centred page, also while the pages move.
+/// of the centred page, also while the pages move. The mouse wheel turns one page per notch (down or right
+/// onwards); the scroll view itself then takes no wheel.
 /// </summary>
-public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndDragHandler
+public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndDragHandler, IScrollHandler
 {
+    private float wheel;
     private ScrollRect? scroll;
     private float pageWidth, pageHeight;
     private int laidOutCount = -1;
@@ -57,6 +59,7 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
             ScrollRect.vertical = false;
             ScrollRect.inertia = false;
             ScrollRect.movementType = ScrollRect.MovementType.Unrestricted;
+            ScrollRect.scrollSensitivity = 0f;
         }
         PrevButton?.onClick.AddListener(PreviousScreen);
         NextButton?.onClick.AddListener(NextScreen);
@@ -144,6 +147,20 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
         var previous = centredPage;
         centredPage = nearest;
         onPanelCentered.Invoke(nearest, previous);
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (dragging) return;
+        var d = eventData.scrollDelta;
+        // Touchpads send fractions of a notch: they add up to a page.
+        wheel += MathF.Abs(d.y) >= MathF.Abs(d.x) ? -d.y : d.x;
+        while (MathF.Abs(wheel) >= 1f)
+        {
+            var step = MathF.Sign(wheel);
+            wheel -= step;
+            GoToScreen(targetPage + (int)step);
+        }
     }
 
     public void OnBeginDrag(PointerEventData eventData)
