@@ -5,7 +5,8 @@ namespace Tallowick.Desktop.Devices;
 
 /// <summary>
 /// The desktop's mouse and keyboard; the left button down also reports finger 0, as a touch screen would. Presses
-/// and releases are reported as they happened, so a click or key tap shorter than a frame still counts.
+/// and releases are reported as they happened, so a click or key tap shorter than a frame still counts, and the
+/// wheel reports every notch turned since the last frame.
 /// </summary>
 internal sealed class RaylibInputSource : IInputSource
 {
@@ -27,8 +28,8 @@ internal sealed class RaylibInputSource : IInputSource
         if (Raylib.IsMouseButtonDown(MouseButton.Right)) held |= 2;
         if (Raylib.IsMouseButtonDown(MouseButton.Middle)) held |= 4;
         frame.MouseButtons = held;
-        var wheel = Raylib.GetMouseWheelMoveV();
-        frame.ScrollDelta = new Vector2(wheel.X, wheel.Y);
+        if (WindowButtonEvents.TakeWheel() is { } turn) frame.ScrollDelta = new Vector2(turn.X, turn.Y);
+        else { var wheel = Raylib.GetMouseWheelMoveV(); frame.ScrollDelta = new Vector2(wheel.X, wheel.Y); }
         if ((held & 1) != 0) frame.Contacts.Add(new RawContact(0, mouse));
 
         buttons.Clear();

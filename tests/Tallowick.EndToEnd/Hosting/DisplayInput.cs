@@ -8,21 +8,22 @@ namespace Tallowick.EndToEnd.Hosting;
 /// </summary>
 internal static class DisplayInput
 {
-    /// <summary>Clicks the left button at (<paramref name="x"/>, <paramref name="y"/>) of the game's window (origin top-left).</summary>
-    public static void Click(string display, int x, int y) => Tool(display, "mousemove", "--sync", "--window", Window(display), $"{x}", $"{y}", "click", "1");
+    /// <summary>Clicks the left button at (<paramref name="x"/>, <paramref name="y"/>) of the window of process <paramref name="pid"/> (origin top-left).</summary>
+    public static void Click(string display, int pid, int x, int y) => Tool(display, "mousemove", "--sync", "--window", Window(display, pid), $"{x}", $"{y}", "click", "1");
 
-    /// <summary>Turns the wheel over (<paramref name="x"/>, <paramref name="y"/>) by <paramref name="notches"/> notches down (negative: up), one every 0.15 s.</summary>
-    public static void Wheel(string display, int x, int y, int notches)
+    /// <summary>Turns the wheel over (<paramref name="x"/>, <paramref name="y"/>) by <paramref name="notches"/> notches down (negative: up), back to back as a quick spin turns them.</summary>
+    public static void Wheel(string display, int pid, int x, int y, int notches)
     {
-        Tool(display, "mousemove", "--sync", "--window", Window(display), $"{x}", $"{y}");
-        Tool(display, "click", "--repeat", $"{Math.Abs(notches)}", "--delay", "150", notches > 0 ? "5" : "4");
+        Tool(display, "mousemove", "--sync", "--window", Window(display, pid), $"{x}", $"{y}");
+        Tool(display, "click", "--repeat", $"{Math.Abs(notches)}", "--delay", "0", notches > 0 ? "5" : "4");
     }
 
     /// <summary>Taps a key (an X key name such as Escape); it goes to the window under the pointer.</summary>
     public static void Key(string display, string key) => Tool(display, "key", key);
 
-    private static string Window(string display)
-        => Tool(display, "search", "--sync", "--onlyvisible", "--name", "Tallowick").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+    // By process: other tests may have a window of their own open on the same display.
+    private static string Window(string display, int pid)
+        => Tool(display, "search", "--sync", "--onlyvisible", "--pid", $"{pid}").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
 
     private static string Tool(string display, params string[] args)
     {

@@ -12,6 +12,8 @@ internal sealed class GameProcess : IDisposable
     }
 
     public string Root { get; }
+    /// <summary>The running game's process id, while <see cref="Run(string, string?, Action?, string[])"/> runs it.</summary>
+    public int? Pid { get; private set; }
     public string Shots => Path.Combine(Root, "shots");
     public string Data => Path.Combine(Root, "data");
 
@@ -34,6 +36,7 @@ internal sealed class GameProcess : IDisposable
         info.Environment.Remove("TALLOWICK_DATA");
 
         using var p = Process.Start(info)!;
+        Pid = p.Id;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
         try { whileRunning?.Invoke(); }

@@ -28,7 +28,7 @@ public class QuickClickTests : IClassFixture<VirtualDisplay>
         {
             var notice = SceneTree.WaitFor(Path.Combine(game.Shots, "notice.json"), TimeSpan.FromSeconds(90));
             var (x, y) = notice.Centre(Accept);
-            DisplayInput.Click(display.Name, x, y);
+            DisplayInput.Click(display.Name, game.Pid!.Value, x, y);
         }, "--window", "1280x720", "--live-input");
 
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);

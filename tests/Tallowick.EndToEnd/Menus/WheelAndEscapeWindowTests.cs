@@ -49,19 +49,19 @@ public class WheelAndEscapeWindowTests : IClassFixture<VirtualDisplay>
             var wait = TimeSpan.FromSeconds(90);
             var menu = SceneTree.WaitFor(File("menu"), wait);
             var (x, y) = menu.Centre(Strip);
-            DisplayInput.Wheel(display.Name, x, y, 3);
+            DisplayInput.Wheel(display.Name, game.Pid!.Value, x, y, 3);
             SceneTree.WaitFor(File("wheeled"), wait);
             DisplayInput.Key(display.Name, "Escape");
             var grid = SceneTree.WaitFor(File("grid"), wait);
             (x, y) = grid.Centre("GridCanvas/Scroll");
-            DisplayInput.Wheel(display.Name, x, y, 2);
+            DisplayInput.Wheel(display.Name, game.Pid!.Value, x, y, 2);
             SceneTree.WaitFor(File("turned"), wait);
             DisplayInput.Key(display.Name, "Escape");
         }, "--window", "1280x720", "--live-input");
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
 
         double StripAt(string tree) => SceneTree.Read(File(tree)).Value(Strip, "ScrollRect", "horizontalNormalizedPosition").GetDouble();
-        Assert.True(StripAt("wheeled") > StripAt("menu") + 0.1, $"the strip went from {StripAt("menu")} to {StripAt("wheeled")}");
+        Assert.True(StripAt("wheeled") > StripAt("menu") + 0.25, $"the strip went from {StripAt("menu")} to {StripAt("wheeled")}");
         Assert.True(SceneTree.Read(File("escaped")).Active("ServiceManager/GrownUpsCanvas/ParentalPanel"), "Escape on the main menu should ask the gate");
         Assert.False(SceneTree.Read(File("closed")).Active("ServiceManager/GrownUpsCanvas/ParentalPanel"), "a second Escape closes the gate");
         int PageAt(string tree) => SceneTree.Read(File(tree)).Value("GridCanvas/Scroll", "HorizontalScrollSnap", "CurrentPage").GetInt32();
