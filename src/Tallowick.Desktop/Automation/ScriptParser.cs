@@ -13,7 +13,7 @@ public static class ScriptParser
     private static readonly Dictionary<string, (int Min, int Max)> Arity = new()
     {
         ["wait"] = (1, 1), ["wait-frames"] = (1, 1), ["tap"] = (2, 2), ["down"] = (2, 3), ["move"] = (2, 3), ["up"] = (2, 3),
-        ["drag"] = (5, 5), ["pinch"] = (5, 5), ["wheel"] = (1, 1), ["key"] = (1, 1), ["tap-object"] = (1, 1),
+        ["drag"] = (5, 6), ["pinch"] = (5, 5), ["wheel"] = (1, 1), ["key"] = (1, 1), ["tap-object"] = (1, 1),
         ["wait-scene"] = (1, 2), ["wait-object"] = (1, 2), ["shot"] = (1, 1), ["tree"] = (1, 1), ["elapsed"] = (1, 1), ["quit"] = (0, 0),
     };
 
@@ -47,6 +47,9 @@ public static class ScriptParser
         {
             case "key":
                 if (ParseKey(c.Args[0]) == null) throw new FormatException($"{c}: unknown key {c.Args[0]}");
+                break;
+            case "drag" when c.Args.Length == 6:
+                if (c.Args[5] is not ("0" or "1" or "2")) throw new FormatException($"{c}: the mouse button is 0, 1 or 2");
                 break;
             case "wait-frames":
                 if (!int.TryParse(c.Args[0], NumberStyles.None, CultureInfo.InvariantCulture, out _)) throw new FormatException($"{c}: frames must be a whole number");

@@ -135,6 +135,9 @@ internal sealed class ScriptRunner : IFrameSystem
                 input.Up(Finger());
                 yield return 0;
                 break;
+            case "drag" when c.Args.Length == 6 && c.Args[5] != "0":
+                foreach (var s in Apply(Gestures.MouseDrag((int)N(5), At(0), At(2), N(4), FrameSeconds))) yield return s;
+                break;
             case "drag":
                 foreach (var s in Apply(Gestures.Drag(At(0), At(2), N(4), FrameSeconds))) yield return s;
                 break;

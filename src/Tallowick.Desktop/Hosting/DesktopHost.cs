@@ -53,7 +53,8 @@ internal sealed class DesktopHost
         using var window = options.Headless ? (IHostWindow)new HeadlessWindow(size.Width, size.Height)
             : new RaylibWindow(options with { Width = size.Width, Height = size.Height });
         var scripted = script != null || options.Headless ? new ScriptedInputSource() : null;
-        ctx.SetService(new InputSystem(scripted ?? window.CreateInput()));
+        var device = scripted == null || (options.LiveInput && !options.Headless) ? window.CreateInput() : null;
+        ctx.SetService(new InputSystem(device != null && scripted != null ? new CombinedInputSource(device, scripted) : scripted ?? device!));
         var audio = new AudioSystem(window.CreateAudio());
         ctx.SetService(audio);
         PlatformServices.Install(ctx, new DesktopPlatformServices(paths));
@@ -88,6 +89,9 @@ internal sealed class DesktopHost
                 // A minimised window may report nothing; the engine always sees at least one pixel.
                 screen.width = Math.Clamp(window.Width, 1, MaxScreenSide);
                 screen.height = Math.Clamp(window.Height, 1, MaxScreenSide);
+                // The game asks for full screen or a window (the size stays the window's own).
+                if (screen.RequestedResolution is { } asked) { window.FullScreen = asked.FullScreen; screen.RequestedResolution = null; }
+                screen.fullScreen = window.FullScreen;
                 timer.BeginFrame();
                 runner?.BeforeFrame();
                 if (runner is { Finished: true }) { window.EndFrame(); break; }

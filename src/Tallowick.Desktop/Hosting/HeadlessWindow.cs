@@ -10,6 +10,7 @@ internal sealed class HeadlessWindow(int width, int height) : IHostWindow
     public bool CloseRequested => false;
     public int Width => width;
     public int Height => height;
+    public bool FullScreen { get; set; }
     public float BeginFrame() => FrameSeconds;
     public bool SaveScreenshot(string path) => false;
     public void EndFrame() { }

@@ -15,6 +15,8 @@ public sealed record HostOptions
     public bool Headless { get; init; }
     public string? DataPath { get; init; }
     public string? ScriptPath { get; init; }
+    /// <summary>With a script, the window's mouse and keyboard count as well as the script's input.</summary>
+    public bool LiveInput { get; init; }
     public string? ShotsPath { get; init; }
     public string? FrameLogPath { get; init; }
     public string? Scene { get; init; }
@@ -39,6 +41,7 @@ public sealed record HostOptions
           --headless         no window: the same frame loop with fixed 1/60 s frames, no GPU
           --data DIR         keep data, cache and pictures under DIR (also TALLOWICK_DATA)
           --script FILE      replay timed input and checks from FILE, then exit
+          --live-input       with --script, the window's own mouse and keyboard count too
           --shots DIR        where the script's shot and tree commands write (default ./shots)
           --frame-log FILE   write update, render and total milliseconds per frame as CSV
           --scene NAME       open this scene first (demo: the engine demo)
@@ -63,6 +66,7 @@ public sealed record HostOptions
                 "--headless" => o with { Headless = true },
                 "--data" => o with { DataPath = Value() },
                 "--script" => o with { ScriptPath = Value() },
+                "--live-input" => o with { LiveInput = true },
                 "--shots" => o with { ShotsPath = Value() },
                 "--frame-log" => o with { FrameLogPath = Value() },
                 "--scene" => o with { Scene = Value() },

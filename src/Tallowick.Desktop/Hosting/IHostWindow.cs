@@ -8,6 +8,7 @@ internal interface IHostWindow : IDisposable
     bool CloseRequested { get; }
     int Width { get; }
     int Height { get; }
+    bool FullScreen { get; set; }
     /// <summary>Seconds the frame stands for; called before the engine steps.</summary>
     float BeginFrame();
     /// <summary>Writes what the frame shows as PNG; false when there are no pixels to write.</summary>

@@ -50,20 +50,17 @@ internal sealed class RaylibWindow : IHostWindow
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
 
+    public bool FullScreen
+    {
+        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set { if (value != FullScreen) Raylib.ToggleBorderlessWindowed(); }
+    }
+
     public float BeginFrame()
     {
         var fps = Application.targetFrameRate;
         if (fps != targetFps) { targetFps = fps; Raylib.SetTargetFPS(Math.Max(0, fps)); }
         if (!kiosk && Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        var screen = ScreenState.Of(EngineContext.Current);
-        var fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (screen.RequestedResolution is { } asked)
-        {
-            // Only full screen is honoured: the window's size stays the person's choice.
-            screen.RequestedResolution = null;
-            if (asked.FullScreen != fullScreen) { Raylib.ToggleBorderlessWindowed(); fullScreen = !fullScreen; }
-        }
-        screen.fullScreen = fullScreen;
         return Raylib.GetFrameTime();
     }
 

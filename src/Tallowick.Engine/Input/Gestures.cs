@@ -24,6 +24,18 @@ public static class Gestures
         yield return s => s.Up(finger);
     }
 
+    /// <summary>The mouse held by <paramref name="button"/> (0 left, 1 right, 2 middle) from one point to the other, without a finger.</summary>
+    public static IEnumerable<Action<ScriptedInputSource>> MouseDrag(int button, Vector2 from, Vector2 to, float seconds, float frameSeconds)
+    {
+        yield return s => { s.MousePosition = from; s.PressButton(button); };
+        foreach (var t in Steps(seconds, frameSeconds))
+        {
+            var p = Vector2.LerpUnclamped(from, to, t);
+            yield return s => s.MousePosition = p;
+        }
+        yield return s => s.ReleaseButton(button);
+    }
+
     /// <summary>Fingers 0 and 1 on a horizontal line through <paramref name="centre"/>, their distance going from <paramref name="fromDistance"/> to <paramref name="toDistance"/>.</summary>
     public static IEnumerable<Action<ScriptedInputSource>> Pinch(Vector2 centre, float fromDistance, float toDistance, float seconds, float frameSeconds)
     {

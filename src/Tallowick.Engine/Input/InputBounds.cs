@@ -23,6 +23,12 @@ internal static class InputBounds
             var c = contacts[i];
             contacts[i] = c with { Position = Position(c.Position, lastMouse) };
         }
+        var edges = frame.Edges;
+        for (var i = 0; i < edges.Count; i++)
+        {
+            var e = edges[i];
+            edges[i] = e with { Position = Position(e.Position, lastMouse) };
+        }
     }
 
     public static Vector2 Position(Vector2 p, Vector2 fallback)

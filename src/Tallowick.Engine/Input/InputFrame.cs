@@ -1,8 +1,9 @@
 namespace Tallowick.Engine;
 
 /// <summary>
-/// What an <see cref="IInputSource"/> reports at one poll: the devices' held state, not edges.
-/// The engine compares it with the previous poll, so Down and Up last exactly one frame.
+/// What an <see cref="IInputSource"/> reports at one poll: the devices' held state, and the presses and releases
+/// seen since the last poll (<see cref="Edges"/>) where the source sees them. The engine compares the held state
+/// with the previous poll, so Down and Up last exactly one frame; an edge between polls gets a frame of its own.
 /// Positions are screen pixels with the origin at the bottom-left.
 /// </summary>
 public sealed class InputFrame
@@ -13,6 +14,8 @@ public sealed class InputFrame
     public Vector2 ScrollDelta { get; set; }
     public HashSet<KeyCode> Keys { get; } = new();
     public List<RawContact> Contacts { get; } = new();
+    /// <summary>Presses and releases since the last poll, oldest first.</summary>
+    public List<InputEdge> Edges { get; } = new();
     /// <summary>Characters typed since the last poll.</summary>
     public string Typed { get; set; } = "";
 
@@ -22,6 +25,7 @@ public sealed class InputFrame
         ScrollDelta = Vector2.zero;
         Keys.Clear();
         Contacts.Clear();
+        Edges.Clear();
         Typed = "";
     }
 

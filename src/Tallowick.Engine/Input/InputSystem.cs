@@ -3,6 +3,8 @@ namespace Tallowick.Engine;
 /// <summary>
 /// Polls the <see cref="IInputSource"/> at the start of each frame and turns held state into the frame's view:
 /// Down and Up edges that last one frame, touch phases, deltas and tap counts. <see cref="Input"/> reads it.
+/// Presses and releases the source reports as events take effect one per frame for each button, key and finger,
+/// in order: a click pressed and released between two polls is held for one frame and released in the next.
 /// </summary>
 public sealed class InputSystem : IFrameSystem
 {
@@ -20,6 +22,9 @@ public sealed class InputSystem : IFrameSystem
     private readonly Dictionary<int, Tracked> tracked = new();
     private readonly List<int> trackedOrder = new();
     private readonly HashSet<int> rawPrevious = new();
+    private readonly Dictionary<(InputEdgeKind Kind, int Code), Queue<InputEdge>> pending = new();
+    private readonly List<(InputEdgeKind Kind, int Code)> pendingKeys = new();
+    private readonly List<RawContact> contacts = new();
     private readonly List<Touch> touches = new();
     private HashSet<KeyCode> keysPrevious = new();
     private HashSet<KeyCode> keysCurrent = new();
@@ -58,6 +63,11 @@ public sealed class InputSystem : IFrameSystem
         frame.Clear();
         Source.Poll(frame);
         InputBounds.Apply(frame, MousePosition);
+        foreach (var e in frame.Edges)
+        {
+            if (!pending.TryGetValue((e.Kind, e.Code), out var queue)) pending[(e.Kind, e.Code)] = queue = new Queue<InputEdge>();
+            queue.Enqueue(e);
+        }
 
         (keysPrevious, keysCurrent) = (keysCurrent, keysPrevious);
         keysCurrent.Clear();
@@ -65,10 +75,14 @@ public sealed class InputSystem : IFrameSystem
         ScrollDelta = frame.ScrollDelta;
         Typed = frame.Typed;
 
-        UpdateTouches(now);
-
+        contacts.Clear();
+        contacts.AddRange(frame.Contacts);
         buttonsPrevious = buttonsCurrent;
         buttonsCurrent = frame.MouseButtons;
+        ApplyPendingEdges();
+
+        UpdateTouches(now);
+
         MousePosition = frame.MousePosition;
         if (buttonsCurrent == 0 && simulateMouseWithTouches)
         {
@@ -83,10 +97,48 @@ public sealed class InputSystem : IFrameSystem
         lastPollTime = now;
     }
 
+    /// <summary>
+    /// Lets one queued edge per button, key and finger decide its state this frame (edges that change nothing are
+    /// dropped); where none is queued the held state stands.
+    /// </summary>
+    private void ApplyPendingEdges()
+    {
+        pendingKeys.Clear();
+        pendingKeys.AddRange(pending.Keys);
+        foreach (var key in pendingKeys)
+        {
+            var queue = pending[key];
+            var was = key.Kind switch
+            {
+                InputEdgeKind.MouseButton => Held(buttonsPrevious, key.Code),
+                InputEdgeKind.Key => keysPrevious.Contains((KeyCode)key.Code),
+                _ => tracked.ContainsKey(key.Code),
+            };
+            while (queue.Count > 0 && queue.Peek().Pressed == was) queue.Dequeue();
+            if (queue.Count == 0) { pending.Remove(key); continue; }
+            var edge = queue.Dequeue();
+            if (queue.Count == 0) pending.Remove(key);
+            switch (key.Kind)
+            {
+                case InputEdgeKind.MouseButton when key.Code is >= 0 and < 31:
+                    buttonsCurrent = edge.Pressed ? buttonsCurrent | (1 << key.Code) : buttonsCurrent & ~(1 << key.Code);
+                    break;
+                case InputEdgeKind.Key:
+                    if (edge.Pressed) keysCurrent.Add((KeyCode)key.Code); else keysCurrent.Remove((KeyCode)key.Code);
+                    break;
+                case InputEdgeKind.Finger:
+                    var at = contacts.FindIndex(c => c.FingerId == key.Code);
+                    if (edge.Pressed && at < 0) contacts.Add(new RawContact(key.Code, edge.Position));
+                    else if (!edge.Pressed && at >= 0) contacts.RemoveAt(at);
+                    break;
+            }
+        }
+    }
+
     private void UpdateTouches(float now)
     {
         touches.Clear();
-        var contacts = frame.Contacts;
+        var contacts = this.contacts;
         if (!multiTouchEnabled) contacts = PrimaryOnly(contacts);
         var seen = new HashSet<int>();
         var dt = now - lastPollTime;
@@ -126,7 +178,7 @@ public sealed class InputSystem : IFrameSystem
         touches.Sort((a, b) => IsOver(a).CompareTo(IsOver(b)));
 
         rawPrevious.Clear();
-        foreach (var c in frame.Contacts) rawPrevious.Add(c.FingerId);
+        foreach (var c in this.contacts) rawPrevious.Add(c.FingerId);
     }
 
     private static bool IsOver(Touch t) => t.phase is TouchPhase.Ended or TouchPhase.Canceled;

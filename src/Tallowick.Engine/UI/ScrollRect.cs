@@ -110,7 +110,8 @@ public class ScrollRect : UIBehaviour, IHorizontalScrollTweenTarget, IInitialize
         // The wheel's down is positive; the interface's up is.
         delta.y *= -1f;
         if (vertical && !horizontal) { if (MathF.Abs(delta.x) > MathF.Abs(delta.y)) delta.y = delta.x; delta.x = 0f; }
-        if (horizontal && !vertical) { if (MathF.Abs(delta.y) > MathF.Abs(delta.x)) delta.x = delta.y; delta.y = 0f; }
+        // In a sideways view the wheel's down moves on to the right, as it moves on downwards in an upright one.
+        if (horizontal && !vertical) { if (MathF.Abs(delta.y) > MathF.Abs(delta.x)) delta.x = -delta.y; delta.y = 0f; }
         var position = content.anchoredPosition + delta * scrollSensitivity;
         if (movementType == MovementType.Clamped) position += CalculateOffset(position - content.anchoredPosition);
         SetContentAnchoredPosition(position);

@@ -4,9 +4,10 @@ namespace Tallowick;
 
 /// <summary>
 /// The main menu's manager: on every visit it swings the strip to its right end and then, a second later, back to
-/// where the child last pressed a button. Also the video-channel button, which only a grown-up gets past.
+/// where the child last pressed a button. Also the video-channel button, which only a grown-up gets past, and
+/// Escape, which behind the gate leaves full screen (or, in a window, the game).
 /// </summary>
-public sealed class PrincessSelectionManager : MonoBehaviour
+public sealed class PrincessSelectionManager : MonoBehaviour, IBackHandler
 {
     public ScrollRect? scrollRect;
 
@@ -26,6 +27,17 @@ public sealed class PrincessSelectionManager : MonoBehaviour
     protected override void OnDisable()
     {
         if (scrollRect != null) DOTween.Kill(scrollRect);
+    }
+
+    /// <summary>Escape on the main menu: only a grown-up leaves full screen, or the game when it is in a window.</summary>
+    public bool OnBack()
+    {
+        ParentalControl.Instance?.OpenParentalControl(ParentalGateReason.leave, () =>
+        {
+            if (Screen.fullScreen) Screen.fullScreen = false;
+            else Application.Quit();
+        });
+        return true;
     }
 
     /// <summary>The video-channel button: the page opens only once a grown-up passed the gate.</summary>

@@ -11,7 +11,7 @@ namespace Tallowick;
 /// that invites the child to pick a picture on a fixed cycle, and the rate prompt one second after opening when a
 /// colouring was finished since the last prompt.
 /// </summary>
-public sealed class SubSelectionPart : MonoBehaviour
+public sealed class SubSelectionPart : MonoBehaviour, IBackHandler
 {
     public const int PicturesPerCategory = 20, PicturesPerPage = 10, Categories = 10;
     public const float InstantSnapSpeed = 500f, SmoothSnapSpeed = 5f;
@@ -29,6 +29,8 @@ public sealed class SubSelectionPart : MonoBehaviour
     public Sprite? GoldenImage;
     /// <summary>The scrolling area, shown 0.1 s after start.</summary>
     public GameObject? Scroll;
+    /// <summary>Shows the centred page's category and its place among the category's pages.</summary>
+    public GridPageIndicator? pageIndicator;
     /// <summary>Area kept free at the bottom for the banner.</summary>
     public RectTransform? bannerImage;
     public int current;
@@ -40,6 +42,7 @@ public sealed class SubSelectionPart : MonoBehaviour
     protected override void OnEnable()
     {
         scrollSnap?.onPanelCentered.AddListener(OnPanelCenterChanged);
+        scrollSnap?.onPanelCentered.AddListener(ShowPage);
         DOVirtual.DelayedCall(1f, () =>
         {
             if (this == null) return;
@@ -52,7 +55,11 @@ public sealed class SubSelectionPart : MonoBehaviour
         }
     }
 
-    protected override void OnDisable() => scrollSnap?.onPanelCentered.RemoveListener(OnPanelCenterChanged);
+    protected override void OnDisable()
+    {
+        scrollSnap?.onPanelCentered.RemoveListener(OnPanelCenterChanged);
+        scrollSnap?.onPanelCentered.RemoveListener(ShowPage);
+    }
 
     /// <summary>Top of the banner area as a share of the screen height: 200 pixels, kept within 10 % and 15 %.</summary>
     public static float BannerTop(int screenHeight) => Mathf.Clamp(200f / Math.Max(1, screenHeight), 0.1f, 0.15f);
@@ -131,6 +138,18 @@ public sealed class SubSelectionPart : MonoBehaviour
         game.MainSelection = page / 2 + 1;
         game.panelSelection = page;
     }
+
+    // Not in OnPanelCenterChanged: that one keeps to the shared selection, and stops where there is no hub.
+    private void ShowPage(int page, int previousPage) { if (pageIndicator != null) pageIndicator.Show(page); }
+
+    /// <summary>The home button, and Escape: back to the main menu.</summary>
+    public void Home()
+    {
+        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        LoadingTransition.Instance?.LoadScene(SceneNames.PrincessSelection);
+    }
+
+    public bool OnBack() { Home(); return true; }
 
     /// <summary>Opens the rate panel (no gate) once <paramref name="maxPlayedColoringsCount"/> colourings were finished.</summary>
     public void ShowRateUsPanelAfterColoringsPlayed(int maxPlayedColoringsCount)

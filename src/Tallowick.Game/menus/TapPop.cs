@@ -12,6 +12,7 @@ public sealed class TapPop : MonoBehaviour, IPointerDownHandler, IPointerUpHandl
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        if (GetComponent<Selectable>() is { } control && !control.IsInteractable()) return;
         if (!pressed) restScale = transform.localScale;
         pressed = true;
         transform.DOScale(restScale * pressedScale, 0.08f).SetTarget(this);

@@ -39,6 +39,7 @@ public static class GrownUpsPanels
         var settings = hub.gameObject.AddComponent<Settings>();
         var gate = hub.gameObject.AddComponent<ParentalControl>();
         var review = hub.gameObject.AddComponent<StoreReviewManager>();
+        hub.gameObject.AddComponent<BackKey>();
 
         var settingsPanel = SettingsPanel(canvasGo.transform, settings);
         var rate = RatePanel(canvasGo.transform, settings);
@@ -190,14 +191,14 @@ public static class GrownUpsPanels
 
     private static GameObject GatePanel(Transform parent, ParentalControl gate)
     {
-        var (root, card) = Modal("ParentalPanel", parent, new Vector2(1160, 860), Cream, SkyRim);
+        var (root, card) = Modal("ParentalPanel", parent, new Vector2(1720, 860), Cream, SkyRim);
         root.AddComponent<AudioSource>().playOnAwake = false;
         root.AddComponent<ParentalControlVo>();
         Label("Title", card, GameTexts.GateTitle, 64, new Vector2(0, -80), new Vector2(820, 100), bold: true, top: true);
         Label("Prompt", card, GameTexts.GatePrompt, 44, new Vector2(0, -175), new Vector2(1000, 80), bold: false, top: true);
-        CloseButton(card, gate.ClosePanel);
+        CloseButton<GateButton>(card, gate.ClosePanel).gate = gate;
 
-        var q = Rect("Question", card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -320), new Vector2(900, 160));
+        var q = Rect("Question", card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(900, 160));
         gate.Q1 = Plain("Q1", q, "3", 110, new Vector2(-330, 0), new Vector2(150, 150));
         Plain("Plus", q, "+", 110, new Vector2(-190, 0), new Vector2(120, 150));
         gate.Q2 = Plain("Q2", q, "4", 110, new Vector2(-50, 0), new Vector2(150, 150));
@@ -206,14 +207,18 @@ public static class GrownUpsPanels
         Img(box, GrownUpsArt.Card(Color.white, SkyRim, 40, 8), sliced: true);
         gate.UserAnswer = Plain("UserAnswer", box, "", 100, Vector2.zero, new Vector2(220, 140));
 
+        // One row, 1 to 9 then 0, low on the card: the rate panel's stars and the notice's links, which open the
+        // gate, sit higher, so a repeated tap on them never lands on a digit.
         for (var j = 0; j < 10; j++)
         {
-            var (col, row) = (j == 0 ? 4 : (j - 1) % 5, j == 0 ? 1 : (j - 1) / 5);
-            var b = TextButton("Digit" + j, card, "", () => { }, new Vector2((col - 2) * 190, -530 - row * 190), new Vector2(164, 164), Mint, MintRim, 88);
+            var col = j == 0 ? 9 : j - 1;
+            var b = TextButton<GateButton>("Digit" + j, card, "", () => { }, new Vector2((col - 4.5f) * 160, -745), new Vector2(140, 140), Mint, MintRim, 80);
+            b.gate = gate;
             b.GetComponentInChildren<Text>(includeInactive: true)!.text = j.ToString(System.Globalization.CultureInfo.InvariantCulture);
             gate.AnsOp.Add(b);
         }
         gate.Panel = root;
+        gate.Card = card;
         root.SetActive(false);
         return root;
     }
@@ -265,24 +270,32 @@ public static class GrownUpsPanels
         return (root.gameObject, card);
     }
 
-    private static void CloseButton(RectTransform card, Action close)
+    private static void CloseButton(RectTransform card, Action close) => CloseButton<Button>(card, close);
+
+    private static T CloseButton<T>(RectTransform card, Action close) where T : Button, new()
     {
         var r = Rect("Close", card, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(120, 120));
         r.pivot = new Vector2(1f, 1f);
         var bg = Img(r, GrownUpsArt.Card(Color.white, BerryRim, 56, 8), sliced: true);
         Img(Rect("Icon", r, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(-30, -30)), Resources.Load<Sprite>(ArtLibrary.IconFolder + "close"), sliced: false).raycastTarget = false;
-        r.gameObject.AddComponent<Button>().targetGraphic = bg;
-        r.GetComponent<Button>()!.onClick.AddListener(() => close());
+        var button = r.gameObject.AddComponent<T>();
+        button.targetGraphic = bg;
+        button.onClick.AddListener(() => close());
+        return button;
     }
 
     private static Button TextButton(string name, RectTransform parent, string key, Action click, Vector2 pos, Vector2 size, Color32 fill, Color32 rim, int fontSize)
+        => TextButton<Button>(name, parent, key, click, pos, size, fill, rim, fontSize);
+
+    private static T TextButton<T>(string name, RectTransform parent, string key, Action click, Vector2 pos, Vector2 size, Color32 fill, Color32 rim, int fontSize)
+        where T : Button, new()
     {
         var r = Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size);
         var bg = Img(r, GrownUpsArt.Card(fill, rim, 44, 8), sliced: true);
         var label = key.Length > 0 ? Label("Label", r, key, fontSize, Vector2.zero, size - new Vector2(60, 24), bold: true)
             : Plain("Label", r, "", fontSize, Vector2.zero, size - new Vector2(60, 24));
         label.raycastTarget = false;
-        var button = r.gameObject.AddComponent<Button>();
+        var button = r.gameObject.AddComponent<T>();
         button.targetGraphic = bg;
         button.onClick.AddListener(() => click());
         return button;

@@ -58,6 +58,8 @@ public static class MainMenuScene
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;
         scroll.movementType = ScrollRect.MovementType.Elastic;
+        // One notch of the wheel moves the strip on by about one button.
+        scroll.scrollSensitivity = ButtonWidth + Spacing;
         var content = MenuWidgets.Rect("Content", strip);
         content.anchorMin = new Vector2(0f, 0f);
         content.anchorMax = new Vector2(0f, 1f);

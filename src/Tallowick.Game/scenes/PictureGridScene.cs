@@ -5,7 +5,8 @@ namespace Tallowick;
 
 /// <summary>
 /// Builds "PrincessSubSelection": twenty pages of ten pictures on a page-snapping scroll view, page arrows at the
-/// sides, the home button back to the main menu and the banner area at the bottom.
+/// sides (faded where there is no page to turn to), the category's picture and page dots at the top, the home
+/// button back to the main menu and the banner area at the bottom.
 /// </summary>
 public static class PictureGridScene
 {
@@ -60,12 +61,15 @@ public static class PictureGridScene
         part.bannerImage = banner;
 
         var home = MenuWidgets.IconButton("Home", root, "home", new Color(1f, 0.75f, 0.3f, 1f), new Vector2(0f, 1f), new Vector2(130f, -110f));
-        home.onClick.AddListener(GoHome);
+        home.onClick.AddListener(part.Home);
         var left = MenuWidgets.IconButton("Left", root, "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), 120f);
         left.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
         var right = MenuWidgets.IconButton("Right", root, "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 120f);
         snap.PrevButton = left;
         snap.NextButton = right;
+        left.gameObject.AddComponent<FadeWhenNotInteractable>();
+        right.gameObject.AddComponent<FadeWhenNotInteractable>();
+        part.pageIndicator = PageIndicator(root, part.characterNames);
         left.onClick.AddListener(part.Left);
         right.onClick.AddListener(part.Right);
 
@@ -74,10 +78,26 @@ public static class PictureGridScene
         partObject.SetActive(true);
     }
 
-    private static void GoHome()
+    /// <summary>The category's picture on a white disc at the top centre, with a dot for each of its two pages beside it.</summary>
+    private static GridPageIndicator PageIndicator(Transform root, string[] categories)
     {
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
-        LoadingTransition.Instance?.LoadScene(SceneNames.PrincessSelection);
+        var rt = MenuWidgets.Rect("PageIndicator", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(360f, 140f));
+        var indicator = rt.gameObject.AddComponent<GridPageIndicator>();
+        indicator.categoryNames = categories;
+        var disc = MenuWidgets.Rect("Category", rt).Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(140f, 140f));
+        MenuWidgets.Image(disc, MenuArt.Get("Circle/" + MenuArt.Hex(Color.white))).raycastTarget = false;
+        var icon = MenuWidgets.Rect("Icon", disc).Stretch(Vector2.zero, Vector2.one, new Vector2(18f, 18f), new Vector2(-18f, -18f));
+        indicator.categoryIcon = MenuWidgets.Image(icon, null);
+        indicator.categoryIcon.raycastTarget = false;
+        indicator.categoryIcon.preserveAspect = true;
+        for (var i = 0; i < SubSelectionPart.PicturesPerCategory / SubSelectionPart.PicturesPerPage; i++)
+        {
+            var dot = MenuWidgets.Rect("Dot" + (i + 1), rt).Place(new Vector2(0.5f, 0.5f), new Vector2(110f + i * 48f, 0f), new Vector2(30f, 30f));
+            var image = MenuWidgets.Image(dot, MenuArt.Get("Circle/" + MenuArt.Hex(Color.white)));
+            image.raycastTarget = false;
+            indicator.dots.Add(image);
+        }
+        return indicator;
     }
 
     /// <summary>One item: the frame (its own image), a first child, and that child's first child for the picture.</summary>

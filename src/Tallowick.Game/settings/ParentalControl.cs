@@ -5,17 +5,25 @@ namespace Tallowick;
 
 /// <summary>
 /// The parental gate: a sum of two small numbers and a row of digit buttons; the caller's action runs only when the
-/// sum is typed correctly. One wrong digit, or the close button, closes the gate and drops the action.
+/// sum is typed correctly. One wrong digit, or the close button, closes the gate and drops the action. The card pops in
+/// over <see cref="OpeningSeconds"/>; a press that began before that ended is not an answer.
 /// </summary>
 public sealed class ParentalControl : MonoBehaviour
 {
+    /// <summary>How long the gate takes to open; presses that begin earlier are ignored.</summary>
+    public const float OpeningSeconds = 0.35f;
+
     public GameObject? Panel;
+    /// <summary>The card that pops in when the gate opens.</summary>
+    public RectTransform? Card;
     public Text? Q1, Q2, UserAnswer;
     /// <summary>The digit buttons: the button at position j types the digit j.</summary>
     public List<Button> AnsOp = new();
     public int CorrectAns;
     public Action? CallBack;
     public ParentalGateReason Reason = ParentalGateReason.none;
+
+    private float takesPressesFrom = float.PositiveInfinity;
 
     /// <summary>Draws a question number between the two bounds, both included (replaced by tests).</summary>
     internal Func<int, int, int> draw = (min, max) => Random.Shared.Next(min, max + 1);
@@ -55,7 +63,17 @@ public sealed class ParentalControl : MonoBehaviour
         }
         if (Panel != null) Panel.SetActive(true);
         AnswerButtonStatus(true);
+        takesPressesFrom = Time.unscaledTime + OpeningSeconds;
+        if (Card != null)
+        {
+            Card.DOKill();
+            Card.localScale = new Vector3(0.85f, 0.85f, 1f);
+            Card.DOScale(1f, OpeningSeconds).SetEase(Ease.OutBack).SetUpdate(true);
+        }
     }
+
+    /// <summary>Whether a press is an answer: it began after the gate had finished opening.</summary>
+    public bool TakesPress(PointerEventData press) => press.clickTime >= takesPressesFrom;
 
     // The sum is taken from the texts shown, so the answer always matches the question the grown-up reads.
     private static int ReadBack(Text? text, int drawn)

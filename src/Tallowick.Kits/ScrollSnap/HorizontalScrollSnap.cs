@@ -7,10 +7,12 @@ namespace Tallowick.Kits.ScrollSnap;
 /// side, the chosen page in view from the first frame they are laid out; a released drag settles on the nearest page, or on the next one in the drag's direction once the drag covered
 /// <see cref="swipeThreshold"/> of a page. Settling eases with <see cref="transitionSpeed"/> (per second, unscaled):
 /// a speed so high that one frame covers the whole way jumps at once. <see cref="onPanelCentered"/> reports each change
-/// of the centred page, also while the pages move.
+/// of the centred page, also while the pages move. The mouse wheel turns one page per notch (down or right
+/// onwards); the scroll view itself then takes no wheel.
 /// </summary>
-public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndDragHandler
+public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndDragHandler, IScrollHandler
 {
+    private float wheel;
     private ScrollRect? scroll;
     private float pageWidth, pageHeight;
     private int laidOutCount = -1;
@@ -24,7 +26,7 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
     public float transitionSpeed = 7.5f;
     /// <summary>Share of a page a drag must cover to turn the page in its direction.</summary>
     public float swipeThreshold = 0.15f;
-    /// <summary>Optional buttons that turn the page back and forth.</summary>
+    /// <summary>Optional buttons that turn the page back and forth; each takes no tap where there is no page to turn to.</summary>
     public Button? PrevButton, NextButton;
     public PanelCenteredEvent onPanelCentered { get; } = new();
 
@@ -57,6 +59,7 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
             ScrollRect.vertical = false;
             ScrollRect.inertia = false;
             ScrollRect.movementType = ScrollRect.MovementType.Unrestricted;
+            ScrollRect.scrollSensitivity = 0f;
         }
         PrevButton?.onClick.AddListener(PreviousScreen);
         NextButton?.onClick.AddListener(NextScreen);
@@ -67,6 +70,7 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
     {
         targetPage = Math.Clamp(page, 0, Math.Max(0, PageCount - 1));
         settling = true;
+        UpdateButtons();
         pageChosen = true;
         // Chosen before the first frame, the page is simply the one in view.
         if (!updated && pageWidth > 0f && Content is { } content)
@@ -74,6 +78,12 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
             content.anchoredPosition = new Vector2(-targetPage * pageWidth, content.anchoredPosition.y);
             settling = false;
         }
+    }
+
+    private void UpdateButtons()
+    {
+        if (PrevButton != null) PrevButton.interactable = targetPage > 0;
+        if (NextButton != null) NextButton.interactable = targetPage < PageCount - 1;
     }
 
     public void NextScreen() => GoToScreen(targetPage + 1);
@@ -152,6 +162,20 @@ public sealed class HorizontalScrollSnap : UIBehaviour, IBeginDragHandler, IEndD
         var previous = centredPage;
         centredPage = nearest;
         onPanelCentered.Invoke(nearest, previous);
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (dragging) return;
+        var d = eventData.scrollDelta;
+        // Touchpads send fractions of a notch: they add up to a page.
+        wheel += MathF.Abs(d.y) >= MathF.Abs(d.x) ? -d.y : d.x;
+        while (MathF.Abs(wheel) >= 1f)
+        {
+            var step = MathF.Sign(wheel);
+            wheel -= step;
+            GoToScreen(targetPage + (int)step);
+        }
     }
 
     public void OnBeginDrag(PointerEventData eventData)

@@ -12,6 +12,8 @@ internal sealed class GameProcess : IDisposable
     }
 
     public string Root { get; }
+    /// <summary>The running game's process id, while <see cref="Run(string, string?, Action?, string[])"/> runs it.</summary>
+    public int? Pid { get; private set; }
     public string Shots => Path.Combine(Root, "shots");
     public string Data => Path.Combine(Root, "data");
 
@@ -23,11 +25,17 @@ internal sealed class GameProcess : IDisposable
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "tallowick-paint.dll");
 
     /// <summary>Runs the script (lines joined) with the options given, under <paramref name="display"/> when not headless.</summary>
-    public Result Run(string script, string? display, params string[] options)
+    public Result Run(string script, string? display, params string[] options) => Run(script, display, null, options);
+
+    /// <summary>As <see cref="Run(string, string?, string[])"/>, with <paramref name="whileRunning"/> called once the game has started.</summary>
+    public Result Run(string script, string? display, Action? whileRunning, params string[] options)
     {
         using var p = Start(script, display, options);
+        Pid = p.Id;
         var output = p.StandardOutput.ReadToEndAsync();
         var errors = p.StandardError.ReadToEndAsync();
+        try { whileRunning?.Invoke(); }
+        catch { p.Kill(true); throw; }
         if (!p.WaitForExit(TimeSpan.FromSeconds(180)))
         {
             p.Kill(true);

@@ -30,6 +30,24 @@ public sealed class InputBoundsTests
     }
 
     [Theory]
+    [MemberData(nameof(Positions))]
+    public void A_tap_released_within_one_frame_is_seen_finite_and_bounded(float x, float y, float seenX, float seenY)
+    {
+        var source = new ScriptedInputSource();
+        var input = new InputSystem(source);
+        source.Down(0, new Vector2(100f, 200f));
+        input.Poll(0f);
+        source.Up(0);
+        input.Poll(0.1f);
+        input.Poll(0.2f);
+        source.Down(0, new Vector2(x, y));
+        source.Up(0);
+        input.Poll(0.3f);
+
+        Assert.Equal(new Vector2(seenX, seenY), input.Touches[0].position);
+    }
+
+    [Theory]
     [InlineData(3f, 3f)]
     [InlineData(-1e30f, -InputBounds.MaxScroll)]
     [InlineData(float.PositiveInfinity, InputBounds.MaxScroll)]

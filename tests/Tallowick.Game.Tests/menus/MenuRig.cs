@@ -14,6 +14,7 @@ internal sealed class MenuRig : IDisposable
     public MenuRig(float frameSeconds = 1f / 30f, int screenHeight = 1080)
     {
         Host = new HeadlessHost(frameSeconds);
+        Host.Context.SetService(new InputSystem(Input));
         ScreenState.Of(Host.Context).width = 1920;
         ScreenState.Of(Host.Context).height = screenHeight;
         Host.Context.ResourceRegistry.Add(new StockSheets());
@@ -49,6 +50,8 @@ internal sealed class MenuRig : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    /// <summary>The pointer and keys the rig's taps, wheel turns and key presses go through.</summary>
+    public ScriptedInputSource Input { get; } = new();
     public GameObject RatePanel { get; private set; } = null!;
     public NewGameManager Game => ServiceManager.Instance!.GameManager;
 
@@ -57,6 +60,18 @@ internal sealed class MenuRig : IDisposable
     {
         LoadingTransition.Instance!.LoadScene(scene);
         Assert.True(Host.StepUntil(() => !LoadingTransition.Instance.IsTransitioning, 400), "transition to " + scene + " did not end");
+    }
+
+    /// <summary>Presses and releases the mouse at the centre of <paramref name="target"/>, a frame apart, and lets two frames pass.</summary>
+    public void Tap(RectTransform target)
+    {
+        var corners = new Vector3[4];
+        target.GetWorldCorners(corners);
+        Input.MousePosition = new Vector2((corners[0].x + corners[2].x) / 2f, (corners[0].y + corners[2].y) / 2f);
+        Input.PressButton(0);
+        Host.Step();
+        Input.ReleaseButton(0);
+        Host.StepFrames(2);
     }
 
     public static T Find<T>(string name) where T : Component =>

@@ -107,7 +107,7 @@ public class BuiltPanelsTests
         for (var digit = 0; digit <= 9; digit++)
         {
             rig.Built.Gate.OpenParentalControl(() => { });
-            rig.Host.Step();
+            rig.Host.StepSeconds(ParentalControl.OpeningSeconds);
             rig.Tap(rig.Find(rig.Built.GatePanel, "Card/Digit" + digit));
             Assert.Equal(digit.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Answer);
             Assert.True(rig.Built.GatePanel.activeSelf, "a two-digit sum waits for the second digit");
@@ -126,7 +126,7 @@ public class BuiltPanelsTests
         using var rig = new PanelRig(1280, 720) { NextQuestion = (a, b) };
         var ran = 0;
         rig.Built.Gate.OpenParentalControl(() => ran++);
-        rig.Host.Step();
+        rig.Host.StepSeconds(ParentalControl.OpeningSeconds);
         Assert.Equal($"{a}", rig.Built.Gate.Q1!.text);
         Assert.Equal($"{b}", rig.Built.Gate.Q2!.text);
         foreach (var d in taps) rig.Tap(rig.Find(rig.Built.GatePanel, "Card/Digit" + d));
@@ -141,7 +141,7 @@ public class BuiltPanelsTests
         using var rig = new PanelRig(width, height);
         var ran = false;
         rig.Built.Gate.OpenParentalControl(() => ran = true);
-        rig.Host.Step();
+        rig.Host.StepSeconds(ParentalControl.OpeningSeconds);
         rig.Tap(rig.Find(rig.Built.GatePanel, "Card/Close"));
         Assert.False(rig.Built.GatePanel.activeSelf);
         Assert.False(ran);
@@ -164,7 +164,7 @@ public class BuiltPanelsTests
     {
         using var rig = new PanelRig(1280, 720) { NextQuestion = (2, 3) };
         rig.Built.Settings.OpenPanel();
-        rig.Host.Step();
+        rig.Host.StepSeconds(ParentalControl.OpeningSeconds);
         rig.Tap(rig.Find(rig.Built.GatePanel, "Card/Digit5"));
         Assert.True(rig.Built.SettingsPanel.activeSelf);
         rig.Tap(rig.Find(rig.Built.SettingsPanel, "Card/Tab1"));

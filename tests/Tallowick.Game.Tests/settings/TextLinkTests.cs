@@ -41,6 +41,7 @@ public class TextLinkTests
         rig.Tap(points[points.Count / 2]);
         Assert.True(rig.Built.GatePanel.activeSelf, "the address waits for the gate");
         Assert.Empty(rig.Opened);
+        rig.Host.StepSeconds(ParentalControl.OpeningSeconds);
         rig.Tap(rig.Find(rig.Built.GatePanel, "Card/Digit4"));
         Assert.Equal([address], rig.Opened);
     }

@@ -8,7 +8,7 @@ namespace Tallowick;
 /// opens the tool's sub-panel, plays the tool's looping sound while a finger draws, fades the panel out during a
 /// stroke, bursts particles in shades of the colour where a stroke ends, and leads home (saving the page first).
 /// </summary>
-public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel
+public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel, IBackHandler
 {
     /// <summary>The argument of <see cref="OpenChildPanel"/> that toggles the size-and-eraser panel.</summary>
     public const int SizePanelId = 225;
@@ -281,6 +281,18 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel
     {
         SavePage();
         LoadHomePage();
+    }
+
+    /// <summary>Escape: closes the open tool sub-panel, else leads home as the home button does.</summary>
+    public bool OnBack()
+    {
+        if (ChildPanel.Any(p => p != null && p.activeInHierarchy)) OpenChildPanel(-1);
+        else
+        {
+            ServiceManager.Instance?.SoundManager?.PlayClickSound();
+            OnClickHome();
+        }
+        return true;
     }
 
     public void LoadHomePage() =>

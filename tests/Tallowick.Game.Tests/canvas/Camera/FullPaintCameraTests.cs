@@ -85,6 +85,46 @@ public class FullPaintCameraTests
         rig.Host.Step();
     }
 
+    public static TheoryData<string, bool> Pans => new()
+    {
+        { "right button", false }, { "middle button", false }, { "two fingers", false }, { "two fingers", true },
+    };
+
+    /// <summary>Zoomed in, a drag of 200 pixels to the left and down moves the view the other way, whichever way it is made.</summary>
+    [Theory]
+    [MemberData(nameof(Pans))]
+    public void Zoomed_in_the_page_pans_with_the_right_or_middle_button_and_with_two_fingers(string with, bool mobile)
+    {
+        using var rig = new Rig(mobile);
+        FullPaintCamZoom.currentOrthographicSize = 4f;
+        rig.Zoom.enableWheelZoom = false;
+        rig.Host.StepSeconds(2f);
+        void At(Vector2 p, bool first)
+        {
+            switch (with)
+            {
+                case "two fingers":
+                    if (first) { rig.Input.Down(0, p - new Vector2(100, 0)); rig.Input.Down(1, p + new Vector2(100, 0)); }
+                    else { rig.Input.Move(0, p - new Vector2(100, 0)); rig.Input.Move(1, p + new Vector2(100, 0)); }
+                    break;
+                default:
+                    rig.Input.MousePosition = p;
+                    if (first) rig.Input.PressButton(with == "right button" ? 1 : 2);
+                    break;
+            }
+            rig.Host.Step();
+        }
+        At(new Vector2(500, 250), true);
+        for (var i = 1; i <= 10; i++) At(new Vector2(500 - 20 * i, 250 - 10 * i), false);
+        rig.Host.StepSeconds(1f);
+        var moved = rig.Camera.transform.position;
+        Assert.True(moved.x > 0.3f && moved.y > 0.15f, $"with {with} the view moved to {moved}");
+        if (with == "two fingers") { rig.Input.Up(0); rig.Input.Up(1); }
+        else rig.Input.ReleaseButton(with == "right button" ? 1 : 2);
+        rig.Host.Step();
+        Assert.False(FullPaintCamDrag.touchBegan);
+    }
+
     [Fact]
     public void At_the_start_level_the_camera_stays_put()
     {
