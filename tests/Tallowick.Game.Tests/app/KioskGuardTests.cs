@@ -25,6 +25,8 @@ public class KioskGuardTests
     private static void Answer(HeadlessHost host, ParentalControl gate, string how)
     {
         Assert.True(gate.Panel!.activeSelf, "the gate should be open");
+        // The gate takes no answer while it pops in.
+        host.StepSeconds(ParentalControl.OpeningSeconds + 0.05f);
         var sum = gate.CorrectAns.ToString(System.Globalization.CultureInfo.InvariantCulture);
         switch (how)
         {

@@ -201,6 +201,8 @@ public class ChildGalleryTests
 
     private static void Answer(GalleryRig rig, bool correct)
     {
+        // The gate takes no answer while it pops in.
+        rig.Host.StepSeconds(ParentalControl.OpeningSeconds + 0.05f);
         var sum = rig.Gate.CorrectAns.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (correct) foreach (var c in sum) GrownUpsRig.Tap(rig.Gate.AnsOp[c - '0']);
         else GrownUpsRig.Tap(rig.Gate.AnsOp[sum[0] == '9' ? 8 : 9]);

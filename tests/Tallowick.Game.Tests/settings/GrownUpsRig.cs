@@ -75,7 +75,8 @@ internal sealed class GrownUpsRig : IDisposable
     /// <summary>Taps a digit as the pointer would: ignored while the button is hidden or not interactable.</summary>
     public void Tap(int digit) => Tap(Gate.AnsOp[digit]);
 
-    public static void Tap(Button b) => b.OnPointerClick(new PointerEventData(null) { button = PointerEventData.InputButton.Left });
+    /// <summary>A click on <paramref name="b"/> whose press began now.</summary>
+    public static void Tap(Button b) => b.OnPointerClick(new PointerEventData(null) { button = PointerEventData.InputButton.Left, clickTime = Time.unscaledTime });
 
     /// <summary>Answers the open gate correctly or with a wrong first digit.</summary>
     public void Answer(bool correct)
