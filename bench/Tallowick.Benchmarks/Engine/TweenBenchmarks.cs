@@ -22,7 +22,7 @@ public class TweenBenchmarks
     {
         idle = Make(_ => { });
         moves = Make(i => new GameObject("mover " + i).transform.DOMove(new Vector3(i, i, 0), 1e6f).SetLoops(-1, LoopType.Yoyo));
-        floats = Make(i => DOTween.To(() => values[i], v => values[i] = v, 1f, 1e6f).SetEase(Ease.InOutSine));
+        floats = Make(i => Tweens.To(() => values[i], v => values[i] = v, 1f, 1e6f).SetEase(Ease.InOutSine));
     }
 
     private static EngineContext Make(Action<int> create)

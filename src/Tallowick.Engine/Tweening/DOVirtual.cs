@@ -10,6 +10,6 @@ public static class DOVirtual
     public static Tween DelayedCall(float delay, TweenCallback callback, bool ignoreTimeScale = true)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        return DOTween.Sequence().AppendInterval(delay).OnComplete(callback).SetUpdate(ignoreTimeScale);
+        return Tweens.Sequence().AppendInterval(delay).OnComplete(callback).SetUpdate(ignoreTimeScale);
     }
 }

@@ -20,7 +20,7 @@ public static class TweenSettingsExtensions
     /// <summary>Whether the tween is killed when it completes (default true); a kept tween can be restarted.</summary>
     public static T SetAutoKill<T>(this T t, bool autoKillOnCompletion = true) where T : Tween { t.autoKill = autoKillOnCompletion; return t; }
 
-    /// <summary>The object the tween belongs to, for <c>DOKill</c> and <c>DOTween.Kill(target)</c>; an engine object stops the tween when destroyed.</summary>
+    /// <summary>The object the tween belongs to, for <c>DOKill</c> and <c>Tweens.Kill(target)</c>; an engine object stops the tween when destroyed.</summary>
     public static T SetTarget<T>(this T t, object? target) where T : Tween { t.target = target; return t; }
 
     /// <summary>Called once, when the tween first starts playing after its delay.</summary>

@@ -4,7 +4,7 @@ namespace Tallowick.Engine;
 public class Button : Selectable, IPointerClickHandler
 {
     /// <summary>The click event of a button.</summary>
-    public sealed class ButtonClickedEvent : UnityEvent { }
+    public sealed class ButtonClickedEvent : GameEvent { }
 
     private ButtonClickedEvent clicked = new();
 

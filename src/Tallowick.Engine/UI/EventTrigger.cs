@@ -5,7 +5,7 @@ public sealed class EventTrigger : MonoBehaviour, IPointerEnterHandler, IPointer
     IPointerClickHandler, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     /// <summary>The callback type of an entry.</summary>
-    public sealed class TriggerEvent : UnityEvent<BaseEventData> { }
+    public sealed class TriggerEvent : GameEvent<BaseEventData> { }
 
     /// <summary>One event and what runs on it.</summary>
     public sealed class Entry : IInstantiateCopy

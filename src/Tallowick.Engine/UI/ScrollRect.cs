@@ -11,7 +11,7 @@ public class ScrollRect : UIBehaviour, IHorizontalScrollTweenTarget, IInitialize
     public enum MovementType { Unrestricted, Elastic, Clamped }
 
     /// <summary>The position event of a scroll view.</summary>
-    public sealed class ScrollRectEvent : UnityEvent<Vector2> { }
+    public sealed class ScrollRectEvent : GameEvent<Vector2> { }
 
     private Vector2 pointerStart, contentStart, prevPosition;
     private Rect viewBounds, contentBounds, prevViewBounds, prevContentBounds;

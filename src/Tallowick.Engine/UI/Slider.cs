@@ -10,7 +10,7 @@ public class Slider : Selectable, IInitializePotentialDragHandler, IDragHandler
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
 
     /// <summary>The value event of a slider.</summary>
-    public sealed class SliderEvent : UnityEvent<float> { }
+    public sealed class SliderEvent : GameEvent<float> { }
 
     private float min, max = 1f, current;
     private bool whole;

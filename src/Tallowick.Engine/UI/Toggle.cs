@@ -4,7 +4,7 @@ namespace Tallowick.Engine;
 public class Toggle : Selectable, IPointerClickHandler
 {
     /// <summary>The value event of a toggle.</summary>
-    public sealed class ToggleEvent : UnityEvent<bool> { }
+    public sealed class ToggleEvent : GameEvent<bool> { }
 
     private bool on = true;
     private ToggleGroup? toggleGroup;

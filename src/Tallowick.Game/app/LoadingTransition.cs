@@ -36,7 +36,7 @@ public sealed class LoadingTransition : MonoBehaviour
             return;
         }
         var music = ServiceManager.Instance?.SoundManager?.Bg;
-        if (music != null) DOTween.To(() => music.volume, v => music.volume = v, 0.1f, 0.35f).SetTarget(music);
+        if (music != null) Tweens.To(() => music.volume, v => music.volume = v, 0.1f, 0.35f).SetTarget(music);
         running = StartCoroutine(sceneName != CurrentScene ? Forward(sceneName) : Reload(sceneName));
     }
 

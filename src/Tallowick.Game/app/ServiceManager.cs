@@ -71,7 +71,7 @@ public sealed class ServiceManager : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (Instance == this && !keepDiagnosticLog) Debug.unityLogger.logEnabled = false;
+        if (Instance == this && !keepDiagnosticLog) Debug.logger.logEnabled = false;
     }
 
     protected override void Start()

@@ -10,7 +10,7 @@ public sealed class ButtonPop : MonoBehaviour
         var t = transform;
         t.DOKill();
         t.localScale = Vector3.one;
-        DOTween.Sequence().SetTarget(t)
+        Tweens.Sequence().SetTarget(t)
             .Append(t.DOScale(new Vector3(0.88f, 0.88f, 1f), 0.06f))
             .Append(t.DOScale(Vector3.one, 0.14f).SetEase(Ease.OutBack));
     }

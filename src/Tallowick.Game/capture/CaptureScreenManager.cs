@@ -93,7 +93,7 @@ public sealed class CaptureScreenManager : MonoBehaviour
             Flush.SetActive(true);
             var material = Material;
             if (material != null)
-                DOTween.To(() => material.GetFloat(ThicknessProperty), v => material.SetFloat(ThicknessProperty, v), -500f, 1f)
+                Tweens.To(() => material.GetFloat(ThicknessProperty), v => material.SetFloat(ThicknessProperty, v), -500f, 1f)
                     .SetEase(Ease.InElastic).SetTarget(material)
                     .OnComplete(() => { if (Flush != null) Flush.SetActive(false); });
         }

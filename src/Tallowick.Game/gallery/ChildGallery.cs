@@ -220,8 +220,8 @@ public sealed class ChildGallery : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        DOTween.Kill(this);
-        if (sharedBadge != null) DOTween.Kill(sharedBadge);
+        Tweens.Kill(this);
+        if (sharedBadge != null) Tweens.Kill(sharedBadge);
         Clear();
         if (largeTexture != null) Destroy(largeTexture);
     }

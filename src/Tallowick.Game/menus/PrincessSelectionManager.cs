@@ -17,7 +17,7 @@ public sealed class PrincessSelectionManager : MonoBehaviour, IBackHandler
     {
         if (scrollRect == null) return;
         var back = ServiceManager.Instance?.GameManager.horizontalNormalPos ?? 0f;
-        DOTween.Sequence()
+        Tweens.Sequence()
             .Append(scrollRect.DOHorizontalNormalizedPos(1f, Time.deltaTime))
             .AppendInterval(1f)
             .Append(scrollRect.DOHorizontalNormalizedPos(back, 1f))
@@ -26,7 +26,7 @@ public sealed class PrincessSelectionManager : MonoBehaviour, IBackHandler
 
     protected override void OnDisable()
     {
-        if (scrollRect != null) DOTween.Kill(scrollRect);
+        if (scrollRect != null) Tweens.Kill(scrollRect);
     }
 
     /// <summary>Escape on the main menu: only a grown-up leaves full screen, or the game when it is in a window.</summary>

@@ -22,13 +22,13 @@ public sealed class TapPop : MonoBehaviour, IPointerDownHandler, IPointerUpHandl
     {
         if (!pressed) return;
         pressed = false;
-        DOTween.Kill(this);
+        Tweens.Kill(this);
         transform.DOScale(restScale, 0.25f).SetEase(Ease.OutBack).SetTarget(this);
     }
 
     protected override void OnDisable()
     {
-        DOTween.Kill(this);
+        Tweens.Kill(this);
         if (pressed) transform.localScale = restScale;
         pressed = false;
     }

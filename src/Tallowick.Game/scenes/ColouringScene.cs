@@ -294,7 +294,7 @@ public static class ColouringScene
     {
         rt.DOKill();
         rt.localScale = Vector3.one;
-        DOTween.Sequence().SetTarget(rt)
+        Tweens.Sequence().SetTarget(rt)
             .Append(rt.DOScale(new Vector3(0.88f, 0.88f, 1f), 0.06f))
             .Append(rt.DOScale(Vector3.one, 0.14f).SetEase(Ease.OutBack));
     }

@@ -130,7 +130,7 @@ public sealed class ParentalControl : MonoBehaviour
 
     protected override void OnDisable()
     {
-        DOTween.KillAll(complete: true);
+        Tweens.KillAll(complete: true);
         AnswerButtonStatus(true);
     }
 }

@@ -14,7 +14,7 @@ public sealed class ButtonAnimation : MonoBehaviour
     public Vector2 animPos1 = new(1.12f, 0.88f), animPos2 = new(0.94f, 1.06f);
     public float startPos = 1f;
     public float delay;
-    public UnityEvent onAnimationStart = new(), onAnimationComplete = new();
+    public GameEvent onAnimationStart = new(), onAnimationComplete = new();
 
     protected override void OnEnable() { if (playWhenEnabled) Animate(); }
 
@@ -22,7 +22,7 @@ public sealed class ButtonAnimation : MonoBehaviour
     {
         onAnimationStart.Invoke();
         transform.DOKill();
-        DOTween.Sequence().SetTarget(transform)
+        Tweens.Sequence().SetTarget(transform)
             .AppendInterval(delay)
             .AppendCallback(() => transform.localScale = new Vector3(startPos, startPos, startPos))
             .Append(transform.DOScale(new Vector3(animPos1.x, animPos1.y, startPos), animationDuration))

@@ -17,7 +17,7 @@ public sealed class RectTweenerMain : MonoBehaviour
     public float duration = 1f, delay;
     public bool loop;
     public LoopType loopType;
-    public UnityEvent onEnable = new(), onComplete = new(), onDisable = new();
+    public GameEvent onEnable = new(), onComplete = new(), onDisable = new();
 
     protected override void OnEnable()
     {

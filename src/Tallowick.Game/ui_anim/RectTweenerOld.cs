@@ -16,7 +16,7 @@ public sealed class RectTweenerOld : MonoBehaviour
     public float duration = 1f, delay;
     public bool loop;
     public LoopType loopType;
-    public UnityEvent onEnable = new(), onComplete = new(), onDisable = new();
+    public GameEvent onEnable = new(), onComplete = new(), onDisable = new();
 
     protected override void OnEnable()
     {

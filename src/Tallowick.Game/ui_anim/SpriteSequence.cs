@@ -17,7 +17,7 @@ public abstract class SpriteSequence : MonoBehaviour
     public bool isAutoStart = true, isLoop = true, isDelay, isFade, isReverse;
     public float delay;
     public int skipFrames;
-    public UnityEvent onEnable = new(), onPlay = new(), onComplete = new(), onDisable = new();
+    public GameEvent onEnable = new(), onPlay = new(), onComplete = new(), onDisable = new();
 
     public bool shouldStart;
     public int spriteID = -1;

@@ -63,7 +63,7 @@ public sealed class TapSquash : MonoBehaviour, IPointerDownHandler, IPointerUpHa
         tween.Kill();
         // Even a tap shorter than the squash shows all of it before the pop.
         var squashed = Vector3.Scale(rest, new Vector3(SquashScale, SquashScale, 1f));
-        var sequence = DOTween.Sequence().SetTarget(this);
+        var sequence = Tweens.Sequence().SetTarget(this);
         if ((transform.localScale - squashed).sqrMagnitude > 1e-6f) sequence.Append(transform.DOScale(squashed, SquashSeconds * 0.5f));
         sequence.Append(transform.DOScale(rest, PopSeconds).SetEase(Ease.OutBack));
         tween = sequence;

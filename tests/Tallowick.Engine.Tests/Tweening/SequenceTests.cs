@@ -7,7 +7,7 @@ public class SequenceTests
     private sealed class Box
     {
         public float Value;
-        public Tweener To(float end, float duration) => DOTween.To(() => Value, v => Value = v, end, duration).SetEase(Ease.Linear);
+        public Tweener To(float end, float duration) => Tweens.To(() => Value, v => Value = v, end, duration).SetEase(Ease.Linear);
     }
 
     [Fact]
@@ -15,7 +15,7 @@ public class SequenceTests
     {
         using var host = new HeadlessHost(Frame);
         Box a = new(), b = new(), c = new(), d = new();
-        var s = DOTween.Sequence()
+        var s = Tweens.Sequence()
             .Append(a.To(1f, 1f))        // 0 .. 1
             .Join(b.To(1f, 0.5f))        // 0 .. 0.5
             .Append(c.To(1f, 1f))        // 1 .. 2
@@ -41,7 +41,7 @@ public class SequenceTests
     {
         using var host = new HeadlessHost(Frame);
         var box = new Box();
-        DOTween.Sequence().Append(box.To(10f, 0.5f)).Append(box.To(0f, 0.5f));
+        Tweens.Sequence().Append(box.To(10f, 0.5f)).Append(box.To(0f, 0.5f));
 
         host.StepSeconds(0.75f);
 
@@ -55,7 +55,7 @@ public class SequenceTests
         var log = new List<string>();
         void Note(string what) => log.Add($"{what}@{host.Context.Clock.time}");
         var box = new Box();
-        DOTween.Sequence()
+        Tweens.Sequence()
             .InsertCallback(0f, () => Note("zero"))
             .AppendInterval(0.5f)
             .AppendCallback(() => Note("a"))
@@ -75,7 +75,7 @@ public class SequenceTests
         var box = new Box();
         var calls = 0;
         var completions = 0;
-        DOTween.Sequence().Append(box.To(4f, 1f)).AppendCallback(() => calls++).SetLoops(3).OnComplete(() => completions++);
+        Tweens.Sequence().Append(box.To(4f, 1f)).AppendCallback(() => calls++).SetLoops(3).OnComplete(() => completions++);
 
         host.StepSeconds(1.5f);
         Assert.Equal(2f, box.Value, 1e-4f);
@@ -92,7 +92,7 @@ public class SequenceTests
     {
         using var host = new HeadlessHost(Frame);
         var box = new Box();
-        DOTween.Sequence().Append(box.To(4f, 1f)).SetLoops(2, LoopType.Yoyo);
+        Tweens.Sequence().Append(box.To(4f, 1f)).SetLoops(2, LoopType.Yoyo);
 
         host.StepSeconds(1.25f);
         Assert.Equal(3f, box.Value, 1e-4f);
@@ -107,7 +107,7 @@ public class SequenceTests
         using var host = new HeadlessHost(Frame);
         Box fade = new(), move = new();
         var completed = false;
-        var s = DOTween.Sequence()
+        var s = Tweens.Sequence()
             .Append(fade.To(1f, 0.5f).SetLoops(-1, LoopType.Yoyo))
             .Join(move.To(1f, 1f))
             .OnComplete(() => completed = true);
@@ -126,13 +126,13 @@ public class SequenceTests
         using var host = new HeadlessHost(Frame);
         var box = new Box();
         var nested = box.To(1f, 1f);
-        var first = DOTween.Sequence().Append(nested);
+        var first = Tweens.Sequence().Append(nested);
 
-        Assert.Throws<ArgumentException>(() => DOTween.Sequence().Append(nested));
+        Assert.Throws<ArgumentException>(() => Tweens.Sequence().Append(nested));
         Assert.Throws<ArgumentException>(() => first.Append(first));
         var killed = box.To(2f, 1f);
         killed.Kill();
-        Assert.Throws<ArgumentException>(() => DOTween.Sequence().Append(killed));
+        Assert.Throws<ArgumentException>(() => Tweens.Sequence().Append(killed));
 
         host.Step();
         Assert.Throws<InvalidOperationException>(() => first.Append(box.To(3f, 1f)));

@@ -9,7 +9,7 @@ public class TweenControlTests
         public float Value;
         public int Starts, Completes, Kills;
         public Tweener To(float end, float duration)
-            => DOTween.To(() => Value, v => Value = v, end, duration).SetEase(Ease.Linear)
+            => Tweens.To(() => Value, v => Value = v, end, duration).SetEase(Ease.Linear)
                 .OnStart(() => Starts++).OnComplete(() => Completes++).OnKill(() => Kills++);
     }
 
@@ -88,7 +88,7 @@ public class TweenControlTests
         var p = new Probe();
         var inner = 0;
         var done = 0;
-        var s = DOTween.Sequence().AppendInterval(1f).AppendCallback(() => inner++).Append(p.To(2f, 1f)).OnComplete(() => done++);
+        var s = Tweens.Sequence().AppendInterval(1f).AppendCallback(() => inner++).Append(p.To(2f, 1f)).OnComplete(() => done++);
 
         s.Complete(withCallbacks);
 
@@ -208,7 +208,7 @@ public class TweenControlTests
         var targetless = DOVirtual.DelayedCall(5f, () => { });
         host.Step();
 
-        Assert.Equal(0, DOTween.Kill(null!));
+        Assert.Equal(0, Tweens.Kill(null!));
         Assert.True(targetless.IsActive());
 
         Assert.Equal(2, a.DOKill());
@@ -217,7 +217,7 @@ public class TweenControlTests
 
         Assert.Equal(1, b.DOComplete());
         Assert.Equal(new Vector3(4, 0, 0), b.position);
-        Assert.Equal(0, DOTween.Kill(b));
+        Assert.Equal(0, Tweens.Kill(b));
     }
 
     [Fact]
@@ -232,12 +232,12 @@ public class TweenControlTests
         var loop = endless.To(1f, 1f).SetLoops(-1, LoopType.Yoyo);
         host.Step();
 
-        Assert.Equal(2, DOTween.CompleteAll());
+        Assert.Equal(2, Tweens.CompleteAll());
         Assert.Equal(5f, p.Value);
         Assert.True(called);
         Assert.True(loop.IsPlaying());
 
-        Assert.Equal(1, DOTween.KillAll());
+        Assert.Equal(1, Tweens.KillAll());
         Assert.False(loop.IsActive());
         Assert.Equal(0, host.Context.GetService<TweenManager>()!.ActiveCount);
     }

@@ -15,7 +15,7 @@ public class TweenLoopTests
         using var host = new HeadlessHost(Frame);
         var x = 0f;
         var completions = 0;
-        var tween = DOTween.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(loops, type).OnComplete(() => completions++);
+        var tween = Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(loops, type).OnComplete(() => completions++);
 
         host.StepSeconds(1.5f);
         Assert.Equal(at1_5s, x, 1e-4f);
@@ -36,7 +36,7 @@ public class TweenLoopTests
     {
         using var host = new HeadlessHost(Frame);
         var x = 0f;
-        DOTween.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
+        Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.OutQuad).SetLoops(2, LoopType.Yoyo);
 
         host.StepSeconds(1.25f);
 
@@ -53,7 +53,7 @@ public class TweenLoopTests
         using var host = new HeadlessHost(Frame);
         var x = 0f;
         var completed = false;
-        var tween = DOTween.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(-1, type).OnComplete(() => completed = true);
+        var tween = Tweens.To(() => x, v => x = v, 10f, 1f).SetEase(Ease.Linear).SetLoops(-1, type).OnComplete(() => completed = true);
 
         host.StepSeconds(10.25f);
 

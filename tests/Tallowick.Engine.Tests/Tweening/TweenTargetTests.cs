@@ -27,7 +27,7 @@ public class TweenTargetTests
         using var host = new HeadlessHost(Frame);
         var go = new GameObject("hand");
         var fired = false;
-        var s = DOTween.Sequence()
+        var s = Tweens.Sequence()
             .Append(go.transform.DOScale(0.8f, 0.5f))
             .Append(go.transform.DOScale(1f, 0.5f))
             .AppendCallback(() => fired = true);
@@ -46,8 +46,8 @@ public class TweenTargetTests
     {
         using var host = new HeadlessHost(Frame);
         var other = 0f;
-        var bad = DOTween.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
-        var good = DOTween.To(() => other, v => other = v, 1f, 1f).SetEase(Ease.Linear);
+        var bad = Tweens.To(() => 0f, _ => throw new InvalidOperationException("boom"), 1f, 1f);
+        var good = Tweens.To(() => other, v => other = v, 1f, 1f).SetEase(Ease.Linear);
 
         host.StepFrames(3);
 

@@ -35,7 +35,7 @@ public class ServiceManagerTests
         Debug.Log("ordinary, after the hub");
         Debug.LogWarning("warning, after the hub");
         Debug.LogError("error, after the hub");
-        Assert.False(Debug.unityLogger.logEnabled);
+        Assert.False(Debug.logger.logEnabled);
         Assert.DoesNotContain(host.Log.Lines, l => l.Message == "ordinary, after the hub");
         Assert.True(host.Log.Contains(LogType.Warning, "warning, after the hub"));
         Assert.True(host.Log.Contains(LogType.Error, "error, after the hub"));

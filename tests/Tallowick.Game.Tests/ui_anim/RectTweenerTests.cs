@@ -42,7 +42,7 @@ public class RectTweenerTests
     {
         public int Enabled, Completed, Disabled;
 
-        public void Bind(UnityEvent onEnable, UnityEvent onComplete, UnityEvent onDisable)
+        public void Bind(GameEvent onEnable, GameEvent onComplete, GameEvent onDisable)
         {
             onEnable.AddListener(() => Enabled++);
             onComplete.AddListener(() => Completed++);

@@ -4,7 +4,7 @@ namespace Tallowick.Engine;
 /// The tweening library's entry point over the current engine context: generic tweens through a getter and a setter,
 /// sequences, and control of tweens by target or all at once. Shortcuts such as <c>transform.DOMove</c> are extension methods.
 /// </summary>
-public static class DOTween
+public static class Tweens
 {
     /// <summary>A new empty sequence, playing from its first update.</summary>
     public static Sequence Sequence() => TweenManager.Current.Add(new Sequence());

@@ -4,7 +4,7 @@ namespace Tallowick.Engine;
 /// A list of listeners called in the order they were added. On <c>Instantiate</c> the list is copied, and a
 /// listener bound to an object of the copied tree is rebound to that object's copy (as a wired button would be).
 /// </summary>
-public abstract class UnityEventBase<TDelegate> : IInstantiateCopy where TDelegate : Delegate
+public abstract class GameEventBase<TDelegate> : IInstantiateCopy where TDelegate : Delegate
 {
     private List<TDelegate> listeners = new();
 
@@ -27,7 +27,7 @@ public abstract class UnityEventBase<TDelegate> : IInstantiateCopy where TDelega
 
     object IInstantiateCopy.Copy(Func<object?, object?> remap)
     {
-        var copy = (UnityEventBase<TDelegate>)MemberwiseClone();
+        var copy = (GameEventBase<TDelegate>)MemberwiseClone();
         copy.listeners = listeners.Select(d => Rebind(d, remap)).ToList();
         return copy;
     }

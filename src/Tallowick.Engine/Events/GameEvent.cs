@@ -1,7 +1,7 @@
 namespace Tallowick.Engine;
 
 /// <summary>An event without arguments (a button's click).</summary>
-public class UnityEvent : UnityEventBase<Action>
+public class GameEvent : GameEventBase<Action>
 {
     public void Invoke()
     {
@@ -10,7 +10,7 @@ public class UnityEvent : UnityEventBase<Action>
 }
 
 /// <summary>An event with one argument (a toggle's new state, a slider's value).</summary>
-public class UnityEvent<T> : UnityEventBase<Action<T>>
+public class GameEvent<T> : GameEventBase<Action<T>>
 {
     public void Invoke(T arg)
     {
