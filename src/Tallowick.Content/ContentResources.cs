@@ -81,7 +81,9 @@ public sealed class ContentResources : IResourceProvider
             // Prepared data is used once: the caller keeps the sprites, and the bytes are as large as the sheet.
             var pixels = preparedSheets.TryRemove(path, out var ready) ? ready : BottomRowFirst(sheet.Image);
             var texture = new Texture2D(sheet.Image.Width, sheet.Image.Height, pixels) { name = Path.GetFileName(path), filterMode = FilterMode.Bilinear };
-            return sheet.Cells.Select((cell, i) => (object)ToSprite(texture, cell, $"{Path.GetFileName(path)}_{i}")).ToArray();
+            // Stock thumbnails are stored smaller than they are laid out: their sprites keep the 400 × 300 native size.
+            float shown = path.StartsWith(AtlasFolder, StringComparison.Ordinal) ? PageLibrary.ThumbnailWidth : sheet.Cells[0].Width;
+            return sheet.Cells.Select((cell, i) => (object)ToSprite(texture, cell, $"{Path.GetFileName(path)}_{i}", 100f * cell.Width / shown)).ToArray();
         }
         if (art.Get(path) is { } image)
         {
@@ -125,10 +127,10 @@ public sealed class ContentResources : IResourceProvider
         return texture;
     }
 
-    private static Sprite ToSprite(Texture2D texture, SpriteCell cell, string name)
+    private static Sprite ToSprite(Texture2D texture, SpriteCell cell, string name, float pixelsPerUnit = 100f)
     {
         var rect = new Rect(cell.X, texture.height - cell.Y - cell.Height, cell.Width, cell.Height);
-        var sprite = Sprite.Create(texture, rect, new Vector2(0.5f, 0.5f));
+        var sprite = Sprite.Create(texture, rect, new Vector2(0.5f, 0.5f), pixelsPerUnit);
         sprite.name = name;
         return sprite;
     }

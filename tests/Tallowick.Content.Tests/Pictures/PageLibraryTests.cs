@@ -73,7 +73,8 @@ public sealed class PageLibraryTests : IDisposable
         var cached = new PageLibrary(folder).GetSheet("robots")!;
 
         Assert.Equal(20, sheet.Cells.Count);
-        Assert.All(sheet.Cells, c => Assert.Equal((400, 300), (c.Width, c.Height)));
+        Assert.All(sheet.Cells, c => Assert.Equal((PageLibrary.SheetCellWidth, PageLibrary.SheetCellHeight), (c.Width, c.Height)));
+        Assert.Equal((5 * PageLibrary.SheetCellWidth, 4 * PageLibrary.SheetCellHeight), (sheet.Image.Width, sheet.Image.Height));
         Assert.Equal(20, sheet.Cells.Distinct().Count());
         Assert.Equal(sheet.Image.Rgba, cached.Image.Rgba);
         Assert.NotEqual(sheet.Crop(0).Rgba, sheet.Crop(1).Rgba);
