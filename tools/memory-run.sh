@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # Opens pictures one after another in the published game and samples its resident memory (VmRSS).
 # Each picture is tapped on the grid, gets one stroke and is left through its home button; the grid
-# page turns after every ten. Prints the resident size after each picture and the peak so far, then the
-# peak after the tenth picture and after the last.
+# page turns after every ten. Prints, for each picture, the resident size while it is open and the peak so
+# far, and the longest frame from the tap to a second after the page opened; then the peak after the tenth
+# picture and after the last, and the longest frame of any page opening.
 # Usage: bash tools/memory-run.sh [pictures] [--frame-log FILE] [--data DIR]
 #   pictures     how many to open (default 30)
 #   --frame-log  also write the game's per-frame CSV (the worst frames of a cold page open show there)
@@ -52,9 +53,12 @@ rows=(390 687)
       echo "tap-object GridCanvas/Right"
       echo "wait 1.5"
     fi
+    echo "elapsed tap-$((i + 1))"
     echo "tap ${columns[$((n % 5))]} ${rows[$((n / 5))]}"
     echo "wait-scene Full_Paint 30"
-    echo "wait 1.5"
+    echo "wait 1"
+    echo "elapsed shown-$((i + 1))"
+    echo "wait 0.5"
     # One stroke across the middle of the page, so the history and the saved thumbnail take part.
     echo "drag 900 450 1300 650 0.5"
     echo "wait 1"
@@ -67,8 +71,8 @@ rows=(390 687)
   echo "quit"
 } > "$work/script.txt"
 
-options=(--data "$data" --window 1920x1080 --script "$work/script.txt" --shots "$work/shots")
-[ -n "$frame_log" ] && options+=(--frame-log "$frame_log")
+[ -n "$frame_log" ] || frame_log="$work/frames.csv"
+options=(--data "$data" --window 1920x1080 --script "$work/script.txt" --shots "$work/shots" --frame-log "$frame_log")
 out/game/tallowick-paint "${options[@]}" > "$work/out.txt" 2> "$work/err.txt" &
 pid=$!
 start=$(date +%s.%N)
@@ -87,11 +91,22 @@ if [ "$status" -ne 0 ]; then
   exit "$status"
 fi
 
-# Samples are matched to the script's marks by seconds since the start.
+# Samples and frames are matched to the script's marks by seconds since the start.
 grep "since the process started" "$work/out.txt" | awk '{ sub(":", "", $1); print $1, $2 }' > "$work/marks.txt"
-awk -v start="$start" '
-  NR == FNR { mark[++m] = $1; at[m] = $2; next }
+awk -F, -v marks="$work/marks.txt" '
+  BEGIN { while ((getline line < marks) > 0) { split(line, m, " "); at[m[1]] = m[2] } }
+  NR > 1 { for (k in at) if (k ~ /^tap-/) { n = substr(k, 5); if ($5 >= at[k] && $5 <= at["shown-" n] && $4 > worst[n]) worst[n] = $4 } }
+  END { for (n in worst) print "picture-" n, worst[n] }
+' "$frame_log" > "$work/worst.txt"
+awk -v start="$start" -v worstfile="$work/worst.txt" '
+  BEGIN { while ((getline line < worstfile) > 0) { split(line, w, " "); worst[w[1]] = w[2] } }
+  NR == FNR { if ($1 ~ /^(tap|shown)-/) next; mark[++m] = $1; at[m] = $2; next }
   { t = $1 - start; kb = $2; while (k < m && t > at[k + 1]) { k++; report(k) } if (kb > peak) peak = kb; last = kb }
-  function report(i) { if (i > 0) printf "%-12s %7.1f MB now, %7.1f MB peak\n", mark[i], last / 1024, peak / 1024 ; if (mark[i] == "picture-10") p10 = peak }
-  END { while (k < m) { k++; report(k) } printf "peak after ten pictures %.1f MB, overall peak %.1f MB\n", p10 / 1024, peak / 1024 }
+  function report(i) {
+    if (i == 0) return
+    if (mark[i] in worst) { printf "%-12s %7.1f MB now, %7.1f MB peak, longest frame while opening %6.1f ms\n", mark[i], last / 1024, peak / 1024, worst[mark[i]]; if (worst[mark[i]] > slowest) slowest = worst[mark[i]] }
+    else printf "%-12s %7.1f MB now, %7.1f MB peak\n", mark[i], last / 1024, peak / 1024
+    if (mark[i] == "picture-10") p10 = peak
+  }
+  END { while (k < m) { k++; report(k) } printf "peak after ten pictures %.1f MB, overall peak %.1f MB, longest frame while opening a page %.1f ms\n", p10 / 1024, peak / 1024, slowest }
 ' "$work/marks.txt" "$work/samples.txt"

@@ -26,6 +26,7 @@ public sealed class ContentResources : IResourceProvider
     private readonly ArtLibrary art;
     private readonly ConcurrentDictionary<string, Color32[]> preparedSheets = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparing = new();
+    private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparingPages = new();
 
     public ContentResources(PageLibrary pages, ArtLibrary? art = null)
     {
@@ -70,6 +71,21 @@ public sealed class ContentResources : IResourceProvider
     /// </summary>
     public Task<bool> PrepareSheetAsync(string path) =>
         preparing.GetOrAdd(path, p => new Lazy<Task<bool>>(() => Task.Run(() => PrepareSheet(p)))).Value;
+
+    /// <summary>
+    /// Reads or works out the page of a picture path ("DovuArt/1.Dinosaurs/3") on a worker thread, so that loading
+    /// its ".outline" and ".regions" next only copies pixels. One task per page while it runs; false for a path
+    /// that names no picture.
+    /// </summary>
+    public Task<bool> PreparePageAsync(string picturePath) =>
+        preparingPages.GetOrAdd(picturePath, p => new Lazy<Task<bool>>(() => Task.Run(() =>
+        {
+            try { return pages.GetPage(p) is not null; }
+            finally { preparingPages.TryRemove(p, out _); }
+        }))).Value;
+
+    /// <summary>Works a page out into the cache on a worker thread when it is not there yet, keeping nothing in memory.</summary>
+    public Task<bool> WarmPageAsync(string picturePath) => Task.Run(() => pages.PrepareInCache(picturePath));
 
     /// <summary>The sprites of a sheet in stored order, or the single sprite of a piece of art.</summary>
     public IEnumerable<object> LoadAll(string path, Type type)

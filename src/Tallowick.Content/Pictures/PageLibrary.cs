@@ -57,8 +57,7 @@ public sealed class PageLibrary
     public LineArtPage GetPage(PictureCategory category, int number)
     {
         var composition = PictureCatalogue.Compose(category, number);
-        string svg = composition.ToSvg(shapes);
-        string key = $"{category.Folder}-{number}-{Hash(svg, PageComposition.PageWidth)}";
+        string key = PageKey(category, number, composition);
         lock (gate)
         {
             for (var node = recent.First; node is not null; node = node.Next)
@@ -84,6 +83,25 @@ public sealed class PageLibrary
     /// <summary>The page named by a picture path such as "DovuArt/1.Dinosaurs/3"; null for any other path.</summary>
     public LineArtPage? GetPage(string picturePath) =>
         PictureCatalogue.TryParsePath(picturePath, out var category, out int number) ? GetPage(category, number) : null;
+
+    /// <summary>
+    /// Works the page out into the cache folder when it is not there yet, without keeping it in memory: for
+    /// pages that may be opened later. False for a path that names no picture, or when there is no cache folder.
+    /// </summary>
+    public bool PrepareInCache(string picturePath)
+    {
+        if (cacheFolder is null || !PictureCatalogue.TryParsePath(picturePath, out var category, out int number)) return false;
+        var composition = PictureCatalogue.Compose(category, number);
+        string key = PageKey(category, number, composition);
+        string file = Path.Combine(cacheFolder, key + ".page");
+        if (File.Exists(file)) return true;
+        var page = PageGenerator.Generate(composition, PageComposition.PageWidth, PageComposition.PageHeight, shapes);
+        Store(file, $"{category.Folder}-{number}-", ".page", () => PageCacheFile.Write(file, page));
+        return true;
+    }
+
+    private string PageKey(PictureCategory category, int number, PageComposition composition) =>
+        $"{category.Folder}-{number}-{Hash(composition.ToSvg(shapes), PageComposition.PageWidth)}";
 
     /// <summary>
     /// A stock thumbnail sheet by name ("transport", "fruits" ... "asmr"): twenty pictures in their flat

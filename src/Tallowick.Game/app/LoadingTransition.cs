@@ -28,29 +28,41 @@ public sealed class LoadingTransition : MonoBehaviour
         CurrentScene = SceneManager.GetActiveScene().name;
     }
 
-    public void LoadScene(string sceneName)
+    public void LoadScene(string sceneName) => LoadScene(sceneName, Task.CompletedTask, null);
+
+    /// <summary>
+    /// Like <see cref="LoadScene(string)"/>, but the new scene loads only once <paramref name="work"/> (running on
+    /// another thread) is done, and after <paramref name="ready"/> has run on this thread: the cover stays up and
+    /// the frames go on meanwhile. False when the change is refused (neither then runs).
+    /// </summary>
+    public bool LoadScene(string sceneName, Task work, Action? ready)
     {
         if (IsTransitioning)
         {
             Debug.LogWarning($"Scene change to \"{sceneName}\" refused: the change to \"{CurrentScene}\" is still running.");
-            return;
+            return false;
         }
         var music = ServiceManager.Instance?.SoundManager?.Bg;
         if (music != null) DOTween.To(() => music.volume, v => music.volume = v, 0.1f, 0.35f).SetTarget(music);
-        running = StartCoroutine(sceneName != CurrentScene ? Forward(sceneName) : Reload(sceneName));
+        running = StartCoroutine(sceneName != CurrentScene ? Forward(sceneName, work, ready) : Reload(sceneName, work, ready));
+        return true;
     }
 
-    private IEnumerator Cover(string sceneName)
+    private IEnumerator Cover(string sceneName, Task work, Action? ready)
     {
         LastScene = CurrentScene;
         CurrentScene = sceneName;
         if (loadPanelBeforeAd != null) loadPanelBeforeAd.SetActive(true);
         yield return new WaitForSeconds(1f);
+        while (!work.IsCompleted) yield return null;
+        // A failed preparation only costs its time: the scene does the work itself, and says what went wrong.
+        if (work.Exception is { } failed) Debug.LogException(failed.GetBaseException());
+        ready?.Invoke();
     }
 
-    private IEnumerator Forward(string sceneName)
+    private IEnumerator Forward(string sceneName, Task work, Action? ready)
     {
-        yield return Cover(sceneName);
+        yield return Cover(sceneName, work, ready);
         ServiceManager.Instance?.ShowInterstitialAd();
         var load = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
         while (load is { isDone: false }) yield return null;
@@ -67,9 +79,9 @@ public sealed class LoadingTransition : MonoBehaviour
         Finish(sceneName, load);
     }
 
-    private IEnumerator Reload(string sceneName)
+    private IEnumerator Reload(string sceneName, Task work, Action? ready)
     {
-        yield return Cover(sceneName);
+        yield return Cover(sceneName, work, ready);
         ServiceManager.Instance?.ShowInterstitialAd();
         if (!string.IsNullOrEmpty(LastScene))
         {
