@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime;
 using Tallowick.Engine;
 
 namespace Tallowick;
@@ -76,6 +77,7 @@ public sealed class LoadingTransition : MonoBehaviour
         }
         Resources.UnloadUnusedAssets();
         yield return new WaitForEndOfFrame();
+        CompactMemory();
         Finish(sceneName, load);
     }
 
@@ -90,12 +92,23 @@ public sealed class LoadingTransition : MonoBehaviour
         }
         Resources.UnloadUnusedAssets();
         yield return new WaitForEndOfFrame();
+        CompactMemory();
 
         var load = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
         while (load is { isDone: false }) yield return null;
         if (sceneName == SceneNames.PrincessSelection) RuntimeTextures.DestroyAll();
         yield return new WaitForEndOfFrame();
         Finish(sceneName, load);
+    }
+
+    /// <summary>
+    /// Behind the cover, with the old scene and its assets gone: what it dropped is collected now and the large-object
+    /// heap compacted and handed back, rather than the process growing by a page's worth of pixel arrays at each change.
+    /// </summary>
+    private static void CompactMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void Finish(string sceneName, AsyncOperation? load)

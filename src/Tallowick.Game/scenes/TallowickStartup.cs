@@ -15,7 +15,8 @@ public sealed class TallowickStartup : IGameStartup
 
     public void Configure(EngineContext context)
     {
-        var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"));
+        // Two pages at hand: the one open and the next picture's.
+        var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"), memoryPages: 2);
         var art = new ArtLibrary();
         var content = new ContentResources(pages, art);
         context.ResourceRegistry.Add(content);
