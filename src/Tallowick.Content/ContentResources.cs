@@ -27,6 +27,7 @@ public sealed class ContentResources : IResourceProvider
     private readonly ConcurrentDictionary<string, Color32[]> preparedSheets = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparing = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparingPages = new();
+    private readonly Dictionary<string, Texture2D> artTextures = new();
 
     public ContentResources(PageLibrary pages, ArtLibrary? art = null)
     {
@@ -51,7 +52,21 @@ public sealed class ContentResources : IResourceProvider
             return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.RegionBytes(bottomRowFirst: true), path, FilterMode.Point) : null;
         if (Sheet(path) is { } sheet)
             return ToTexture(sheet.Image, path, FilterMode.Bilinear);
-        return art.Get(path) is { } image ? ToTexture(image, path, FilterMode.Bilinear) : null;
+        return ArtTexture(path);
+    }
+
+    /// <summary>
+    /// One texture per piece of art for the whole run, shared by every load: a scene change no longer makes new
+    /// copies, and the library's own pixels are let go once the texture holds them.
+    /// </summary>
+    private Texture2D? ArtTexture(string path)
+    {
+        if (artTextures.TryGetValue(path, out var known) && known) return known;
+        if (art.Get(path) is not { } image) return null;
+        var texture = ToTexture(image, path, FilterMode.Bilinear);
+        artTextures[path] = texture;
+        art.Forget(path);
+        return texture;
     }
 
     /// <summary>
@@ -101,11 +116,8 @@ public sealed class ContentResources : IResourceProvider
             float shown = path.StartsWith(AtlasFolder, StringComparison.Ordinal) ? PageLibrary.ThumbnailWidth : sheet.Cells[0].Width;
             return sheet.Cells.Select((cell, i) => (object)ToSprite(texture, cell, $"{Path.GetFileName(path)}_{i}", 100f * cell.Width / shown)).ToArray();
         }
-        if (art.Get(path) is { } image)
-        {
-            var texture = ToTexture(image, path, FilterMode.Bilinear);
-            return [ToSprite(texture, new SpriteCell(0, 0, image.Width, image.Height), texture.name)];
-        }
+        if (ArtTexture(path) is { } picture)
+            return [ToSprite(picture, new SpriteCell(0, 0, picture.width, picture.height), picture.name)];
         return [];
     }
 
