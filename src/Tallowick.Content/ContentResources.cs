@@ -81,8 +81,8 @@ public sealed class ContentResources : IResourceProvider
     }
 
     /// <summary>
-    /// <see cref="PrepareSheet"/> on a worker thread, once per path however often it is asked for until its data is
-    /// used: the task of the first request. Its data then waits for the next <see cref="LoadAll"/>.
+    /// <see cref="PrepareSheet"/> on a worker thread, once per path however often it is asked for: the task of the
+    /// first request. Its data then waits for the next <see cref="LoadAll"/>.
     /// </summary>
     public Task<bool> PrepareSheetAsync(string path) =>
         preparing.GetOrAdd(path, p => new Lazy<Task<bool>>(() => Task.Run(() => PrepareSheet(p)))).Value;
@@ -109,10 +109,8 @@ public sealed class ContentResources : IResourceProvider
             return [];
         if (Sheet(path) is { } sheet)
         {
-            // Prepared data is used once: the caller keeps the sprites, and the bytes are as large as the sheet. A later
-            // request prepares it afresh, for a caller that let the sprites go.
+            // Prepared data is used once: the caller keeps the sprites, and the bytes are as large as the sheet.
             var pixels = preparedSheets.TryRemove(path, out var ready) ? ready : BottomRowFirst(sheet.Image);
-            if (ready != null) preparing.TryRemove(path, out _);
             var texture = new Texture2D(sheet.Image.Width, sheet.Image.Height, pixels) { name = Path.GetFileName(path), filterMode = FilterMode.Bilinear };
             // Stock thumbnails are stored smaller than they are laid out: their sprites keep the 400 × 300 native size.
             float shown = path.StartsWith(AtlasFolder, StringComparison.Ordinal) ? PageLibrary.ThumbnailWidth : sheet.Cells[0].Width;

@@ -29,9 +29,7 @@ public sealed class LoadingTransition : MonoBehaviour
         CurrentScene = SceneManager.GetActiveScene().name;
     }
 
-    // The grid's thumbnail sheets are let go with the grid: they are got ready again behind the cover.
-    public void LoadScene(string sceneName) =>
-        LoadScene(sceneName, sceneName == SceneNames.PrincessSubSelection ? ThumbnailSheets.PrepareGrid() : Task.CompletedTask, null);
+    public void LoadScene(string sceneName) => LoadScene(sceneName, Task.CompletedTask, null);
 
     /// <summary>
     /// Like <see cref="LoadScene(string)"/>, but the new scene loads only once <paramref name="work"/> (running on

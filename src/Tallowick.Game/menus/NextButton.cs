@@ -58,9 +58,7 @@ public sealed class NextButton : MonoBehaviour
         gridImagePart.ImageId = next;
         gridImagePart.Icon = GridImagePart.LoadSavedIcon(path);
         var category = Math.Clamp(game.MainSelection - 1, 0, SubSelectionPart.Categories - 1);
-        Sprite[] sheet;
-        while (!StockThumbnails.TryLoad(StockSheets[category], out sheet)) yield return null;
-        if (gridImagePart == null) yield break;
+        var sheet = StockThumbnails.Load(StockSheets[category]);
         gridImagePart.icon = next - 1 < sheet.Length ? sheet[next - 1] : null;
         gridImagePart.InItWithNew();
     }

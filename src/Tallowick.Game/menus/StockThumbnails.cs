@@ -3,9 +3,8 @@ using Tallowick.Engine;
 namespace Tallowick;
 
 /// <summary>
-/// The stock thumbnail sheets ("atlas/" + name), kept while the grid (or the colouring scene's next-picture button)
-/// shows them: ten sheets hold 38 MB of pixels. Their data is got ready on another thread behind the loading cover
-/// (<see cref="ThumbnailSheets"/>), so making the sprites again on each visit costs the frame next to nothing.
+/// The stock thumbnail sheets ("atlas/" + name), kept for the whole run once loaded: making the sprites of one
+/// sheet costs tens of milliseconds, too much to pay for ten sheets on every visit of the grid.
 /// </summary>
 public static class StockThumbnails
 {
@@ -23,9 +22,6 @@ public static class StockThumbnails
         sprites = Load(sheetName);
         return true;
     }
-
-    /// <summary>Lets go of every sheet (the scene that showed them closes).</summary>
-    public static void Forget() => EngineContext.Current.GetService<Cache>()?.Sheets.Clear();
 
     /// <summary>The sprites of the sheet in stored order (empty when there is none).</summary>
     public static Sprite[] Load(string sheetName)

@@ -53,8 +53,6 @@ public sealed class SubSelectionPart : MonoBehaviour
 
     protected override void OnDisable() => scrollSnap?.onPanelCentered.RemoveListener(OnPanelCenterChanged);
 
-    protected override void OnDestroy() => StockThumbnails.Forget();
-
     /// <summary>Top of the banner area as a share of the screen height: 200 pixels, kept within 10 % and 15 %.</summary>
     public static float BannerTop(int screenHeight) => Mathf.Clamp(200f / Math.Max(1, screenHeight), 0.1f, 0.15f);
 

@@ -60,8 +60,7 @@ public sealed class TallowickStartup : IGameStartup
         // does not wait for them; two at a time, once the splash is on screen, so the window and the first
         // frames keep the processor. A grid opened sooner asks for its own sheets first and shows them when
         // ready. The ASMR sheet is only read: no scene of this game shows it yet.
-        context.SetService(new ThumbnailSheets(name => content.PrepareSheetAsync(ContentResources.AtlasFolder + name),
-            PictureCatalogue.SheetNames.Where(n => n != PictureCatalogue.AsmrSheet)));
+        context.SetService(new ThumbnailSheets(name => content.PrepareSheetAsync(ContentResources.AtlasFolder + name)));
         context.SetService(new PicturePages(content.PreparePageAsync, content.WarmPageAsync));
         Task.Delay(TimeSpan.FromSeconds(1.5)).ContinueWith(_ =>
             Parallel.ForEach(PictureCatalogue.SheetNames, new ParallelOptions { MaxDegreeOfParallelism = 2 }, name =>

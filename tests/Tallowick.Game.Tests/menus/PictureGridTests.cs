@@ -77,7 +77,7 @@ public class PictureGridTests
         {
             if (!asked.Contains(name)) asked.Add(name);
             return name == "dinosaurs" ? dinosaurs.Task : Task.CompletedTask;
-        }, []));
+        }));
         rig.Open(SceneNames.PrincessSubSelection);
 
         Image? Stock(string path) => Object.FindObjectsOfType<GridImagePart>().Single(p => p.mPath == path).transform.GetChild(0).GetChild(0).GetComponent<Image>();
@@ -106,29 +106,6 @@ public class PictureGridTests
         Assert.True(rig.Host.StepUntil(() => !LoadingTransition.Instance!.IsTransitioning, 400));
         Assert.True(SceneManager.GetSceneByName(SceneNames.FullPaint).isLoaded);
         Assert.False(SceneManager.GetSceneByName(SceneNames.PrincessSubSelection).isLoaded);
-    }
-
-    [Fact]
-    public void The_grid_opens_once_its_sheets_are_ready_and_lets_them_go_when_it_closes()
-    {
-        using var rig = new MenuRig();
-        var ready = new TaskCompletionSource();
-        var asked = new List<string>();
-        rig.Host.Context.SetService(new ThumbnailSheets(name => { asked.Add(name); return ready.Task; }, ["dinosaurs", "fantasy"]));
-        LoadingTransition.Instance!.LoadScene(SceneNames.PrincessSubSelection);
-        Assert.Equal(new[] { "dinosaurs", "fantasy" }, asked);
-        rig.Host.StepSeconds(2f);
-        Assert.False(SceneManager.GetSceneByName(SceneNames.PrincessSubSelection).isLoaded);
-
-        ready.SetResult();
-        Assert.True(rig.Host.StepUntil(() => !LoadingTransition.Instance.IsTransitioning, 400));
-        var shown = Object.FindObjectsOfType<GridImagePart>().First(p => p.mPath == "DovuArt/1.Dinosaurs/4").icon!;
-        Assert.True(StockThumbnails.TryLoad("dinosaurs", out var kept));
-        Assert.Same(shown, kept[3]);
-
-        rig.Open(SceneNames.PrincessSelection);
-        Assert.True(StockThumbnails.TryLoad("dinosaurs", out var again));
-        Assert.NotSame(shown, again[3]);
     }
 
     [Fact]
