@@ -27,9 +27,6 @@ public sealed class PageWarmUp : MonoBehaviour
          from folder in Folders
          select "DovuArt/" + folder + "/" + n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    /// <summary>How many pictures have been handed to the worker so far.</summary>
-    public int Started => next;
-
     protected override void Update()
     {
         if (Input.touchCount > 0 || Input.GetMouseButton(0)) lastInput = Time.unscaledTime;
