@@ -28,6 +28,8 @@ public sealed class ContentResources : IResourceProvider
     private readonly ArtLibrary art;
     private readonly ConcurrentDictionary<string, Color32[]> preparedSheets = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparing = new();
+    private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparingPages = new();
+    private readonly Dictionary<string, Texture2D> artTextures = new();
 
     public ContentResources(PageLibrary pages, ArtLibrary? art = null)
     {
@@ -56,7 +58,21 @@ public sealed class ContentResources : IResourceProvider
             return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? ToRegionTexture(page, path) : null;
         if (Sheet(path) is { } sheet)
             return ToTexture(sheet.Image, path, FilterMode.Bilinear);
-        return art.Get(path) is { } image ? ToTexture(image, path, FilterMode.Bilinear) : null;
+        return ArtTexture(path);
+    }
+
+    /// <summary>
+    /// One texture per piece of art for the whole run, shared by every load: a scene change no longer makes new
+    /// copies, and the library's own pixels are let go once the texture holds them.
+    /// </summary>
+    private Texture2D? ArtTexture(string path)
+    {
+        if (artTextures.TryGetValue(path, out var known) && known) return known;
+        if (art.Get(path) is not { } image) return null;
+        var texture = ToTexture(image, path, FilterMode.Bilinear);
+        artTextures[path] = texture;
+        art.Forget(path);
+        return texture;
     }
 
     /// <summary>
@@ -77,6 +93,21 @@ public sealed class ContentResources : IResourceProvider
     public Task<bool> PrepareSheetAsync(string path) =>
         preparing.GetOrAdd(path, p => new Lazy<Task<bool>>(() => Task.Run(() => PrepareSheet(p)))).Value;
 
+    /// <summary>
+    /// Reads or works out the page of a picture path ("DovuArt/1.Dinosaurs/3") on a worker thread, so that loading
+    /// its ".outline" and ".regions" next only copies pixels. One task per page while it runs; false for a path
+    /// that names no picture.
+    /// </summary>
+    public Task<bool> PreparePageAsync(string picturePath) =>
+        preparingPages.GetOrAdd(picturePath, p => new Lazy<Task<bool>>(() => Task.Run(() =>
+        {
+            try { return pages.GetPage(p) is not null; }
+            finally { preparingPages.TryRemove(p, out _); }
+        }))).Value;
+
+    /// <summary>Works a page out into the cache on a worker thread when it is not there yet, keeping nothing in memory.</summary>
+    public Task<bool> WarmPageAsync(string picturePath) => Task.Run(() => pages.PrepareInCache(picturePath));
+
     /// <summary>The sprites of a sheet in stored order, or the single sprite of a piece of art.</summary>
     public IEnumerable<object> LoadAll(string path, Type type)
     {
@@ -87,13 +118,12 @@ public sealed class ContentResources : IResourceProvider
             // Prepared data is used once: the caller keeps the sprites, and the bytes are as large as the sheet.
             var pixels = preparedSheets.TryRemove(path, out var ready) ? ready : BottomRowFirst(sheet.Image);
             var texture = new Texture2D(sheet.Image.Width, sheet.Image.Height, pixels) { name = Path.GetFileName(path), filterMode = FilterMode.Bilinear };
-            return sheet.Cells.Select((cell, i) => (object)ToSprite(texture, cell, $"{Path.GetFileName(path)}_{i}")).ToArray();
+            // Stock thumbnails are stored smaller than they are laid out: their sprites keep the 400 × 300 native size.
+            float shown = path.StartsWith(AtlasFolder, StringComparison.Ordinal) ? PageLibrary.ThumbnailWidth : sheet.Cells[0].Width;
+            return sheet.Cells.Select((cell, i) => (object)ToSprite(texture, cell, $"{Path.GetFileName(path)}_{i}", 100f * cell.Width / shown)).ToArray();
         }
-        if (art.Get(path) is { } image)
-        {
-            var texture = ToTexture(image, path, FilterMode.Bilinear);
-            return [ToSprite(texture, new SpriteCell(0, 0, image.Width, image.Height), texture.name)];
-        }
+        if (ArtTexture(path) is { } picture)
+            return [ToSprite(picture, new SpriteCell(0, 0, picture.width, picture.height), picture.name)];
         return [];
     }
 
@@ -134,10 +164,10 @@ public sealed class ContentResources : IResourceProvider
         return texture;
     }
 
-    private static Sprite ToSprite(Texture2D texture, SpriteCell cell, string name)
+    private static Sprite ToSprite(Texture2D texture, SpriteCell cell, string name, float pixelsPerUnit = 100f)
     {
         var rect = new Rect(cell.X, texture.height - cell.Y - cell.Height, cell.Width, cell.Height);
-        var sprite = Sprite.Create(texture, rect, new Vector2(0.5f, 0.5f));
+        var sprite = Sprite.Create(texture, rect, new Vector2(0.5f, 0.5f), pixelsPerUnit);
         sprite.name = name;
         return sprite;
     }

@@ -55,10 +55,14 @@ public sealed class ContentResourcesTests : IDisposable
 
         Assert.Equal(20, sprites.Length);
         Assert.All(sprites, s => Assert.Same(sprites[0].texture, s.texture));
-        Assert.All(sprites, s => Assert.Equal((400f, 300f), (s.rect.width, s.rect.height)));
+        const float w = PageLibrary.SheetCellWidth, h = PageLibrary.SheetCellHeight;
+        Assert.All(sprites, s => Assert.Equal((w, h), (s.rect.width, s.rect.height)));
+        // Stored smaller, laid out at 400 × 300 all the same: the native size counts 100 pixels a unit.
+        Assert.All(sprites, s => Assert.Equal(400f, s.rect.width / s.pixelsPerUnit * 100f, 0.01f));
+        Assert.All(sprites, s => Assert.InRange(s.rect.height / s.pixelsPerUnit * 100f, 299f, 301f));
         // The first picture sits top-left: in bottom-up texture coordinates its rectangle starts one cell below the top.
-        Assert.Equal((0f, sheet.Image.Height - 300f), (sprites[0].rect.x, sprites[0].rect.y));
-        Assert.Equal((400f, sheet.Image.Height - 300f), (sprites[1].rect.x, sprites[1].rect.y));
+        Assert.Equal((0f, sheet.Image.Height - h), (sprites[0].rect.x, sprites[0].rect.y));
+        Assert.Equal((w, sheet.Image.Height - h), (sprites[1].rect.x, sprites[1].rect.y));
         Assert.Equal(sprites.Length, sprites.Select(s => (s.rect.x, s.rect.y)).Distinct().Count());
         Assert.Same(typeof(Sprite), resources.Load("atlas/fruits", typeof(Sprite))!.GetType());
     }
@@ -76,7 +80,7 @@ public sealed class ContentResourcesTests : IDisposable
             var texture = resources.LoadAll("atlas/toys", typeof(Sprite)).Cast<Sprite>().First().texture;
             var texels = texture.GetPixels32();
             int w = sheet.Image.Width, h = sheet.Image.Height;
-            foreach (var (x, y) in new[] { (0, 0), (w - 1, h - 1), (201, 157), (1650, 900) })
+            foreach (var (x, y) in new[] { (0, 0), (w - 1, h - 1), (201, 157), (1050, 600) })
             {
                 var t = texels[(h - 1 - y) * w + x];
                 Assert.Equal(sheet.Image.GetPixel(x, y), (uint)(t.r << 24 | t.g << 16 | t.b << 8 | t.a));

@@ -42,6 +42,12 @@ public sealed class ArtLibrary
         return image;
     }
 
+    /// <summary>Lets go of the picture at <paramref name="path"/> (its user holds the pixels now); asked again, it is drawn again.</summary>
+    public void Forget(string path)
+    {
+        lock (gate) rendered.Remove(path);
+    }
+
     private static PixelImage? Render(string path)
     {
         switch (path)

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tallowick.Content.Imaging;
 
 /// <summary>Small pixel operations shared by the content builders.</summary>
@@ -28,5 +30,25 @@ public static class ImageOps
         for (int row = 0; row < image.Height; row++)
             Array.Copy(image.Rgba, row * stride, flipped, (image.Height - 1 - row) * stride, stride);
         return flipped;
+    }
+
+    /// <summary>The picture resampled to <paramref name="width"/> × <paramref name="height"/> (cubic, for shrinking thumbnails).</summary>
+    public static PixelImage Scale(PixelImage source, int width, int height)
+    {
+        var target = new PixelImage(width, height);
+        var from = new SKImageInfo(source.Width, source.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var to = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* src = source.Rgba)
+            fixed (byte* dst = target.Rgba)
+            {
+                using var input = new SKPixmap(from, (IntPtr)src, source.Width * 4);
+                using var output = new SKPixmap(to, (IntPtr)dst, width * 4);
+                if (!input.ScalePixels(output, new SKSamplingOptions(SKCubicResampler.Mitchell)))
+                    throw new InvalidOperationException($"Could not scale a {source.Width} × {source.Height} picture to {width} × {height}.");
+            }
+        }
+        return target;
     }
 }

@@ -15,7 +15,8 @@ internal static class PageCacheFile
     public static void Write(string path, LineArtPage page)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        string temporary = path + "." + Environment.ProcessId + ".tmp";
+        // Per thread too: a page opened while the idle warm-up writes the same page must not share its temporary file.
+        string temporary = path + "." + Environment.ProcessId + "." + Environment.CurrentManagedThreadId + ".tmp";
         using (var file = File.Create(temporary))
         {
             using (var header = new BinaryWriter(file, System.Text.Encoding.UTF8, leaveOpen: true))

@@ -15,6 +15,12 @@ public sealed class PageLibrary
 {
     public const int ThumbnailWidth = 400;
     public const int ThumbnailHeight = 300;
+    /// <summary>
+    /// A stock sheet stores each thumbnail at the size the grid draws it in its 1920 × 1080 layout (0.625 of
+    /// 400 × 300): a full-size sheet held 9.6 MB of pixels, twice over, for pictures shown at a third of that.
+    /// </summary>
+    public const int SheetCellWidth = 250;
+    public const int SheetCellHeight = 188;
     private const int SheetColumns = 5;
 
     private readonly string? cacheFolder;
@@ -51,8 +57,7 @@ public sealed class PageLibrary
     public LineArtPage GetPage(PictureCategory category, int number)
     {
         var composition = PictureCatalogue.Compose(category, number);
-        string svg = composition.ToSvg(shapes);
-        string key = $"{category.Folder}-{number}-{Hash(svg, PageComposition.PageWidth)}";
+        string key = PageKey(category, number, composition);
         lock (gate)
         {
             for (var node = recent.First; node is not null; node = node.Next)
@@ -80,8 +85,29 @@ public sealed class PageLibrary
         PictureCatalogue.TryParsePath(picturePath, out var category, out int number) ? GetPage(category, number) : null;
 
     /// <summary>
-    /// A stock thumbnail sheet by name ("transport", "fruits" ... "asmr"): twenty 400 × 300 pictures in
-    /// their flat colours with their lines, in picture order, five to a row. Null for an unknown name.
+    /// Works the page out into the cache folder when it is not there yet, without keeping it in memory: for
+    /// pages that may be opened later. False for a path that names no picture, or when there is no cache folder.
+    /// </summary>
+    public bool PrepareInCache(string picturePath)
+    {
+        if (cacheFolder is null || !PictureCatalogue.TryParsePath(picturePath, out var category, out int number)) return false;
+        var composition = PictureCatalogue.Compose(category, number);
+        string key = PageKey(category, number, composition);
+        string file = Path.Combine(cacheFolder, key + ".page");
+        if (File.Exists(file)) return true;
+        var page = PageGenerator.Generate(composition, PageComposition.PageWidth, PageComposition.PageHeight, shapes);
+        Store(file, $"{category.Folder}-{number}-", ".page", () => PageCacheFile.Write(file, page));
+        return true;
+    }
+
+    private string PageKey(PictureCategory category, int number, PageComposition composition) =>
+        $"{category.Folder}-{number}-{Hash(composition.ToSvg(shapes), PageComposition.PageWidth)}";
+
+    /// <summary>
+    /// A stock thumbnail sheet by name ("transport", "fruits" ... "asmr"): twenty pictures in their flat
+    /// colours with their lines, in picture order, five to a row, each drawn at 400 × 300 and stored at
+    /// <see cref="SheetCellWidth"/> × <see cref="SheetCellHeight"/>. Null for an unknown name. With a cache
+    /// folder the sheet is read from it again on each call rather than kept: its caller keeps what it needs.
     /// </summary>
     public SpriteSheet? GetSheet(string sheetName)
     {
@@ -108,7 +134,7 @@ public sealed class PageLibrary
             return null;
 
         var compositions = pictures.Select(p => PictureCatalogue.Compose(p.Category, p.Number)).ToArray();
-        string key = $"sheet-{sheetName}-{Hash(string.Concat(compositions.Select(c => c.ToSvg(shapes))), ThumbnailWidth)}";
+        string key = $"sheet-{sheetName}-{Hash(string.Concat(compositions.Select(c => c.ToSvg(shapes))), SheetCellWidth)}";
         string? file = cacheFolder is null ? null : Path.Combine(cacheFolder, key + ".png");
         SpriteSheet? sheet = null;
         if (file is not null && File.Exists(file))
@@ -116,7 +142,7 @@ public sealed class PageLibrary
             try
             {
                 var image = PngCodec.Decode(File.ReadAllBytes(file));
-                if (image.Width == ThumbnailWidth * SheetColumns && image.Height == ThumbnailHeight * 4)
+                if (image.Width == SheetCellWidth * SheetColumns && image.Height == SheetCellHeight * 4)
                     sheet = new SpriteSheet(image, GridCells(compositions.Length));
             }
             catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
@@ -128,7 +154,8 @@ public sealed class PageLibrary
         {
             var thumbnails = new PixelImage[compositions.Length];
             Parallel.For(0, compositions.Length, i =>
-                thumbnails[i] = PageGenerator.Generate(compositions[i], ThumbnailWidth, ThumbnailHeight, shapes).ToColouredPicture());
+                thumbnails[i] = ImageOps.Scale(PageGenerator.Generate(compositions[i], ThumbnailWidth, ThumbnailHeight, shapes).ToColouredPicture(),
+                    SheetCellWidth, SheetCellHeight));
             sheet = SpriteSheet.Grid(thumbnails, SheetColumns);
             if (file is not null)
             {
@@ -136,7 +163,7 @@ public sealed class PageLibrary
                 Store(file, $"sheet-{sheetName}-", ".png", () => WriteAtomically(file, png));
             }
         }
-        lock (gate) sheets[sheetName] = sheet;
+        if (file is null) lock (gate) sheets[sheetName] = sheet;
         return sheet;
     }
 
@@ -169,7 +196,7 @@ public sealed class PageLibrary
 
     private static SpriteCell[] GridCells(int count) =>
         Enumerable.Range(0, count)
-            .Select(i => new SpriteCell(i % SheetColumns * ThumbnailWidth, i / SheetColumns * ThumbnailHeight, ThumbnailWidth, ThumbnailHeight))
+            .Select(i => new SpriteCell(i % SheetColumns * SheetCellWidth, i / SheetColumns * SheetCellHeight, SheetCellWidth, SheetCellHeight))
             .ToArray();
 
     private void Remember(string key, LineArtPage page)

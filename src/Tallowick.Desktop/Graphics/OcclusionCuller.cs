@@ -18,7 +18,8 @@ internal sealed class OcclusionCuller
     private const int MaxScannedTexels = 512 * 512;
 
     private readonly record struct Occluder(int X0, int Y0, int X1, int Y1, int Sequence);
-    private readonly record struct TexelArea(Engine.Texture Texture, int Version, int X0, int Y0, int X1, int Y1);
+    // By the texture's id, not the texture: remembered answers must not keep a released texture's pixels alive.
+    private readonly record struct TexelArea(int Texture, int Version, int X0, int Y0, int X1, int Y1);
 
     /// <summary>An axis-aligned quad: corners, texture corners and one colour.</summary>
     private struct Quad
@@ -116,7 +117,7 @@ internal sealed class OcclusionCuller
         var (tx0, tx1) = Texels(q.X0, q.X1, q.U0, q.U1, x0, x1, w, texture.wrapMode);
         var (ty0, ty1) = Texels(q.Y0, q.Y1, q.V0, q.V1, y0, y1, h, texture.wrapMode);
         if ((long)(tx1 - tx0 + 1) * (ty1 - ty0 + 1) > MaxScannedTexels) return false;
-        var key = new TexelArea(texture, texture.Version, tx0, ty0, tx1, ty1);
+        var key = new TexelArea(texture.GetInstanceID(), texture.Version, tx0, ty0, tx1, ty1);
         if (opaqueAreas.TryGetValue(key, out var opaque)) return opaque;
         opaque = true;
         var pixels = texture.GetPixelSpan();

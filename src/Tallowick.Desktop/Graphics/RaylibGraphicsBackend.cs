@@ -208,6 +208,7 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
     }
 
     public void Release(Engine.Texture texture) => textures.Release(texture);
+    public void ReleaseIdle() => textures.ReleaseIdle();
 
     /// <summary>Sends what changed of <paramref name="texture"/> to the GPU now (drawing does this by itself).</summary>
     public void Upload(Engine.Texture texture) => textures.Prepare(texture);

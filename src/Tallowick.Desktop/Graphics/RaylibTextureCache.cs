@@ -112,10 +112,18 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
-        if (frame % 60 != 0) return;
+        if (frame % 60 == 0) ReleaseUnusedFor(EvictAfterFrames);
+    }
+
+    /// <summary>Frees every copy not drawn this frame or the last (unused assets are being let go).</summary>
+    public void ReleaseIdle() => ReleaseUnusedFor(1);
+
+    private void ReleaseUnusedFor(long frames)
+    {
         stale.Clear();
-        foreach (var kv in entries) if (frame - kv.Value.LastUsed > EvictAfterFrames) stale.Add(kv.Key);
+        foreach (var kv in entries) if (frame - kv.Value.LastUsed > frames) stale.Add(kv.Key);
         foreach (var t in stale) Release(t);
+        stale.Clear();
     }
 
     public void Dispose()

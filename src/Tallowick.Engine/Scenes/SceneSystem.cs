@@ -131,7 +131,11 @@ internal sealed class SceneSystem
             pending.Remove(p);
             if (p.LoadIndex >= 0) Load(p.LoadIndex, p.Mode);
             else if (p.Unload != null) Unload(p.Unload);
-            else if (p.ReleaseAssets) ctx.ResourceRegistry.ReleaseUnused();
+            else if (p.ReleaseAssets)
+            {
+                ctx.ResourceRegistry.ReleaseUnused();
+                ctx.GetService<RenderSystem>()?.Backend?.ReleaseIdle();
+            }
             p.Operation.Finish();
         }
     }

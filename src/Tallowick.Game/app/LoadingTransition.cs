@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime;
 using Tallowick.Engine;
 
 namespace Tallowick;
@@ -28,29 +29,41 @@ public sealed class LoadingTransition : MonoBehaviour
         CurrentScene = SceneManager.GetActiveScene().name;
     }
 
-    public void LoadScene(string sceneName)
+    public void LoadScene(string sceneName) => LoadScene(sceneName, Task.CompletedTask, null);
+
+    /// <summary>
+    /// Like <see cref="LoadScene(string)"/>, but the new scene loads only once <paramref name="work"/> (running on
+    /// another thread) is done, and after <paramref name="ready"/> has run on this thread: the cover stays up and
+    /// the frames go on meanwhile. False when the change is refused (neither then runs).
+    /// </summary>
+    public bool LoadScene(string sceneName, Task work, Action? ready)
     {
         if (IsTransitioning)
         {
             Debug.LogWarning($"Scene change to \"{sceneName}\" refused: the change to \"{CurrentScene}\" is still running.");
-            return;
+            return false;
         }
         var music = ServiceManager.Instance?.SoundManager?.Bg;
         if (music != null) Tweens.To(() => music.volume, v => music.volume = v, 0.1f, 0.35f).SetTarget(music);
-        running = StartCoroutine(sceneName != CurrentScene ? Forward(sceneName) : Reload(sceneName));
+        running = StartCoroutine(sceneName != CurrentScene ? Forward(sceneName, work, ready) : Reload(sceneName, work, ready));
+        return true;
     }
 
-    private IEnumerator Cover(string sceneName)
+    private IEnumerator Cover(string sceneName, Task work, Action? ready)
     {
         LastScene = CurrentScene;
         CurrentScene = sceneName;
         if (loadPanelBeforeAd != null) loadPanelBeforeAd.SetActive(true);
         yield return new WaitForSeconds(1f);
+        while (!work.IsCompleted) yield return null;
+        // A failed preparation only costs its time: the scene does the work itself, and says what went wrong.
+        if (work.Exception is { } failed) Debug.LogException(failed.GetBaseException());
+        ready?.Invoke();
     }
 
-    private IEnumerator Forward(string sceneName)
+    private IEnumerator Forward(string sceneName, Task work, Action? ready)
     {
-        yield return Cover(sceneName);
+        yield return Cover(sceneName, work, ready);
         ServiceManager.Instance?.ShowInterstitialAd();
         var load = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
         while (load is { isDone: false }) yield return null;
@@ -64,12 +77,13 @@ public sealed class LoadingTransition : MonoBehaviour
         }
         Resources.UnloadUnusedAssets();
         yield return new WaitForEndOfFrame();
+        CompactMemory();
         Finish(sceneName, load);
     }
 
-    private IEnumerator Reload(string sceneName)
+    private IEnumerator Reload(string sceneName, Task work, Action? ready)
     {
-        yield return Cover(sceneName);
+        yield return Cover(sceneName, work, ready);
         ServiceManager.Instance?.ShowInterstitialAd();
         if (!string.IsNullOrEmpty(LastScene))
         {
@@ -78,12 +92,23 @@ public sealed class LoadingTransition : MonoBehaviour
         }
         Resources.UnloadUnusedAssets();
         yield return new WaitForEndOfFrame();
+        CompactMemory();
 
         var load = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
         while (load is { isDone: false }) yield return null;
         if (sceneName == SceneNames.PrincessSelection) RuntimeTextures.DestroyAll();
         yield return new WaitForEndOfFrame();
         Finish(sceneName, load);
+    }
+
+    /// <summary>
+    /// Behind the cover, with the old scene and its assets gone: what it dropped is collected now and the large-object
+    /// heap compacted and handed back, rather than the process growing by a page's worth of pixel arrays at each change.
+    /// </summary>
+    private static void CompactMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void Finish(string sceneName, AsyncOperation? load)

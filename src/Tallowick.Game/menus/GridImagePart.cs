@@ -55,14 +55,23 @@ public sealed class GridImagePart : MonoBehaviour
             LoadingTransition.Instance?.LoadScene(SceneNames.Gameplay);
             return;
         }
-        if (isNextButton) FindObjectOfType<PaintCanvas>()?.SaveChangesToDiskOnNextFrame();
-        AppData.SelectedPageConfig = InitializePainting();
+        var transition = LoadingTransition.Instance;
+        // A page whose lines and areas are not worked out yet takes a few hundred milliseconds: that happens on
+        // another thread behind the loading cover, and the page record is made once it is done.
+        var page = isNextButton || transition == null ? Task.CompletedTask : PicturePages.Open(mPath);
+        if (page.IsCompleted)
+        {
+            if (isNextButton) FindObjectOfType<PaintCanvas>()?.SaveChangesToDiskOnNextFrame();
+            AppData.SelectedPageConfig = InitializePainting();
+            if (!isNextButton) transition?.LoadScene(SceneNames.FullPaint);
+        }
+        else if (!transition!.LoadScene(SceneNames.FullPaint, page, () => AppData.SelectedPageConfig = InitializePainting()))
+            return;
         if (hub != null)
         {
             hub.GameManager.SubMainSelection = SelectionId;
             hub.GameManager.SelectedImg = ImageId;
         }
-        if (!isNextButton) LoadingTransition.Instance?.LoadScene(SceneNames.FullPaint);
         hub?.SoundManager?.PlayClickSound();
         Analytics.LogEvent("picture_selected", ("category", SelectionId), ("picture", ImageId));
     }

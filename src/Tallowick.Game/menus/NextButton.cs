@@ -49,6 +49,11 @@ public sealed class NextButton : MonoBehaviour
         var game = ServiceManager.Instance?.GameManager;
         if (gridImagePart == null || game == null) yield break;
         var path = NextPath(game.MainSelection, game.SelectedImg, out var next);
+        // Worked out on another thread now, so pressing the button later only copies pixels.
+        var page = PicturePages.Open(path);
+        while (!page.IsCompleted) yield return null;
+        if (page.Exception is { } failed) Debug.LogException(failed.GetBaseException());
+        if (gridImagePart == null) yield break;
         gridImagePart.mPath = path;
         gridImagePart.SelectionId = game.MainSelection;
         gridImagePart.ImageId = next;

@@ -86,6 +86,7 @@ public static class MainMenuScene
         managerObject.SetActive(true);
         // Made after the manager, so its frame rate is the one that holds.
         new GameObject("PrincessSettingPanel").AddComponent<PrincessSettingPanel>();
+        new GameObject("PageWarmUp").AddComponent<PageWarmUp>();
     }
 
     private static void AddEntry(RectTransform content, Entry entry, int index)

@@ -16,7 +16,8 @@ public sealed class TallowickStartup : IGameStartup
     public void Configure(EngineContext context)
     {
         LanguageConstants.UseForThisRun(LaunchOptions.Of(context).Language);
-        var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"));
+        // Two pages at hand: the one open and the next picture's.
+        var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"), memoryPages: 2);
         var art = new ArtLibrary();
         var content = new ContentResources(pages, art);
         context.ResourceRegistry.Add(content);
@@ -62,6 +63,7 @@ public sealed class TallowickStartup : IGameStartup
         // frames keep the processor. A grid opened sooner asks for its own sheets first and shows them when
         // ready. The ASMR sheet is only read: no scene of this game shows it yet.
         context.SetService(new ThumbnailSheets(name => content.PrepareSheetAsync(ContentResources.AtlasFolder + name)));
+        context.SetService(new PicturePages(content.PreparePageAsync, content.WarmPageAsync));
         Task.Delay(TimeSpan.FromSeconds(1.5)).ContinueWith(_ =>
             Parallel.ForEach(PictureCatalogue.SheetNames, new ParallelOptions { MaxDegreeOfParallelism = 2 }, name =>
             {

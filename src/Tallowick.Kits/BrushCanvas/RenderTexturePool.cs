@@ -3,8 +3,9 @@ using Tallowick.Engine;
 namespace Tallowick.Kits.BrushCanvas;
 
 /// <summary>
-/// The fixed set of paint-layer copies a page's history draws from, made once when the page opens
-/// so that drawing never allocates while the pool lasts.
+/// The fixed set of paint-layer copies a page's history draws from, made once when the page opens. Each takes its
+/// pixels with its first snapshot, so a page coloured with a few strokes holds a few copies rather than the whole
+/// pool (ten 3 MB layers for a catalogue page), and none is allocated again while the pool lasts.
 /// </summary>
 public sealed class RenderTexturePool
 {
@@ -21,7 +22,7 @@ public sealed class RenderTexturePool
     public int Count => queue.Count;
 
     public void AddNewTextureToPool() =>
-        queue.Enqueue(PageTextures.NewLayer(description, "RTPoolItem_" + queue.Count.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        queue.Enqueue(new RenderTexture(description.x, description.y, 0) { name = "RTPoolItem_" + queue.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) });
 
     public RenderTexture Fetch()
     {

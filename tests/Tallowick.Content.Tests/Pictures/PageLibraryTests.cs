@@ -26,6 +26,22 @@ public sealed class PageLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_page_prepared_in_the_cache_is_the_one_later_opened_and_a_prepared_page_is_not_worked_out_again()
+    {
+        var library = new PageLibrary(folder);
+        Assert.True(library.PrepareInCache("DovuArt/3.Animals/2"));
+        string file = Directory.GetFiles(folder, "*.page").Single();
+        Assert.StartsWith("3.Animals-2-", Path.GetFileName(file));
+        var written = File.GetLastWriteTimeUtc(file);
+        Assert.Equal(new PageLibrary(null).GetPage("DovuArt/3.Animals/2")!.AreaIds, new PageLibrary(folder).GetPage("DovuArt/3.Animals/2")!.AreaIds);
+
+        Assert.True(library.PrepareInCache("DovuArt/3.Animals/2"));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(file));
+        Assert.False(library.PrepareInCache("DovuArt/3.Animals/21"));
+        Assert.False(new PageLibrary(null).PrepareInCache("DovuArt/3.Animals/2"));
+    }
+
+    [Fact]
     public void Later_loads_are_served_from_the_cache_file()
     {
         new PageLibrary(folder).GetPage("DovuArt/3.Animals/4");
@@ -73,7 +89,8 @@ public sealed class PageLibraryTests : IDisposable
         var cached = new PageLibrary(folder).GetSheet("robots")!;
 
         Assert.Equal(20, sheet.Cells.Count);
-        Assert.All(sheet.Cells, c => Assert.Equal((400, 300), (c.Width, c.Height)));
+        Assert.All(sheet.Cells, c => Assert.Equal((PageLibrary.SheetCellWidth, PageLibrary.SheetCellHeight), (c.Width, c.Height)));
+        Assert.Equal((5 * PageLibrary.SheetCellWidth, 4 * PageLibrary.SheetCellHeight), (sheet.Image.Width, sheet.Image.Height));
         Assert.Equal(20, sheet.Cells.Distinct().Count());
         Assert.Equal(sheet.Image.Rgba, cached.Image.Rgba);
         Assert.NotEqual(sheet.Crop(0).Rgba, sheet.Crop(1).Rgba);

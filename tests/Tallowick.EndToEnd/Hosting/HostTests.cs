@@ -41,9 +41,9 @@ public class HostTests : IClassFixture<VirtualDisplay>
         Assert.Contains("shot after: this run has no pixels (headless); nothing written", r.Errors);
 
         var frames = File.ReadAllLines(Path.Combine(game.Root, "frames.csv"));
-        Assert.Equal("frame,update_ms,render_ms,total_ms", frames[0]);
+        Assert.Equal("frame,update_ms,render_ms,total_ms,at_s", frames[0]);
         Assert.True(frames.Length > 5);
-        Assert.Matches(@"^\d+,\d+\.\d{3},\d+\.\d{3},\d+\.\d{3}$", frames[^1]);
+        Assert.Matches(@"^\d+,\d+\.\d{3},\d+\.\d{3},\d+\.\d{3},\d+\.\d{3}$", frames[^1]);
         Assert.True(File.Exists(Path.Combine(game.Data, "data", "log.txt")));
     }
 

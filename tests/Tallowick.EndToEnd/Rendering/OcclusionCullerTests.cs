@@ -55,6 +55,32 @@ public class OcclusionCullerTests
             Assert.True(Covered(culler, 0, x, y), $"{occluder}: ({x}, {y}) lost");
     }
 
+    /// <summary>One frame whose opaque quad uses a texture made for it; only a weak reference to the texture leaves.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference CullWithOwnTexture(OcclusionCuller culler)
+    {
+        var texture = Filled("Thumbnail", 255, 256);
+        var list = new DrawList();
+        list.Reset(Width, Height);
+        list.AddQuad(new Rect(0, 0, 200, 150), new Color32(10, 20, 30, 255), SeeThrough);
+        list.AddQuad(new Rect(50, 40, 100, 70), new Color32(255, 255, 255, 255), texture);
+        culler.Cull(list);
+        Assert.False(Covered(culler, 0, 100.5f, 75.5f));
+        return new WeakReference(texture);
+    }
+
+    [Fact]
+    public void What_the_culler_remembers_about_a_texture_does_not_keep_the_texture_alive()
+    {
+        // Its answers outlive the frame; a grid of thumbnails visited thirty times must not pin thirty sets of pixels.
+        var culler = new OcclusionCuller();
+        var textures = Enumerable.Range(0, 20).Select(_ => CullWithOwnTexture(culler)).ToArray();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, textures.Count(t => t.IsAlive));
+    }
+
     [Fact]
     public void Nothing_is_hidden_across_a_clear_or_by_an_earlier_quad()
     {

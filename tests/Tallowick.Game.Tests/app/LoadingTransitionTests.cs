@@ -131,6 +131,46 @@ public class LoadingTransitionTests
         Assert.True(asset != null);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_change_that_waits_for_work_keeps_the_cover_up_and_the_frames_going_until_it_is_done(bool fails)
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        var cover = Setup(host);
+        var work = new TaskCompletionSource();
+        var readyAtFrame = -1;
+        Assert.True(LoadingTransition.Instance!.LoadScene(SceneNames.Gameplay, work.Task, () => readyAtFrame = Time.frameCount));
+        var framesBefore = Time.frameCount;
+        host.StepSeconds(3f);
+        Assert.True(Time.frameCount - framesBefore >= 29, "the frames stopped while the work ran");
+        Assert.False(Loaded(SceneNames.Gameplay));
+        Assert.Equal(-1, readyAtFrame);
+        Assert.True(cover.activeSelf);
+
+        if (fails) work.SetException(new IOException("cache folder gone"));
+        else work.SetResult();
+        Assert.True(host.StepUntil(() => !LoadingTransition.Instance.IsTransitioning, 60));
+        var scene = Object.FindObjectOfType<Marker>()!;
+        Assert.InRange(readyAtFrame, 0, scene.Frame);
+        Assert.False(cover.activeSelf);
+        Assert.Equal(fails, host.Log.Lines.Any(l => l.Type == LogType.Exception && l.Message.Contains("cache folder gone")));
+    }
+
+    [Fact]
+    public void A_refused_change_neither_waits_for_its_work_nor_runs_what_follows_it()
+    {
+        using var host = new HeadlessHost(frameSeconds: 0.1f);
+        Setup(host);
+        var t = LoadingTransition.Instance!;
+        t.LoadScene(SceneNames.PrincessSelection);
+        var ran = false;
+        Assert.False(t.LoadScene(SceneNames.Gameplay, Task.CompletedTask, () => ran = true));
+        host.StepUntil(() => !t.IsTransitioning, 60);
+        Assert.False(ran);
+        Assert.False(Loaded(SceneNames.Gameplay));
+    }
+
     private sealed class FixedProvider(string path, object asset) : IResourceProvider
     {
         public object? Load(string p, Type type) => p == path && type.IsInstanceOfType(asset) ? asset : null;

@@ -176,6 +176,31 @@ public class PictureGridTests
         Assert.False(SceneManager.GetSceneByName(SceneNames.PrincessSubSelection).isLoaded);
     }
 
+    [Fact]
+    public void A_picture_still_being_worked_out_is_handed_over_once_it_is_ready_before_the_colouring_scene_builds()
+    {
+        using var rig = new MenuRig();
+        rig.Open(SceneNames.PrincessSubSelection);
+        var page = new TaskCompletionSource();
+        var asked = new List<string>();
+        rig.Host.Context.SetService(new PicturePages(path => { asked.Add(path); return page.Task; }, _ => Task.CompletedTask));
+        string? handedOver = null;
+        SceneManager.sceneLoaded += (scene, _) => { if (scene.name == SceneNames.FullPaint) handedOver = (AppData.SelectedPageConfig as PageConfigAsset)?.BasePath; };
+        var item = Object.FindObjectsOfType<GridImagePart>().First(p => p.mPath == "DovuArt/1.Dinosaurs/3");
+        item.GetComponent<Button>()!.onClick.Invoke();
+
+        Assert.Equal(new[] { "DovuArt/1.Dinosaurs/3" }, asked);
+        Assert.Equal((5, 3), (rig.Game.SubMainSelection, rig.Game.SelectedImg));
+        rig.Host.StepSeconds(2f);
+        Assert.Null(AppData.SelectedPageConfig);
+        Assert.False(SceneManager.GetSceneByName(SceneNames.FullPaint).isLoaded);
+
+        page.SetResult();
+        Assert.True(rig.Host.StepUntil(() => !LoadingTransition.Instance!.IsTransitioning, 400));
+        Assert.Equal("DovuArt/1.Dinosaurs/3", handedOver);
+        Assert.True(SceneManager.GetSceneByName(SceneNames.FullPaint).isLoaded);
+    }
+
     [Theory]
     [InlineData(1, PrefKeys.AlreadyRateAbsent, true)]
     [InlineData(1, PrefKeys.AlreadyRateDone, false)]

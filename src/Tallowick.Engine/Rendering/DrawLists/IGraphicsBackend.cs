@@ -15,4 +15,9 @@ public interface IGraphicsBackend
     Texture2D? CaptureScreen();
     /// <summary>Frees the backend's copy of a texture (destroyed or released).</summary>
     void Release(Texture texture);
+    /// <summary>
+    /// Frees the copies of textures not drawn in the last frame or two, when unused assets are let go (a scene
+    /// change): a copy must not keep the textures of a closed scene, and their pixels, alive until it ages out.
+    /// </summary>
+    void ReleaseIdle() { }
 }

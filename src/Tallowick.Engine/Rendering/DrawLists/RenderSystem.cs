@@ -147,6 +147,8 @@ public sealed class RenderSystem : IFrameSystem
             try { rd.Draw(view, list); }
             catch (Exception e) { Debug.LogException(e); }
         }
+        // Emptied now, not at the next camera's turn: a scene without cameras would keep the last ones' renderers alive.
+        visible.Clear();
         list.Owner = null;
         list.PopClip();
     }
