@@ -1,0 +1,190 @@
+using Tallowick.Engine;
+
+namespace Tallowick.Kits.Splines;
+
+/// <summary>
+/// A line of <see cref="width"/> with rounded ends along a <see cref="Spline"/>, built into the <see cref="MeshFilter"/>
+/// beside it (the line lies in the x-y plane, facing a camera that looks along +z). <see cref="clipTo"/> reveals the
+/// first share of the line: the body is built once per shape, and a new clip moves only the head (a short piece and
+/// its round cap) and draws more or fewer of the body's triangles, so revealing it frame by frame costs the same
+/// for any length.
+/// </summary>
+public sealed class SplineMesh : MonoBehaviour
+{
+    private const int SamplesPerSegment = 4;
+
+    // Triangle order: start cap, head piece, head cap, then the body segment by segment; a prefix is drawn.
+    private Mesh? mesh;
+    private Spline? source;
+    private int builtVersion = -1;
+    private float builtWidth;
+    private int samples;
+    private float sampleStep, lineLength;
+    private Vector3[] centres = Array.Empty<Vector3>();
+    private Vector3[] sides = Array.Empty<Vector3>();
+    private int headStart, fixedIndices;
+    private Vector3[] head = Array.Empty<Vector3>();
+    private Vector2[] headUvs = Array.Empty<Vector2>();
+    private float clip = 1f;
+    private float appliedClip = float.NaN;
+
+    public Spline? spline { get => source; set { source = value; builtVersion = -1; Refresh(); } }
+
+    /// <summary>Width of the line in world units.</summary>
+    public float width { get; set; } = 0.1f;
+
+    /// <summary>Triangles in each round end.</summary>
+    public int capSegments { get; set; } = 8;
+
+    /// <summary>The clip range is [0, clipTo]: the share of the line, from its start, that shows.</summary>
+    public float clipTo
+    {
+        get => clip;
+        set
+        {
+            clip = Mathf.Clamp01(value);
+            Refresh();
+        }
+    }
+
+    /// <summary>The line mesh (built on first use and whenever the spline's shape or the width changed).</summary>
+    public Mesh Mesh
+    {
+        get
+        {
+            Refresh();
+            return mesh!;
+        }
+    }
+
+    protected override void LateUpdate() => Refresh();
+
+    private void Refresh()
+    {
+        mesh ??= CreateMesh();
+        if (source == null || source.pointCount < 2)
+        {
+            appliedClip = float.NaN;
+            mesh.SetDrawnIndexCount(0);
+            return;
+        }
+        if (builtVersion != source.Version || builtWidth != width) Build(source);
+        if (clip != appliedClip) ApplyClip();
+    }
+
+    private Mesh CreateMesh()
+    {
+        var filter = GetComponent<MeshFilter>() ?? gameObject.AddComponent<MeshFilter>();
+        var created = new Mesh { name = "Spline line" };
+        filter.sharedMesh = created;
+        return created;
+    }
+
+    private void Build(Spline s)
+    {
+        builtVersion = s.Version;
+        builtWidth = width;
+        var caps = Math.Max(2, capSegments);
+        samples = (s.closed ? s.pointCount : s.pointCount - 1) * SamplesPerSegment + 1;
+        lineLength = s.length;
+        sampleStep = lineLength / (samples - 1);
+        centres = new Vector3[samples];
+        sides = new Vector3[samples];
+        var toLocal = transform.worldToLocalMatrix;
+        for (var i = 0; i < samples; i++)
+        {
+            var p = i / (float)(samples - 1);
+            centres[i] = toLocal.MultiplyPoint3x4(s.EvaluatePosition(p));
+            sides[i] = toLocal.MultiplyVector(Side(s.EvaluateDirection(p)));
+        }
+
+        // Vertices: start cap (centre + rim), head piece (4), head cap (centre + rim), body pairs.
+        var rim = caps + 1;
+        headStart = 1 + rim;
+        var headCount = 4 + 1 + rim;
+        var bodyStart = headStart + headCount;
+        var vertices = new Vector3[bodyStart + samples * 2];
+        var uvs = new Vector2[vertices.Length];
+        WriteCap(vertices, uvs, 0, centres[0], sides[0], 0f, caps, forward: false);
+        for (var i = 0; i < samples; i++)
+        {
+            vertices[bodyStart + i * 2] = centres[i] + sides[i];
+            vertices[bodyStart + i * 2 + 1] = centres[i] - sides[i];
+            var u = i / (float)(samples - 1);
+            uvs[bodyStart + i * 2] = new Vector2(u, 1f);
+            uvs[bodyStart + i * 2 + 1] = new Vector2(u, 0f);
+        }
+
+        var triangles = new List<int>(caps * 6 + 6 + (samples - 1) * 6);
+        AddFan(triangles, 0, caps);
+        triangles.AddRange([headStart, headStart + 2, headStart + 1, headStart + 1, headStart + 2, headStart + 3]);
+        AddFan(triangles, headStart + 4, caps);
+        fixedIndices = triangles.Count;
+        for (var i = 0; i + 1 < samples; i++)
+        {
+            int a = bodyStart + i * 2, b = a + 1, c = a + 2, d = a + 3;
+            triangles.AddRange([a, c, b, b, c, d]);
+        }
+
+        mesh!.Clear();
+        mesh.vertices = vertices;
+        mesh.uv = uvs;
+        mesh.triangles = triangles.ToArray();
+        mesh.RecalculateBounds();
+        appliedClip = float.NaN;
+        head = new Vector3[headCount];
+        headUvs = new Vector2[headCount];
+    }
+
+    private void ApplyClip()
+    {
+        appliedClip = clip;
+        if (clip <= 0f || lineLength <= 0f)
+        {
+            mesh!.SetDrawnIndexCount(0);
+            return;
+        }
+        var caps = Math.Max(2, capSegments);
+        var distance = clip * lineLength;
+        var k = Math.Min((int)(distance / sampleStep), samples - 2);
+        var f = Mathf.Clamp01((distance - k * sampleStep) / sampleStep);
+        var tip = Vector3.LerpUnclamped(centres[k], centres[k + 1], f);
+        var side = Vector3.LerpUnclamped(sides[k], sides[k + 1], f);
+        float uk = k / (float)(samples - 1), ut = clip;
+
+        head[0] = centres[k] + sides[k]; headUvs[0] = new Vector2(uk, 1f);
+        head[1] = centres[k] - sides[k]; headUvs[1] = new Vector2(uk, 0f);
+        head[2] = tip + side; headUvs[2] = new Vector2(ut, 1f);
+        head[3] = tip - side; headUvs[3] = new Vector2(ut, 0f);
+        WriteCap(head, headUvs, 4, tip, side, ut, caps, forward: true);
+        mesh!.SetVertexRange(headStart, head, headUvs);
+        mesh.SetDrawnIndexCount(fixedIndices + k * 6);
+    }
+
+    // Half the width across the line, in the x-y plane.
+    private Vector3 Side(Vector3 direction)
+    {
+        var across = Vector3.Cross(direction, Vector3.forward).normalized;
+        return across * (width * 0.5f);
+    }
+
+    /// <summary>A half disc at <paramref name="centre"/>, bulging forward (the head) or backward (the start).</summary>
+    private static void WriteCap(Vector3[] vertices, Vector2[] uvs, int at, Vector3 centre, Vector3 side, float u, int caps, bool forward)
+    {
+        var ahead = Vector3.Cross(Vector3.forward, side);
+        if (!forward) ahead = -ahead;
+        vertices[at] = centre;
+        uvs[at] = new Vector2(u, 0.5f);
+        for (var i = 0; i <= caps; i++)
+        {
+            var a = MathF.PI * i / caps;
+            vertices[at + 1 + i] = centre + side * MathF.Cos(a) + ahead * MathF.Sin(a);
+            uvs[at + 1 + i] = new Vector2(u, 0.5f + 0.5f * MathF.Cos(a));
+        }
+    }
+
+    private static void AddFan(List<int> triangles, int centre, int caps)
+    {
+        for (var i = 0; i < caps; i++) triangles.AddRange([centre, centre + 1 + i, centre + 2 + i]);
+    }
+}
