@@ -1,0 +1,87 @@
+using Tallowick.Engine;
+
+namespace Tallowick.Kits.MeshPaint;
+
+/// <summary>
+/// Lays paint where a sphere of <see cref="radius"/> around a world point meets the enabled paintable surfaces:
+/// every mask texel whose point on the surface lies within the radius is blended with <see cref="color"/> by
+/// <see cref="blend"/>, once per call even where triangles share it.
+/// </summary>
+public sealed class SpherePainter : MonoBehaviour
+{
+    private int[] stamps = Array.Empty<int>();
+    private int stamp;
+
+    public float radius { get; set; } = 0.1f;
+    public Color color { get; set; } = Color.white;
+    public PaintBlend blend { get; set; } = PaintBlend.AllChannels;
+
+    /// <summary>Paints at <paramref name="worldPosition"/> on every enabled surface within reach.</summary>
+    public void PaintAt(Vector3 worldPosition)
+    {
+        if (!(radius > 0f) || !float.IsFinite(radius)) return;
+        var surfaces = PaintableSurfaces.Current.Enabled;
+        for (var i = 0; i < surfaces.Count; i++) Paint(surfaces[i], worldPosition);
+    }
+
+    private void Paint(PaintableSurface surface, Vector3 centre)
+    {
+        var target = surface.PaintTexture;
+        var geometry = surface.Geometry;
+        if (target == null || geometry == null) return;
+        var mask = target.MaskFor(geometry);
+        var texture = target.Texture;
+        int w = target.width, h = target.height;
+        var pixels = texture.GetPixelSpan();
+        if (stamps.Length < pixels.Length) stamps = new int[pixels.Length];
+        if (++stamp == int.MaxValue) { Array.Clear(stamps); stamp = 1; }
+
+        var r = radius;
+        var r2 = r * r;
+        Color32 paint = color;
+        var reach = new Vector3(r, r, r);
+        Vector3 low = centre - reach, high = centre + reach;
+        int dx0 = int.MaxValue, dy0 = int.MaxValue, dx1 = -1, dy1 = -1;
+
+        foreach (ref readonly var t in geometry.Triangles.AsSpan())
+        {
+            if (t.Max.x < low.x || t.Min.x > high.x || t.Max.y < low.y || t.Min.y > high.y || t.Max.z < low.z || t.Min.z > high.z) continue;
+            var toCentre = centre - t.P0;
+            var off = Vector3.Dot(toCentre, t.Normal);
+            if (off * off > r2) continue;
+
+            // Where the sphere's disc on the triangle's plane lands in texture space, and how far it spreads there.
+            var onPlane = toCentre - t.Normal * off;
+            float w1 = Vector3.Dot(onPlane, t.E1), w2 = Vector3.Dot(onPlane, t.E2);
+            var s0 = (t.D22 * w1 - t.D12 * w2) * t.InvDet;
+            var q0 = (t.D11 * w2 - t.D12 * w1) * t.InvDet;
+            var uc = t.Uv0.x + t.F1.x * s0 + t.F2.x * q0;
+            var vc = t.Uv0.y + t.F1.y * s0 + t.F2.y * q0;
+            var disc = MathF.Sqrt(r2 - off * off);
+            float ur = disc * t.UPerWorld, vr = disc * t.VPerWorld;
+            var (x0, x1, y0, y1) = SurfaceGeometry.TexelBox(t, w, h, uc - ur, uc + ur, vc - vr, vc + vr);
+
+            for (var y = y0; y <= y1; y++)
+            {
+                var v = (y + 0.5f) / h;
+                var row = y * w;
+                for (var x = x0; x <= x1; x++)
+                {
+                    var index = row + x;
+                    if (stamps[index] == stamp || !mask[index]) continue;
+                    var (s, q) = t.AtUv((x + 0.5f) / w, v);
+                    if (!SurfaceGeometry.Inside(s, q)) continue;
+                    var d = t.E1 * s + t.E2 * q - toCentre;
+                    if (d.sqrMagnitude > r2) continue;
+                    stamps[index] = stamp;
+                    target.Write(pixels, index, blend.Apply(pixels[index], paint));
+                    if (x < dx0) dx0 = x;
+                    if (x > dx1) dx1 = x;
+                    if (y < dy0) dy0 = y;
+                    if (y > dy1) dy1 = y;
+                }
+            }
+        }
+        if (dx1 >= 0) texture.MarkDirty(new RectInt(dx0, dy0, dx1 - dx0 + 1, dy1 - dy0 + 1));
+    }
+}
