@@ -39,6 +39,7 @@ public sealed class SpherePainter : MonoBehaviour
         var r = radius;
         var r2 = r * r;
         Color32 paint = color;
+        var mix = blend;
         var reach = new Vector3(r, r, r);
         Vector3 low = centre - reach, high = centre + reach;
         int dx0 = int.MaxValue, dy0 = int.MaxValue, dx1 = -1, dy1 = -1;
@@ -65,7 +66,8 @@ public sealed class SpherePainter : MonoBehaviour
             {
                 var v = (y + 0.5f) / h;
                 var row = y * w;
-                for (var x = x0; x <= x1; x++)
+                var (from, to) = RowSpan(t, v, w, x0, x1);
+                for (var x = from; x <= to; x++)
                 {
                     var index = row + x;
                     if (stamps[index] == stamp || !mask[index]) continue;
@@ -74,7 +76,7 @@ public sealed class SpherePainter : MonoBehaviour
                     var d = t.E1 * s + t.E2 * q - toCentre;
                     if (d.sqrMagnitude > r2) continue;
                     stamps[index] = stamp;
-                    target.Write(pixels, index, blend.Apply(pixels[index], paint));
+                    target.Write(pixels, index, mix.Apply(pixels[index], paint));
                     if (x < dx0) dx0 = x;
                     if (x > dx1) dx1 = x;
                     if (y < dy0) dy0 = y;
@@ -83,5 +85,35 @@ public sealed class SpherePainter : MonoBehaviour
             }
         }
         if (dx1 >= 0) texture.MarkDirty(new RectInt(dx0, dy0, dx1 - dx0 + 1, dy1 - dy0 + 1));
+    }
+
+    /// <summary>
+    /// The texels of row <paramref name="v"/> that can lie inside the triangle, widened by one on each side so the
+    /// exact test per texel decides the edges (a box alone would test every texel of a large triangle's box).
+    /// </summary>
+    private static (int From, int To) RowSpan(in SurfaceGeometry.Triangle t, float v, int w, int x0, int x1)
+    {
+        // The weights along the row are linear in x: s = s0 + sx * x, q = q0 + qx * x.
+        var (s0, q0) = t.AtUv(0.5f / w, v);
+        var (s1, q1) = t.AtUv(1.5f / w, v);
+        float sx = s1 - s0, qx = q1 - q0;
+        float lo = x0, hi = x1;
+        Limit(s0, sx, ref lo, ref hi);
+        Limit(q0, qx, ref lo, ref hi);
+        Limit(1f - s0 - q0, -sx - qx, ref lo, ref hi);
+        if (lo > hi + 2f) return (1, 0);
+        return (Math.Max(x0, (int)MathF.Floor(lo) - 1), Math.Min(x1, (int)MathF.Ceiling(hi) + 1));
+    }
+
+    // Narrows [lo, hi] to where f0 + fx * x >= 0.
+    private static void Limit(float f0, float fx, ref float lo, ref float hi)
+    {
+        if (MathF.Abs(fx) < 1e-12f)
+        {
+            if (f0 < -1e-6f) { lo = 1f; hi = -10f; }
+            return;
+        }
+        var root = -f0 / fx;
+        if (fx > 0f) lo = MathF.Max(lo, root); else hi = MathF.Min(hi, root);
     }
 }
