@@ -40,8 +40,11 @@ public sealed class Spline : Component
     /// <summary>The world point at <paramref name="progress"/> of the length (clamped to 0..1).</summary>
     public Vector3 EvaluatePosition(float progress) => Curve.Evaluate(progress);
 
-    /// <summary>The unit direction of travel at <paramref name="progress"/>.</summary>
-    public Vector3 EvaluateDirection(float progress) => Curve.Direction(progress);
+    /// <summary>Pieces between control points (one more than the gaps when closed).</summary>
+    internal int SegmentCount => Curve.SegmentCount;
+
+    /// <summary>Progress at control point <paramref name="index"/>; index <see cref="SegmentCount"/> is the end.</summary>
+    internal float ProgressAtPoint(int index) => Curve.ProgressAtPoint(index);
 
     private SplineCurve Curve => curve ??= new SplineCurve(points, isClosed, splineType);
 

@@ -34,19 +34,13 @@ internal sealed class SplineCurve
 
     public float Length => distances[^1];
 
-    private int SegmentCount => points.Length < 2 ? 0 : closed ? points.Length : points.Length - 1;
+    /// <summary>Progress at control point <paramref name="index"/> (0 .. the segment count).</summary>
+    public float ProgressAtPoint(int index) => Length > 0f ? distances[index * StepsPerSegment] / Length : 0f;
+
+    public int SegmentCount => points.Length < 2 ? 0 : closed ? points.Length : points.Length - 1;
 
     /// <summary>The point at <paramref name="progress"/> (clamped to 0..1) of the length.</summary>
     public Vector3 Evaluate(float progress) => AtParameter(ParameterAt(progress));
-
-    /// <summary>The unit direction of travel at <paramref name="progress"/> (zero for a curve without length).</summary>
-    public Vector3 Direction(float progress)
-    {
-        var u = ParameterAt(progress);
-        const float h = 1f / (StepsPerSegment * 8);
-        var max = (float)SegmentCount;
-        return (AtParameter(MathF.Min(u + h, max)) - AtParameter(MathF.Max(u - h, 0f))).normalized;
-    }
 
     /// <summary>The curve parameter (segment index plus the share within it) at a share of the length.</summary>
     private float ParameterAt(float progress)

@@ -19,7 +19,8 @@ public sealed class SplineMesh : MonoBehaviour
     private int builtVersion = -1;
     private float builtWidth;
     private int samples;
-    private float sampleStep, lineLength;
+    private float lineLength;
+    private float[] progressAt = Array.Empty<float>();
     private Vector3[] centres = Array.Empty<Vector3>();
     private Vector3[] sides = Array.Empty<Vector3>();
     private int headStart, fixedIndices;
@@ -85,18 +86,21 @@ public sealed class SplineMesh : MonoBehaviour
         builtVersion = s.Version;
         builtWidth = width;
         var caps = Math.Max(2, capSegments);
-        samples = (s.closed ? s.pointCount : s.pointCount - 1) * SamplesPerSegment + 1;
+        // Samples split each piece between control points evenly, so the corners of a straight outline stay sharp.
+        samples = s.SegmentCount * SamplesPerSegment + 1;
         lineLength = s.length;
-        sampleStep = lineLength / (samples - 1);
-        centres = new Vector3[samples];
-        sides = new Vector3[samples];
-        var toLocal = transform.worldToLocalMatrix;
+        progressAt = new float[samples];
         for (var i = 0; i < samples; i++)
         {
-            var p = i / (float)(samples - 1);
-            centres[i] = toLocal.MultiplyPoint3x4(s.EvaluatePosition(p));
-            sides[i] = toLocal.MultiplyVector(Side(s.EvaluateDirection(p)));
+            var segment = Math.Min(i / SamplesPerSegment, s.SegmentCount - 1);
+            var within = (i - segment * SamplesPerSegment) / (float)SamplesPerSegment;
+            progressAt[i] = Mathf.Lerp(s.ProgressAtPoint(segment), s.ProgressAtPoint(segment + 1), within);
         }
+        progressAt[^1] = 1f;
+        centres = new Vector3[samples];
+        var toLocal = transform.worldToLocalMatrix;
+        for (var i = 0; i < samples; i++) centres[i] = toLocal.MultiplyPoint3x4(s.EvaluatePosition(progressAt[i]));
+        sides = Sides(centres, s.SegmentCount == s.pointCount, width * 0.5f);
 
         // Vertices: start cap (centre + rim), head piece (4), head cap (centre + rim), body pairs.
         var rim = caps + 1;
@@ -110,7 +114,7 @@ public sealed class SplineMesh : MonoBehaviour
         {
             vertices[bodyStart + i * 2] = centres[i] + sides[i];
             vertices[bodyStart + i * 2 + 1] = centres[i] - sides[i];
-            var u = i / (float)(samples - 1);
+            var u = progressAt[i];
             uvs[bodyStart + i * 2] = new Vector2(u, 1f);
             uvs[bodyStart + i * 2 + 1] = new Vector2(u, 0f);
         }
@@ -145,12 +149,14 @@ public sealed class SplineMesh : MonoBehaviour
             return;
         }
         var caps = Math.Max(2, capSegments);
-        var distance = clip * lineLength;
-        var k = Math.Min((int)(distance / sampleStep), samples - 2);
-        var f = Mathf.Clamp01((distance - k * sampleStep) / sampleStep);
+        var k = Array.BinarySearch(progressAt, clip);
+        if (k < 0) k = ~k - 1;
+        k = Math.Clamp(k, 0, samples - 2);
+        var span = progressAt[k + 1] - progressAt[k];
+        var f = span > 0f ? Mathf.Clamp01((clip - progressAt[k]) / span) : 1f;
         var tip = Vector3.LerpUnclamped(centres[k], centres[k + 1], f);
         var side = Vector3.LerpUnclamped(sides[k], sides[k + 1], f);
-        float uk = k / (float)(samples - 1), ut = clip;
+        float uk = progressAt[k], ut = clip;
 
         head[0] = centres[k] + sides[k]; headUvs[0] = new Vector2(uk, 1f);
         head[1] = centres[k] - sides[k]; headUvs[1] = new Vector2(uk, 0f);
@@ -161,12 +167,28 @@ public sealed class SplineMesh : MonoBehaviour
         mesh.SetDrawnIndexCount(fixedIndices + k * 6);
     }
 
-    // Half the width across the line, in the x-y plane.
-    private Vector3 Side(Vector3 direction)
+    /// <summary>
+    /// Half the width across the line at each sample, in the x-y plane: along the mean of the pieces on either side,
+    /// lengthened at a bend (up to twice) so the line keeps its width round a corner.
+    /// </summary>
+    private static Vector3[] Sides(Vector3[] centres, bool closed, float half)
     {
-        var across = Vector3.Cross(direction, Vector3.forward).normalized;
-        return across * (width * 0.5f);
+        var n = centres.Length;
+        var result = new Vector3[n];
+        for (var i = 0; i < n; i++)
+        {
+            var before = i > 0 ? Across(centres[i - 1], centres[i]) : closed ? Across(centres[n - 2], centres[0]) : Vector3.zero;
+            var after = i < n - 1 ? Across(centres[i], centres[i + 1]) : closed ? Across(centres[0], centres[1]) : Vector3.zero;
+            if (before == Vector3.zero) before = after;
+            if (after == Vector3.zero) after = before;
+            var mean = (before + after).normalized;
+            if (mean == Vector3.zero) mean = before;
+            result[i] = mean * (half / MathF.Max(Vector3.Dot(mean, before), 0.5f));
+        }
+        return result;
     }
+
+    private static Vector3 Across(Vector3 from, Vector3 to) => Vector3.Cross((to - from).normalized, Vector3.forward).normalized;
 
     /// <summary>A half disc at <paramref name="centre"/>, bulging forward (the head) or backward (the start).</summary>
     private static void WriteCap(Vector3[] vertices, Vector2[] uvs, int at, Vector3 centre, Vector3 side, float u, int caps, bool forward)

@@ -91,6 +91,16 @@ public class SplineMeshTests : IDisposable
     }
 
     [Fact]
+    public void A_straight_outline_keeps_its_corners()
+    {
+        var line = Line(0.2f, new(0, 0), new(1.3f, 0), new(1.3f, 5));
+        var drawn = Drawn(line.Mesh);
+        foreach (var p in new Vector3[] { new(1.3f, 0), new(1.35f, -0.05f), new(0.65f, 0), new(1.3f, 2.5f) })
+            Assert.True(Covers(drawn, p), $"{p} is not covered");
+        Assert.False(Covers(drawn, new Vector3(1.45f, -0.15f)), "the corner bulges out");
+    }
+
+    [Fact]
     public void Moving_the_clip_changes_only_the_head_of_a_long_line()
     {
         var points = Enumerable.Range(0, 500).Select(i => new Vector3(i * 0.1f, MathF.Sin(i * 0.2f))).ToArray();
