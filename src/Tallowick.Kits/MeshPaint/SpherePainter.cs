@@ -11,6 +11,7 @@ public sealed class SpherePainter : MonoBehaviour
 {
     private int[] stamps = Array.Empty<int>();
     private int stamp;
+    private bool warned;
 
     public float radius { get; set; } = 0.1f;
     public Color color { get; set; } = Color.white;
@@ -19,7 +20,14 @@ public sealed class SpherePainter : MonoBehaviour
     /// <summary>Paints at <paramref name="worldPosition"/> on every enabled surface within reach.</summary>
     public void PaintAt(Vector3 worldPosition)
     {
-        if (!(radius > 0f) || !float.IsFinite(radius)) return;
+        if (!(radius >= 0f) || !float.IsFinite(radius) || !float.IsFinite(worldPosition.x) || !float.IsFinite(worldPosition.y) || !float.IsFinite(worldPosition.z))
+        {
+            // Said once: a broken value tends to come back every frame.
+            if (!warned) Debug.LogWarning($"SpherePainter: cannot paint a sphere of radius {radius} at {worldPosition}; nothing painted.");
+            warned = true;
+            return;
+        }
+        if (radius == 0f) return;
         var surfaces = PaintableSurfaces.Current.Enabled;
         for (var i = 0; i < surfaces.Count; i++) Paint(surfaces[i], worldPosition);
     }

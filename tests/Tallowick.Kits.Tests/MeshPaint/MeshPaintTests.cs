@@ -110,6 +110,22 @@ public class MeshPaintTests : IDisposable
         Assert.Equal(before, texture.Texture.GetPixels32());
     }
 
+    [Fact]
+    public void A_sphere_at_a_broken_point_or_of_a_broken_radius_paints_nothing_and_says_so_once()
+    {
+        var (_, texture, _) = Area();
+        var before = texture.Texture.GetPixels32();
+        var painter = Painter(0.5f, Color.red);
+        painter.PaintAt(new Vector3(float.NaN, 0, 0));
+        painter.PaintAt(new Vector3(0, float.PositiveInfinity, 0));
+        painter.radius = float.NaN;
+        painter.PaintAt(Vector3.zero);
+        painter.radius = -1f;
+        painter.PaintAt(Vector3.zero);
+        Assert.Equal(before, texture.Texture.GetPixels32());
+        Assert.Single(host.Log.Lines, l => l.Type == LogType.Warning && l.Message.Contains("SpherePainter"));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
