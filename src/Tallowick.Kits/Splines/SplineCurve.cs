@@ -46,7 +46,7 @@ internal sealed class SplineCurve
     private float ParameterAt(float progress)
     {
         if (SegmentCount == 0) return 0f;
-        var target = Mathf.Clamp01(progress) * Length;
+        var target = (float.IsNaN(progress) ? 0f : Mathf.Clamp01(progress)) * Length;
         int lo = 0, hi = distances.Length - 1;
         while (hi - lo > 1)
         {

@@ -10,6 +10,7 @@ namespace Tallowick.Kits.Splines;
 public sealed class SplineFollower : MonoBehaviour
 {
     private float current;
+    private bool warned;
 
     public Spline? spline { get; set; }
     public bool follow { get; set; }
@@ -21,6 +22,13 @@ public sealed class SplineFollower : MonoBehaviour
         get => current;
         set
         {
+            if (float.IsNaN(value))
+            {
+                // Said once: a broken speed would repeat it every frame.
+                if (!warned) Debug.LogWarning($"SplineFollower: progress on {gameObject.name} is not a number; it stays at {current}.");
+                warned = true;
+                return;
+            }
             current = Mathf.Clamp01(value);
             if (spline != null && spline.pointCount > 0) transform.position = spline.EvaluatePosition(current);
         }

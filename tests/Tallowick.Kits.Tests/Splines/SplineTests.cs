@@ -154,6 +154,14 @@ public class SplineTests : IDisposable
         host.StepFrames(5);
         Assert.Equal(0.25f, follower.progress);
 
+        follower.followSpeed = float.NaN;
+        follower.follow = true;
+        host.StepFrames(3);
+        Assert.Equal(0.25f, follower.progress);
+        Assert.Single(host.Log.Lines, l => l.Type == LogType.Warning && l.Message.Contains("SplineFollower"));
+        Assert.True(Vector3.Distance(Vector3.zero, spline.EvaluatePosition(float.NaN)) < 1e-5f, "a progress that is not a number reads as the start");
+
+        follower.follow = false;
         follower.transform.position = new Vector3(-3, -3);
         follower.spline = null;
         follower.follow = true;
