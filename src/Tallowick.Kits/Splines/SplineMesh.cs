@@ -11,7 +11,8 @@ namespace Tallowick.Kits.Splines;
 /// </summary>
 public sealed class SplineMesh : MonoBehaviour
 {
-    private const int SamplesPerSegment = 4;
+    // Straight pieces need only their ends; a curve enough samples that no flat run shows.
+    private const int CurveSamplesPerSegment = 12;
 
     // Triangle order: start cap, head piece, head cap, then the body segment by segment; a prefix is drawn.
     private Mesh? mesh;
@@ -87,13 +88,14 @@ public sealed class SplineMesh : MonoBehaviour
         builtWidth = width;
         var caps = Math.Max(2, capSegments);
         // Samples split each piece between control points evenly, so the corners of a straight outline stay sharp.
-        samples = s.SegmentCount * SamplesPerSegment + 1;
+        var perSegment = s.type == SplineType.Linear ? 1 : CurveSamplesPerSegment;
+        samples = s.SegmentCount * perSegment + 1;
         lineLength = s.length;
         progressAt = new float[samples];
         for (var i = 0; i < samples; i++)
         {
-            var segment = Math.Min(i / SamplesPerSegment, s.SegmentCount - 1);
-            var within = (i - segment * SamplesPerSegment) / (float)SamplesPerSegment;
+            var segment = Math.Min(i / perSegment, s.SegmentCount - 1);
+            var within = (i - segment * perSegment) / (float)perSegment;
             progressAt[i] = Mathf.Lerp(s.ProgressAtPoint(segment), s.ProgressAtPoint(segment + 1), within);
         }
         progressAt[^1] = 1f;
@@ -109,7 +111,7 @@ public sealed class SplineMesh : MonoBehaviour
         var bodyStart = headStart + headCount;
         var vertices = new Vector3[bodyStart + samples * 2];
         var uvs = new Vector2[vertices.Length];
-        WriteCap(vertices, uvs, 0, centres[0], sides[0], 0f, caps, forward: false);
+        WriteCap(vertices, uvs, 0, centres[0], sides[0], width * 0.5f, 0f, caps, forward: false);
         for (var i = 0; i < samples; i++)
         {
             vertices[bodyStart + i * 2] = centres[i] + sides[i];
@@ -162,7 +164,7 @@ public sealed class SplineMesh : MonoBehaviour
         head[1] = centres[k] - sides[k]; headUvs[1] = new Vector2(uk, 0f);
         head[2] = tip + side; headUvs[2] = new Vector2(ut, 1f);
         head[3] = tip - side; headUvs[3] = new Vector2(ut, 0f);
-        WriteCap(head, headUvs, 4, tip, side, ut, caps, forward: true);
+        WriteCap(head, headUvs, 4, tip, side, builtWidth * 0.5f, ut, caps, forward: true);
         mesh!.SetVertexRange(headStart, head, headUvs);
         mesh.SetDrawnIndexCount(fixedIndices + k * 6);
     }
@@ -191,8 +193,10 @@ public sealed class SplineMesh : MonoBehaviour
     private static Vector3 Across(Vector3 from, Vector3 to) => Vector3.Cross((to - from).normalized, Vector3.forward).normalized;
 
     /// <summary>A half disc at <paramref name="centre"/>, bulging forward (the head) or backward (the start).</summary>
-    private static void WriteCap(Vector3[] vertices, Vector2[] uvs, int at, Vector3 centre, Vector3 side, float u, int caps, bool forward)
+    private static void WriteCap(Vector3[] vertices, Vector2[] uvs, int at, Vector3 centre, Vector3 side, float half, float u, int caps, bool forward)
     {
+        // A mitred side is longer than half the width; the cap keeps the line's own radius.
+        side = side.normalized * half;
         var ahead = Vector3.Cross(Vector3.forward, side);
         if (!forward) ahead = -ahead;
         vertices[at] = centre;
