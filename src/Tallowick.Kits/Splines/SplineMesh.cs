@@ -29,14 +29,25 @@ public sealed class SplineMesh : MonoBehaviour
     private Vector2[] headUvs = Array.Empty<Vector2>();
     private float clip = 1f;
     private float appliedClip = float.NaN;
+    private float lineWidth = 0.1f;
+    private int caps = 8;
+    private int builtCaps;
 
     public Spline? spline { get => source; set { source = value; builtVersion = -1; Refresh(); } }
 
-    /// <summary>Width of the line in world units.</summary>
-    public float width { get; set; } = 0.1f;
+    /// <summary>Width of the line in world units (a positive number; anything else is refused with a warning).</summary>
+    public float width
+    {
+        get => lineWidth;
+        set
+        {
+            if (value > 0f && float.IsFinite(value)) lineWidth = value;
+            else Debug.LogWarning($"SplineMesh: width {value} on {gameObject.name} is not a positive number; keeping {lineWidth}.");
+        }
+    }
 
-    /// <summary>Triangles in each round end.</summary>
-    public int capSegments { get; set; } = 8;
+    /// <summary>Triangles in each round end (at least 2).</summary>
+    public int capSegments { get => caps; set => caps = Math.Max(2, value); }
 
     /// <summary>The clip range is [0, clipTo]: the share of the line, from its start, that shows.</summary>
     public float clipTo
@@ -44,6 +55,7 @@ public sealed class SplineMesh : MonoBehaviour
         get => clip;
         set
         {
+            if (float.IsNaN(value)) return;
             clip = Mathf.Clamp01(value);
             Refresh();
         }
@@ -70,7 +82,7 @@ public sealed class SplineMesh : MonoBehaviour
             mesh.SetDrawnIndexCount(0);
             return;
         }
-        if (builtVersion != source.Version || builtWidth != width) Build(source);
+        if (builtVersion != source.Version || builtWidth != lineWidth || builtCaps != caps) Build(source);
         if (clip != appliedClip) ApplyClip();
     }
 
@@ -85,8 +97,8 @@ public sealed class SplineMesh : MonoBehaviour
     private void Build(Spline s)
     {
         builtVersion = s.Version;
-        builtWidth = width;
-        var caps = Math.Max(2, capSegments);
+        builtWidth = lineWidth;
+        builtCaps = caps;
         // Samples split each piece between control points evenly, so the corners of a straight outline stay sharp.
         var perSegment = s.type == SplineType.Linear ? 1 : CurveSamplesPerSegment;
         samples = s.SegmentCount * perSegment + 1;
@@ -150,7 +162,6 @@ public sealed class SplineMesh : MonoBehaviour
             mesh!.SetDrawnIndexCount(0);
             return;
         }
-        var caps = Math.Max(2, capSegments);
         var k = Array.BinarySearch(progressAt, clip);
         if (k < 0) k = ~k - 1;
         k = Math.Clamp(k, 0, samples - 2);

@@ -60,11 +60,21 @@ public class SplineMeshTests : IDisposable
     }
 
     [Fact]
-    public void A_clip_of_zero_shows_nothing_and_a_line_without_two_points_is_empty()
+    public void A_clip_of_zero_shows_nothing_bad_values_are_refused_and_a_line_without_two_points_is_empty()
     {
         var line = Line(0.4f, new(0, 0), new(10, 0));
         line.clipTo = 0f;
         Assert.Equal(0, line.Mesh.drawnIndexCount);
+
+        line.clipTo = 0.5f;
+        var half = line.Mesh.drawnIndexCount;
+        line.clipTo = float.NaN;
+        Assert.Equal(0.5f, line.clipTo);
+        Assert.Equal(half, line.Mesh.drawnIndexCount);
+        line.width = float.NaN;
+        line.width = -1f;
+        Assert.Equal(0.4f, line.width);
+        Assert.Equal(2, host.Log.Lines.Count(l => l.Type == LogType.Warning && l.Message.Contains("SplineMesh: width")));
 
         line.clipTo = 1f;
         line.spline = null;
