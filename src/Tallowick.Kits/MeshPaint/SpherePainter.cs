@@ -74,15 +74,18 @@ public sealed class SpherePainter : MonoBehaviour
             {
                 var v = (y + 0.5f) / h;
                 var row = y * w;
-                var (from, to) = RowSpan(t, v, w, x0, x1);
-                for (var x = from; x <= to; x++)
+                var span = RowSpan(t, toCentre, r2, v, w, x0, x1);
+                for (var x = span.From; x <= span.To; x++)
                 {
                     var index = row + x;
                     if (stamps[index] == stamp || !mask[index]) continue;
-                    var (s, q) = t.AtUv((x + 0.5f) / w, v);
-                    if (!SurfaceGeometry.Inside(s, q)) continue;
-                    var d = t.E1 * s + t.E2 * q - toCentre;
-                    if (d.sqrMagnitude > r2) continue;
+                    if (x < span.SureFrom || x > span.SureTo)
+                    {
+                        var (s, q) = t.AtUv((x + 0.5f) / w, v);
+                        if (!SurfaceGeometry.Inside(s, q)) continue;
+                        var d = t.E1 * s + t.E2 * q - toCentre;
+                        if (d.sqrMagnitude > r2) continue;
+                    }
                     stamps[index] = stamp;
                     target.Write(pixels, index, mix.Apply(pixels[index], paint));
                     if (x < dx0) dx0 = x;
@@ -96,12 +99,13 @@ public sealed class SpherePainter : MonoBehaviour
     }
 
     /// <summary>
-    /// The texels of row <paramref name="v"/> that can lie inside the triangle, widened by one on each side so the
-    /// exact test per texel decides the edges (a box alone would test every texel of a large triangle's box).
+    /// The texels of row <paramref name="v"/> that can lie both inside the triangle and inside the sphere, widened
+    /// by one on each side for the exact test per texel; those more than a texel inside both need no test.
     /// </summary>
-    private static (int From, int To) RowSpan(in SurfaceGeometry.Triangle t, float v, int w, int x0, int x1)
+    private static (int From, int To, int SureFrom, int SureTo) RowSpan(in SurfaceGeometry.Triangle t, Vector3 toCentre, float r2, float v, int w, int x0, int x1)
     {
-        // The weights along the row are linear in x: s = s0 + sx * x, q = q0 + qx * x.
+        // Along the row the weights are linear in x (s = s0 + sx * x, q = q0 + qx * x), and so is the offset from
+        // the centre, which makes the sphere a quadratic in x.
         var (s0, q0) = t.AtUv(0.5f / w, v);
         var (s1, q1) = t.AtUv(1.5f / w, v);
         float sx = s1 - s0, qx = q1 - q0;
@@ -109,8 +113,25 @@ public sealed class SpherePainter : MonoBehaviour
         Limit(s0, sx, ref lo, ref hi);
         Limit(q0, qx, ref lo, ref hi);
         Limit(1f - s0 - q0, -sx - qx, ref lo, ref hi);
-        if (lo > hi + 2f) return (1, 0);
-        return (Math.Max(x0, (int)MathF.Floor(lo) - 1), Math.Min(x1, (int)MathF.Ceiling(hi) + 1));
+
+        var offset = t.E1 * s0 + t.E2 * q0 - toCentre;
+        var step = t.E1 * sx + t.E2 * qx;
+        float a = step.sqrMagnitude, b = 2f * Vector3.Dot(offset, step), c = offset.sqrMagnitude - r2;
+        if (a < 1e-20f)
+        {
+            if (c > 0f) return (1, 0, 1, 0);
+        }
+        else
+        {
+            var discriminant = b * b - 4f * a * c;
+            if (discriminant < 0f) return (1, 0, 1, 0);
+            var root = MathF.Sqrt(discriminant);
+            lo = MathF.Max(lo, (-b - root) / (2f * a));
+            hi = MathF.Min(hi, (-b + root) / (2f * a));
+        }
+        if (!(lo <= hi + 2f)) return (1, 0, 1, 0);
+        return (Math.Max(x0, (int)MathF.Floor(lo) - 1), Math.Min(x1, (int)MathF.Ceiling(hi) + 1),
+            (int)MathF.Ceiling(lo) + 1, (int)MathF.Floor(hi) - 1);
     }
 
     // Narrows [lo, hi] to where f0 + fx * x >= 0.
