@@ -69,12 +69,13 @@ public sealed class SpherePainter : MonoBehaviour
             var disc = MathF.Sqrt(r2 - off * off);
             float ur = disc * t.UPerWorld, vr = disc * t.VPerWorld;
             var (x0, x1, y0, y1) = SurfaceGeometry.TexelBox(t, w, h, uc - ur, uc + ur, vc - vr, vc + vr);
+            var basis = new RowBasis(t, w);
 
             for (var y = y0; y <= y1; y++)
             {
                 var v = (y + 0.5f) / h;
                 var row = y * w;
-                var span = RowSpan(t, toCentre, r2, v, w, x0, x1);
+                var span = RowSpan(t, basis, toCentre, r2, v, w, x0, x1);
                 for (var x = span.From; x <= span.To; x++)
                 {
                     var index = row + x;
@@ -102,21 +103,17 @@ public sealed class SpherePainter : MonoBehaviour
     /// The texels of row <paramref name="v"/> that can lie both inside the triangle and inside the sphere, widened
     /// by one on each side for the exact test per texel; those more than a texel inside both need no test.
     /// </summary>
-    private static (int From, int To, int SureFrom, int SureTo) RowSpan(in SurfaceGeometry.Triangle t, Vector3 toCentre, float r2, float v, int w, int x0, int x1)
+    private static (int From, int To, int SureFrom, int SureTo) RowSpan(in SurfaceGeometry.Triangle t, in RowBasis basis, Vector3 toCentre, float r2, float v, int w, int x0, int x1)
     {
-        // Along the row the weights are linear in x (s = s0 + sx * x, q = q0 + qx * x), and so is the offset from
-        // the centre, which makes the sphere a quadratic in x.
         var (s0, q0) = t.AtUv(0.5f / w, v);
-        var (s1, q1) = t.AtUv(1.5f / w, v);
-        float sx = s1 - s0, qx = q1 - q0;
+        float sx = basis.Sx, qx = basis.Qx;
         float lo = x0, hi = x1;
         Limit(s0, sx, ref lo, ref hi);
         Limit(q0, qx, ref lo, ref hi);
         Limit(1f - s0 - q0, -sx - qx, ref lo, ref hi);
 
         var offset = t.E1 * s0 + t.E2 * q0 - toCentre;
-        var step = t.E1 * sx + t.E2 * qx;
-        float a = step.sqrMagnitude, b = 2f * Vector3.Dot(offset, step), c = offset.sqrMagnitude - r2;
+        float a = basis.A, b = 2f * Vector3.Dot(offset, basis.Step), c = offset.sqrMagnitude - r2;
         if (a < 1e-20f)
         {
             if (c > 0f) return (1, 0, 1, 0);
@@ -126,12 +123,32 @@ public sealed class SpherePainter : MonoBehaviour
             var discriminant = b * b - 4f * a * c;
             if (discriminant < 0f) return (1, 0, 1, 0);
             var root = MathF.Sqrt(discriminant);
-            lo = MathF.Max(lo, (-b - root) / (2f * a));
-            hi = MathF.Min(hi, (-b + root) / (2f * a));
+            lo = MathF.Max(lo, (-b - root) * basis.HalfInvA);
+            hi = MathF.Min(hi, (-b + root) * basis.HalfInvA);
         }
         if (!(lo <= hi + 2f)) return (1, 0, 1, 0);
         return (Math.Max(x0, (int)MathF.Floor(lo) - 1), Math.Min(x1, (int)MathF.Ceiling(hi) + 1),
             (int)MathF.Ceiling(lo) + 1, (int)MathF.Floor(hi) - 1);
+    }
+
+    /// <summary>
+    /// What stays the same from row to row of a triangle: along a row the weights are linear in x
+    /// (s = s0 + Sx * x, q = q0 + Qx * x), and so is the offset from the sphere's centre (by Step per texel),
+    /// which makes the sphere a quadratic in x with A as its square term.
+    /// </summary>
+    private readonly struct RowBasis
+    {
+        public readonly float Sx, Qx, A, HalfInvA;
+        public readonly Vector3 Step;
+
+        public RowBasis(in SurfaceGeometry.Triangle t, int w)
+        {
+            Sx = t.F2.y * t.InvUvArea / w;
+            Qx = -t.F1.y * t.InvUvArea / w;
+            Step = t.E1 * Sx + t.E2 * Qx;
+            A = Step.sqrMagnitude;
+            HalfInvA = A > 0f ? 0.5f / A : 0f;
+        }
     }
 
     // Narrows [lo, hi] to where f0 + fx * x >= 0.
