@@ -6,7 +6,7 @@ namespace Tallowick.Engine;
 /// A transformation matrix in column-vector convention: (A * B).MultiplyPoint(p) applies B first.
 /// Backed by System.Numerics, whose row-vector layout is hidden here.
 /// </summary>
-public readonly struct Matrix4x4
+public readonly struct Matrix4x4 : IEquatable<Matrix4x4>
 {
     // Numerics matrix M such that p' = p * M (row vector).
     internal readonly N.Matrix4x4 Value;
@@ -32,4 +32,9 @@ public readonly struct Matrix4x4
     public Vector3 MultiplyVector(Vector3 v) => Vector3.FromNumerics(N.Vector3.TransformNormal(v.ToNumerics(), Value));
 
     public static Matrix4x4 operator *(Matrix4x4 a, Matrix4x4 b) => new(b.Value * a.Value);
+
+    // Caches compare matrices every frame; the default struct comparison would reflect over the fields.
+    public bool Equals(Matrix4x4 other) => Value.Equals(other.Value);
+    public override bool Equals(object? obj) => obj is Matrix4x4 m && Equals(m);
+    public override int GetHashCode() => Value.GetHashCode();
 }

@@ -64,6 +64,31 @@ public readonly struct CameraView
         return position + Quaternion.Inverse(inverseRotation) * local;
     }
 
+    /// <summary>
+    /// False when the box lies wholly outside this view (beside it, behind the near plane or past the far one).
+    /// A box beside a corner of a perspective view may still count as seen: the test is by planes, one at a time.
+    /// </summary>
+    public bool Sees(Bounds bounds)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        Vector3 lo = bounds.min, hi = bounds.max;
+        for (var i = 0; i < 8; i++)
+            corners[i] = ToCameraSpace(new Vector3((i & 1) == 0 ? lo.x : hi.x, (i & 2) == 0 ? lo.y : hi.y, (i & 4) == 0 ? lo.z : hi.z));
+        // Each plane as "inside when a·(x, y, z) + d >= 0" in camera space.
+        float sx = Orthographic ? 0f : tanHalfFov * Aspect, sy = Orthographic ? 0f : tanHalfFov;
+        float hx = Orthographic ? halfWidth : 0f, hy = Orthographic ? halfHeight : 0f;
+        return SomeInside(corners, 0, 0, 1, -Near) && SomeInside(corners, 0, 0, -1, Far)
+            && SomeInside(corners, 1, 0, sx, hx) && SomeInside(corners, -1, 0, sx, hx)
+            && SomeInside(corners, 0, 1, sy, hy) && SomeInside(corners, 0, -1, sy, hy);
+    }
+
+    private static bool SomeInside(ReadOnlySpan<Vector3> corners, float a, float b, float c, float d)
+    {
+        foreach (var p in corners)
+            if (a * p.x + b * p.y + c * p.z + d >= 0f) return true;
+        return false;
+    }
+
     /// <summary>How many screen pixels one world unit spans at distance <paramref name="depth"/>.</summary>
     public float PixelsPerUnit(float depth)
         => Orthographic ? PixelRect.height / (2f * halfHeight) : PixelRect.height / (2f * MathF.Max(depth, 1e-6f) * tanHalfFov);

@@ -11,6 +11,7 @@ public sealed class Mesh : Object
     private Color32[] colorArray = Array.Empty<Color32>();
     private Vector3[] normalArray = Array.Empty<Vector3>();
     private int[] triangleArray = Array.Empty<int>();
+    private int drawCount = -1;
 
     public Mesh() => name = "Mesh";
 
@@ -39,6 +40,32 @@ public sealed class Mesh : Object
     }
 
     public int vertexCount => vertexArray.Length;
+
+    /// <summary>How many triangle indices, from the first, a renderer draws (all of them unless limited).</summary>
+    public int drawnIndexCount => drawCount < 0 ? triangleArray.Length : Math.Min(drawCount, triangleArray.Length);
+
+    /// <summary>
+    /// Draws only the first <paramref name="indexCount"/> triangle indices (a multiple of three; negative for all):
+    /// a mesh that grows, such as a line being revealed, shows more of itself without being rebuilt.
+    /// </summary>
+    public void SetDrawnIndexCount(int indexCount)
+    {
+        if (indexCount >= 0 && indexCount % 3 != 0) throw new ArgumentException($"{indexCount} indices do not make whole triangles.", nameof(indexCount));
+        drawCount = indexCount;
+        Changed();
+    }
+
+    /// <summary>Overwrites the positions and texture coordinates of the vertices from <paramref name="start"/> on, leaving the rest.</summary>
+    public void SetVertexRange(int start, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> uvs)
+    {
+        if (start < 0 || start + positions.Length > vertexArray.Length)
+            throw new ArgumentOutOfRangeException(nameof(start), $"Vertices {start} to {start + positions.Length} lie outside the {vertexArray.Length} vertices.");
+        if (uvs.Length != positions.Length || uvArray.Length != vertexArray.Length)
+            throw new ArgumentException("Every vertex of the range needs its texture coordinate.", nameof(uvs));
+        positions.CopyTo(vertexArray.AsSpan(start));
+        uvs.CopyTo(uvArray.AsSpan(start));
+        Changed();
+    }
     public Bounds bounds { get; set; }
 
     /// <summary>Grows whenever the mesh data changes (for colliders and caches that follow it).</summary>
@@ -59,6 +86,7 @@ public sealed class Mesh : Object
         colorArray = Array.Empty<Color32>();
         normalArray = Array.Empty<Vector3>();
         triangleArray = Array.Empty<int>();
+        drawCount = -1;
         bounds = default;
         Changed();
     }
@@ -72,6 +100,7 @@ public sealed class Mesh : Object
         colorArray = (Color32[])colorArray.Clone(),
         normalArray = (Vector3[])normalArray.Clone(),
         triangleArray = (int[])triangleArray.Clone(),
+        drawCount = drawCount,
         bounds = bounds,
     };
 

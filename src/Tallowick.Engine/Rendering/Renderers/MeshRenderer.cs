@@ -26,7 +26,7 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    internal override bool HasSomethingToDraw => Mesh is { TriangleData.Length: > 0 };
+    internal override bool HasSomethingToDraw => Mesh is { drawnIndexCount: > 0 };
 
     internal override void Draw(in CameraView view, DrawList list)
     {
@@ -36,6 +36,7 @@ public sealed class MeshRenderer : Renderer
         var uvs = mesh.UvData;
         var cols = mesh.ColorData;
         var tris = mesh.TriangleData;
+        var drawn = mesh.drawnIndexCount;
         var tint = material.color;
         var scale = material.mainTextureScale;
         var offset = material.mainTextureOffset;
@@ -52,7 +53,7 @@ public sealed class MeshRenderer : Renderer
         }
 
         order.Clear();
-        for (var t = 0; t + 2 < tris.Length; t += 3)
+        for (var t = 0; t + 2 < drawn; t += 3)
         {
             float za = depths[tris[t]], zb = depths[tris[t + 1]], zc = depths[tris[t + 2]];
             if (!WorldGeometry.InDepth(view, za) || !WorldGeometry.InDepth(view, zb) || !WorldGeometry.InDepth(view, zc)) continue;

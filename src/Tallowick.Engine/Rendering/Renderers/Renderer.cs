@@ -42,6 +42,27 @@ public abstract class Renderer : Behaviour
     /// <summary>World-space box around what this renderer draws.</summary>
     public abstract Bounds bounds { get; }
 
+    /// <summary>True while this renderer is on and its bounds lie in the view of some enabled camera that draws its layer.</summary>
+    public bool isVisible
+    {
+        get
+        {
+            if (!isActiveAndEnabled) return false;
+            foreach (var camera in RenderSystem.Current.Cameras)
+                if (IsVisibleFrom(camera)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>True while this renderer is on and <paramref name="camera"/> draws its layer and has its bounds in view.</summary>
+    public bool IsVisibleFrom(Camera camera)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        if (!isActiveAndEnabled || (camera.cullingMask & (1 << gameObject.layer)) == 0) return false;
+        var view = camera.View;
+        return view.PixelRect.width > 0 && view.PixelRect.height > 0 && view.Sees(bounds);
+    }
+
     /// <summary>The material drawing uses (the default when none is set).</summary>
     internal Material DrawMaterial => shared ?? defaultMaterial.Value;
 

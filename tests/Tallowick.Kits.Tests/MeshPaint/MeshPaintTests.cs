@@ -1,0 +1,214 @@
+using Tallowick.Engine;
+using Tallowick.Kits.MeshPaint;
+
+namespace Tallowick.Kits.Tests.MeshPaint;
+
+public class MeshPaintTests : IDisposable
+{
+    private const int Size = 64;
+    private readonly HeadlessHost host = new();
+
+    public void Dispose() => host.Dispose();
+
+    /// <summary>A square of 2 × 2 local units (uv 0..1 across it), or its lower-left half when <paramref name="half"/>.</summary>
+    private static Mesh Square(bool half)
+    {
+        var mesh = new Mesh
+        {
+            vertices = [new(-1, -1), new(1, -1), new(1, 1), new(-1, 1)],
+            uv = [new(0, 0), new(1, 0), new(1, 1), new(0, 1)],
+        };
+        mesh.triangles = half ? [0, 1, 3] : [0, 1, 2, 0, 2, 3];
+        return mesh;
+    }
+
+    private static (PaintableSurface Surface, PaintableTexture Texture, ColorCounter Counter) Area(bool half = false, Vector3? position = null, Vector3? euler = null, Vector3? scale = null)
+    {
+        var go = new GameObject("Area");
+        go.transform.position = position ?? Vector3.zero;
+        go.transform.eulerAngles = euler ?? Vector3.zero;
+        go.transform.localScale = scale ?? Vector3.one;
+        go.AddComponent<MeshFilter>().sharedMesh = Square(half);
+        go.AddComponent<MeshRenderer>();
+        var texture = go.AddComponent<PaintableTexture>();
+        texture.width = Size;
+        texture.height = Size;
+        var surface = go.AddComponent<PaintableSurface>();
+        return (surface, texture, go.AddComponent<ColorCounter>());
+    }
+
+    /// <summary>The world point of a texel's centre on the square.</summary>
+    private static Vector3 World(Transform t, int x, int y)
+        => t.TransformPoint(new Vector3((x + 0.5f) / Size * 2f - 1f, (y + 0.5f) / Size * 2f - 1f, 0f));
+
+    private static bool InHalf(int x, int y) => (x + 0.5f) + (y + 0.5f) <= Size;
+
+    private static SpherePainter Painter(float radius, Color colour)
+    {
+        var painter = new GameObject("Pen").AddComponent<SpherePainter>();
+        painter.radius = radius;
+        painter.color = colour;
+        painter.blend = PaintBlend.ColorChannels;
+        return painter;
+    }
+
+    private static void Prefill(PaintableTexture texture)
+    {
+        var pixels = texture.Texture.GetPixelSpan();
+        for (var i = 0; i < pixels.Length; i++) pixels[i] = new Color32(90, 90, 90, (byte)((i * 37) % 256));
+    }
+
+    public static TheoryData<string, Vector3, Vector3, Vector3, Vector3, float> Spheres => new()
+    {
+        { "centre of a flat square", Vector3.zero, Vector3.zero, Vector3.one, new(0.2f, -0.1f, 0f), 0.5f },
+        { "over the edge", Vector3.zero, Vector3.zero, Vector3.one, new(0.9f, 0.9f, 0f), 0.4f },
+        { "off the plane", Vector3.zero, Vector3.zero, Vector3.one, new(0f, 0f, 0.3f), 0.5f },
+        { "moved and stretched", new(3, 1, 0), Vector3.zero, new(2, 0.5f, 1), new(3.5f, 1.1f, 0f), 0.6f },
+        { "turned to stand upright", new(0, 0, 2), new(90, 30, 0), Vector3.one, new(0.1f, 0.3f, 2.1f), 0.45f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spheres))]
+    public void A_sphere_changes_only_texels_within_its_radius_and_only_their_colour(string name, Vector3 position, Vector3 euler, Vector3 scale, Vector3 centre, float radius)
+    {
+        var (_, texture, _) = Area(position: position, euler: euler, scale: scale);
+        Prefill(texture);
+        var before = texture.Texture.GetPixels32();
+        Painter(radius, new Color(1, 0, 0, 1)).PaintAt(centre);
+        var after = texture.Texture.GetPixels32();
+
+        var changed = 0;
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                var i = y * Size + x;
+                var distance = Vector3.Distance(World(texture.transform, x, y), centre);
+                Assert.True(before[i].a == after[i].a, $"{name}: alpha changed at {x},{y}");
+                if (distance < radius - 1e-3f) Assert.True(after[i] == new Color32(255, 0, 0, before[i].a), $"{name}: {x},{y} at {distance} not painted");
+                else if (distance > radius + 1e-3f) Assert.True(after[i] == before[i], $"{name}: {x},{y} at {distance} painted");
+                if (after[i] != before[i]) changed++;
+            }
+        Assert.True(changed > 20, $"{name}: only {changed} texels painted");
+        Assert.False(texture.Texture.DirtyRect.isEmpty);
+    }
+
+    [Fact]
+    public void Paint_blends_by_its_alpha_and_misses_switched_off_surfaces_and_far_points()
+    {
+        var (surface, texture, _) = Area();
+        Prefill(texture);
+        var painter = Painter(0.3f, new Color(1, 1, 1, 0.5f));
+        painter.PaintAt(Vector3.zero);
+        var centre = texture.Texture.GetPixels32()[(Size / 2) * Size + Size / 2];
+        Assert.InRange(centre.r, 171, 174); // 90 + (255 - 90) / 2
+
+        var before = texture.Texture.GetPixels32();
+        painter.PaintAt(new Vector3(5, 5, 0));
+        surface.enabled = false;
+        painter.color = Color.blue;
+        painter.PaintAt(Vector3.zero);
+        Assert.Equal(before, texture.Texture.GetPixels32());
+    }
+
+    [Fact]
+    public void A_sphere_at_a_broken_point_or_of_a_broken_radius_paints_nothing_and_says_so_once()
+    {
+        var (_, texture, _) = Area();
+        var before = texture.Texture.GetPixels32();
+        var painter = Painter(0.5f, Color.red);
+        painter.PaintAt(new Vector3(float.NaN, 0, 0));
+        painter.PaintAt(new Vector3(0, float.PositiveInfinity, 0));
+        painter.radius = float.NaN;
+        painter.PaintAt(Vector3.zero);
+        painter.radius = -1f;
+        painter.PaintAt(Vector3.zero);
+        Assert.Equal(before, texture.Texture.GetPixels32());
+        Assert.Single(host.Log.Lines, l => l.Type == LogType.Warning && l.Message.Contains("SpherePainter"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fill_covers_the_mask_and_gives_a_ratio_of_one(bool half)
+    {
+        var (surface, texture, counter) = Area(half);
+        Assert.Equal(0f, counter.Ratio(Color.green));
+        var fill = new GameObject("Fill").AddComponent<FillPainter>();
+        fill.color = Color.green;
+        fill.Fill(surface);
+
+        Assert.Equal(1f, counter.Ratio(Color.green));
+        Assert.Equal(0f, counter.Ratio(Color.red));
+        var pixels = texture.Texture.GetPixels32();
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+                Assert.True(pixels[y * Size + x] == (!half || InHalf(x, y) ? new Color32(0, 255, 0, 255) : new Color32(255, 255, 255, 255)), $"{x},{y}");
+        Assert.Equal(half ? Size * (Size + 1) / 2 : Size * Size, texture.MaskTexels);
+    }
+
+    [Fact]
+    public void An_empty_mask_counts_nothing()
+    {
+        var (surface, texture, counter) = Area();
+        surface.mesh = new Mesh();
+        new GameObject("Fill").AddComponent<FillPainter>().Fill(surface);
+        Assert.Equal(0f, counter.Ratio(Color.white));
+        Assert.Equal(0, texture.MaskTexels);
+    }
+
+    [Fact]
+    public void The_counter_kept_from_paint_calls_equals_a_full_count()
+    {
+        var (surface, texture, counter) = Area(half: true);
+        var colours = new[] { new Color(1, 0, 0, 1), new Color(0, 0, 1, 1), new Color(1, 0, 0, 0.5f), new Color(0.98f, 0.02f, 0, 1) };
+        var painter = Painter(0.2f, colours[0]);
+        var fill = new GameObject("Fill").AddComponent<FillPainter>();
+        var random = new Random(16);
+        var target = new Color(1, 0, 0, 1);
+        counter.Ratio(target);
+
+        for (var call = 0; call < 300; call++)
+        {
+            if (random.Next(60) == 0)
+            {
+                fill.color = colours[random.Next(colours.Length)];
+                fill.Fill(surface);
+            }
+            else
+            {
+                painter.radius = 0.05f + (float)random.NextDouble() * 0.5f;
+                painter.color = colours[random.Next(colours.Length)];
+                painter.PaintAt(new Vector3((float)random.NextDouble() * 2.6f - 1.3f, (float)random.NextDouble() * 2.6f - 1.3f, (float)random.NextDouble() * 0.2f));
+            }
+            if (call % 25 != 0) continue;
+
+            var pixels = texture.Texture.GetPixels32();
+            int mask = 0, red = 0;
+            for (var y = 0; y < Size; y++)
+                for (var x = 0; x < Size; x++)
+                {
+                    if (!InHalf(x, y)) continue;
+                    mask++;
+                    var p = pixels[y * Size + x];
+                    if (Math.Abs(p.r - 255) <= 13 && p.g <= 13 && p.b <= 13) red++;
+                }
+            Assert.Equal(red / (float)mask, counter.Ratio(target));
+        }
+        Assert.InRange(counter.Ratio(target), 0.01f, 0.99f);
+    }
+
+    [Fact]
+    public void A_new_size_starts_a_blank_texture_and_a_bad_size_is_refused()
+    {
+        var (surface, texture, counter) = Area();
+        new GameObject("Fill").AddComponent<FillPainter>().Fill(surface);
+        texture.width = 32;
+        Assert.Equal(32, texture.Texture.width);
+        Assert.Equal(0f, counter.Ratio(Color.red));
+        Assert.Equal(32 * Size, texture.MaskTexels);
+
+        texture.height = 0;
+        Assert.Equal(Size, texture.height);
+        Assert.Contains(host.Log.Lines, l => l.Type == LogType.Warning && l.Message.Contains("outside 1..8192"));
+    }
+}
