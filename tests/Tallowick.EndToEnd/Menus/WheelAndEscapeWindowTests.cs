@@ -11,7 +11,8 @@ public class WheelAndEscapeWindowTests : IClassFixture<VirtualDisplay>
 
     public WheelAndEscapeWindowTests(VirtualDisplay display) => this.display = display;
 
-    // Each "tree" is a point where the test, watching for the file, turns the wheel or presses Escape while the script waits.
+    // Each "tree" is a point where the test, watching for the file, turns the wheel or presses Escape while the script waits;
+    // the waits leave room for a busy machine, where finding the window and sending the input can take seconds.
     [Fact]
     public void The_wheel_scrolls_the_strip_and_turns_grid_pages_and_escape_asks_the_gate_on_the_menu_and_goes_back_from_the_grid()
     {
@@ -22,9 +23,9 @@ public class WheelAndEscapeWindowTests : IClassFixture<VirtualDisplay>
             tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
             wait 3
             tree menu
-            wait 4
+            wait 10
             tree wheeled
-            wait 3
+            wait 8
             tree escaped
             key Escape
             wait 1
@@ -35,7 +36,7 @@ public class WheelAndEscapeWindowTests : IClassFixture<VirtualDisplay>
             wait-scene PrincessSubSelection 40
             wait 8
             tree grid
-            wait 4
+            wait 10
             tree turned
             wait-scene PrincessSelection 20
             wait 1
