@@ -9,7 +9,8 @@ namespace Tallowick;
 /// "NeonGame", the neon board: a night-blue board with the neon picture in the middle, strokes of light drawn over
 /// it (additive halo, bright core), its areas to fill; the tool bar on the left with the thickness panel sliding out
 /// beside it; on the right the main column (home, current tool, colour, undo, redo, background on and off) with the
-/// colour swatches and the tool's contents popping up next to it. All panels are dark glass.
+/// colour swatches and the tool's contents popping up next to it; at the bottom the shape bar (trash, previous,
+/// shape number, next, camera). All panels are dark glass.
 /// </summary>
 public static class NeonGameScene
 {
@@ -64,6 +65,13 @@ public static class NeonGameScene
 
         BuildToolBar(root, manager, events);
         BuildMainColumn(root, manager, events);
+        NeonShapeBar.Build(root, manager, events);
+        manager.Grid = root.gameObject;
+        manager.pictureNumber = number;
+        manager.gameObject.AddComponent<EscapeEvent>().onEscape.AddListener(manager.OnBackKey);
+        new GameObject("DrawingTimer").AddComponent<CheckTime>();
+        // The gallery photo shows the drawing alone.
+        new GameObject("ScreenShotCapture").AddComponent<ScreenShotCaptureComponent>().DisableObject.Add(root.gameObject);
         manager.enabled = true;
         // Choosing the first tool closes the pop-ups; the colours come back once that has run, so a child sees them at once.
         DOVirtual.DelayedCall(GameManager.PanelSeconds, () => { if (manager) manager.MoveInGrid(); });
@@ -189,7 +197,7 @@ public static class NeonGameScene
         return go;
     }
 
-    private static RectTransform GlassPanel(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static RectTransform GlassPanel(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rt = UiFactory.Rect(parent, name, anchor, position, size);
         var edge = UiFactory.Rect(rt, "Edge", new Vector2(0.5f, 0.5f), Vector2.zero, size + new Vector2(8f, 8f));
@@ -199,7 +207,7 @@ public static class NeonGameScene
         return rt;
     }
 
-    private static Button GlassButton(Transform parent, string name, Sprite? icon, Vector2 anchor, Vector2 position, float size, Action onClick)
+    internal static Button GlassButton(Transform parent, string name, Sprite? icon, Vector2 anchor, Vector2 position, float size, Action onClick)
     {
         var button = UiFactory.IconButton(parent, name, "", anchor, position, size, () =>
         {
@@ -212,7 +220,7 @@ public static class NeonGameScene
         return button;
     }
 
-    private static Sprite? Art(string path) => Resources.Load<Sprite>(path);
+    internal static Sprite? Art(string path) => Resources.Load<Sprite>(path);
 
     private static void BuildToolBar(RectTransform root, GameManager manager, UIEvents events)
     {
@@ -386,6 +394,7 @@ public static class NeonGameScene
         Vector2 At(int row) => new(0f, height / 2f - 20f - MainSize / 2f - row * (MainSize + Gap));
 
         var home = GlassButton(main, "HomeButton", Art(ArtPaths.Home), new Vector2(0.5f, 0.5f), At(0), MainSize, manager.Home);
+        manager.HomeButton = home.gameObject;
         var toolButton = GlassButton(main, "ToolButton", null, new Vector2(0.5f, 0.5f), At(1), MainSize, manager.OnClickMainToolBtn);
         manager.ToolBtn = toolButton.transform.Find("Icon")!.GetComponent<Image>();
         toolButton.gameObject.AddComponent<CurrentToolFace>().Face = manager.ToolBtn;

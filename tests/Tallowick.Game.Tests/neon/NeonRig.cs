@@ -27,9 +27,12 @@ internal sealed class NeonRig : IDisposable
         screen.width = width;
         screen.height = height;
         Host.Context.ResourceRegistry.Add(new ContentResources(Pages));
+        Host.Context.ResourceRegistry.Add(new TemplateProvider().Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
         var hub = new GameObject("ServiceManager");
         var sm = hub.AddComponent<ServiceManager>();
         sm.keepDiagnosticLog = true;
+        // The hub quieted the log when it was added, before the flag above was set.
+        Debug.unityLogger.logEnabled = true;
         Object.DontDestroyOnLoad(hub);
         sm.GameManager.SelectedImg = selectedPicture;
         Host.Context.SceneRegistry.Register(SceneNames.NeonGame, NeonGameScene.Build);
