@@ -31,9 +31,13 @@ public static class NeonGameScene
         var number = PictureNumber(game);
         var templates = new GameObject("Templates");
         templates.SetActive(false);
-        var shape = NeonPictureShape.Build("Neon" + number, Resources.Load<Texture2D>(GameManager.PicturePath + number + ".regions"), partMaterial);
-        shape.transform.SetParent(templates.transform, false);
-        shapes.shapes.Add(new ShapesManager.Shape { shapeTemplate = shape });
+        foreach (var n in ShapeSequence(number))
+        {
+            var shape = NeonPictureShape.Build("Neon" + n, Resources.Load<Texture2D>(GameManager.PicturePath + n + ".regions"), partMaterial);
+            shape.AddComponent<ShapePicture>().pictureNumber = n;
+            shape.transform.SetParent(templates.transform, false);
+            shapes.shapes.Add(new ShapesManager.Shape { shapeTemplate = shape });
+        }
         var container = new GameObject("ShapesContainer");
         var shapesCanvas = new GameObject("ShapesCanvas").AddComponent<ShapesCanvas>();
         shapesCanvas.shapesContainer = container.transform;
@@ -67,7 +71,6 @@ public static class NeonGameScene
         BuildMainColumn(root, manager, events);
         NeonShapeBar.Build(root, manager, events);
         manager.Grid = root.gameObject;
-        manager.pictureNumber = number;
         manager.gameObject.AddComponent<EscapeEvent>().onEscape.AddListener(manager.OnBackKey);
         new GameObject("DrawingTimer").AddComponent<CheckTime>();
         // The gallery photo shows the drawing alone.
@@ -75,6 +78,20 @@ public static class NeonGameScene
         manager.enabled = true;
         // Choosing the first tool closes the pop-ups; the colours come back once that has run, so a child sees them at once.
         DOVirtual.DelayedCall(GameManager.PanelSeconds, () => { if (manager) manager.MoveInGrid(); });
+    }
+
+    /// <summary>How many pictures the board offers, one after the other, with the next and previous buttons.</summary>
+    public const int ShapeCount = 3;
+
+    /// <summary>
+    /// The board's pictures in order: the opening one, then the ones after it in its category (its nine pictures
+    /// wrap round), so next and previous stay with the same kind of picture.
+    /// </summary>
+    public static IEnumerable<int> ShapeSequence(int first)
+    {
+        var per = Tallowick.Content.Pictures.NeonPictures.PerCategory;
+        var category = (first - 1) / per * per;
+        for (var k = 0; k < ShapeCount; k++) yield return category + (first - 1 - category + k) % per + 1;
     }
 
     /// <summary>

@@ -9,15 +9,16 @@ namespace Tallowick;
 /// </summary>
 public static class NeonShapeBar
 {
-    public const float ButtonSize = NeonGameScene.MainSize, NumberWidth = 150f;
+    public const float ButtonSize = NeonGameScene.MainSize, NumberWidth = 150f, BottomMargin = 24f;
     private static readonly Color Danger = new(0.55f, 0.12f, 0.22f, 1f);
 
     public static void Build(RectTransform root, GameManager manager, UIEvents events)
     {
         const float gap = NeonGameScene.Gap;
         var width = 4 * ButtonSize + NumberWidth + 4 * gap + 40f;
-        var height = ButtonSize + 32f;
-        var bar = NeonGameScene.GlassPanel(root, "ShapeBar", new Vector2(0.5f, 0f), new Vector2(0f, NeonGameScene.Margin + height / 2f), new Vector2(width, height));
+        // Low and slim: the pictures reach down to just above it.
+        var height = ButtonSize + 20f;
+        var bar = NeonGameScene.GlassPanel(root, "ShapeBar", new Vector2(0.5f, 0f), new Vector2(0f, BottomMargin + height / 2f), new Vector2(width, height));
         var x = -width / 2f + 20f;
         float Next(float w) { var centre = x + w / 2f; x += w + gap; return centre; }
         var centre = new Vector2(0.5f, 0.5f);

@@ -14,7 +14,8 @@ internal sealed class NeonRig : IDisposable
     /// <summary>The board keeps its state in statics: its tests run one at a time.</summary>
     public const string Collection = "Neon board";
 
-    private static readonly PageLibrary Pages = new(null, memoryPages: 2);
+    // Room for the board's three pictures, so no test makes one twice.
+    private static readonly PageLibrary Pages = new(null, memoryPages: NeonGameScene.ShapeCount + 1);
 
     public NeonRig(int width = 1920, int height = 1080, int selectedPicture = 1)
     {

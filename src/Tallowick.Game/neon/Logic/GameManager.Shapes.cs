@@ -43,6 +43,7 @@ public sealed partial class GameManager
         var contents = Area.shapesDrawingContents[i];
         contents.gameObject.SetActive(true);
         contents.GetComponent<History>()?.CheckUnDoRedoButtonsStatus();
+        ShowShapePicture();
         SetShapeOrder();
     }
 
