@@ -15,15 +15,6 @@ public sealed partial class GameManager
         InitBGImg();
     }
 
-    /// <summary>Clears every shape as <see cref="CleanCurrentShapeScreen"/> does, without the background set-up.</summary>
-    public void CleanShapes()
-    {
-        var manager = ShapesManager.instance;
-        if (manager == null) return;
-        for (var i = 0; i < manager.shapes.Count && i < Area.shapesDrawingContents.Count; i++)
-            Clean(Area.shapesDrawingContents[i], manager.shapes[i].shapeTemplate);
-    }
-
     private static void Clean(DrawingContents contents, GameObject? shape)
     {
         contents.GetComponent<History>()?.CleanPool();
@@ -42,15 +33,6 @@ public sealed partial class GameManager
             }
         contents.currentSortingOrder = 0;
         contents.lastPartSortingOrder = 0;
-    }
-
-    /// <summary>Hides the shape number, every shape and every drawing contents.</summary>
-    public void OnDestroyr()
-    {
-        ShapesCanvas.shapeOrder?.gameObject.SetActive(false);
-        if (ShapesManager.instance is { } manager)
-            foreach (var shape in manager.shapes) shape.shapeTemplate?.SetActive(false);
-        foreach (var contents in Area.shapesDrawingContents) contents.gameObject.SetActive(false);
     }
 
     /// <summary>Opens the trash dialog over the board; the home button hides so the dialog's answer is the only way on.</summary>

@@ -54,20 +54,6 @@ public sealed partial class GameManager
         capture.Capture(Home);
     }
 
-    /// <summary>Saves the board's picture and stays on the board.</summary>
-    public void Capture()
-    {
-        if (saving) return;
-        StartCoroutine(CaptureAlone());
-    }
-
-    private IEnumerator CaptureAlone()
-    {
-        saving = true;
-        yield return CaptureMe();
-        saving = false;
-    }
-
     /// <summary>Photographs the board without its panels and writes the PNG to <see cref="ShapePath"/>.</summary>
     public IEnumerator CaptureMe()
     {
