@@ -68,11 +68,22 @@ public class NeonShapeSequenceTests
     }
 
     [Fact]
-    public void Saving_a_later_shape_names_the_file_by_its_own_picture()
+    public void Clearing_a_later_shape_keeps_its_own_picture_and_the_first_shape_s_drawing()
     {
         using var rig = new NeonRig();
+        var m = rig.OnScreen(Vector3.zero);
+        rig.Stroke(m.x - 200f, m.x + 200f, m.y);
         rig.Tap(rig.Find<Button>("NextButton").gameObject);
+        var picture = rig.Manager.BackgroundImg!.sprite;
+        rig.Stroke(m.x - 200f, m.x + 200f, m.y + 80f);
+        rig.Tap(rig.Find<Button>("TrashButton").gameObject);
+        rig.Tap(rig.Find<Button>("YesButton").gameObject);
+        rig.Host.Step();
+        Assert.Same(picture, rig.Manager.BackgroundImg.sprite);
         Assert.EndsWith(Path.Combine("NeonPaint", "Neon", "Neon2"), rig.Manager.ShapePath);
+        Assert.Equal(0, Area.shapesDrawingContents[1].transform.childCount);
+        Assert.Equal(1, Area.shapesDrawingContents[0].transform.childCount);
+        Assert.Equal(1, Area.shapesDrawingContents[0].GetComponent<History>()!.GetPoolSize());
     }
 
     /// <summary>Undo and redo after each step: (undo on, redo on).</summary>
