@@ -20,6 +20,8 @@ ldconfig -p 2>/dev/null | grep -q 'libfontconfig.so.1' || need+=(libfontconfig1)
 # Sharing a picture puts it on the clipboard; installing checks the desktop entry.
 command -v xclip >/dev/null 2>&1 || need+=(xclip)
 command -v desktop-file-validate >/dev/null 2>&1 || need+=(desktop-file-utils)
+# A window test reads the stored preferences back with the database's own client.
+command -v sqlite3 >/dev/null 2>&1 || need+=(sqlite3)
 
 if [ ${#need[@]} -gt 0 ]; then
   if [ "$(id -u)" -eq 0 ] && command -v apt-get >/dev/null 2>&1; then

@@ -20,6 +20,11 @@ public static class PrefKeys
     public const string AlreadyRate = "AlreadyRate";
     public const string CharacterId = "CHARACTER_ID";
     public const string ABTestID = "ABTestID";
+    /// <summary>Followed by a neon picture number: 1 once that picture counts as finished (absent 0).</summary>
+    public const string FinishedCharacterNeonPaint = "FinishedCharacterNeonPaint_";
+    public const string TotalCompletedNeonPaint = "TotalCompletedNeonPaint";
+    /// <summary>The finished neon pictures' share of all of them, as text with two decimals ("0.01", "1.00").</summary>
+    public const string NeonPaintConsumptionPercentage = "NeonPaintConsumptionPercentage";
 
     /// <summary>Absent values as the menus and colouring scene read them.</summary>
     public const int MusicStateAbsent = 0;
@@ -33,6 +38,9 @@ public static class PrefKeys
     /// <summary>"AlreadyRate" holds this once the user rated, sent feedback or finished the in-app review.</summary>
     public const int AlreadyRateDone = 12;
     public const int CharacterIdAbsent = 0;
+    public const int FinishedCharacterNeonPaintAbsent = 0;
+    public const int TotalCompletedNeonPaintAbsent = 0;
+    public const string NeonPaintConsumptionPercentageAbsent = "0";
 
     /// <summary>Flips a main-settings switch: reads it (absent 0) and writes 1 if it was 0, else 0.</summary>
     public static int FlipMainSwitch(string key)

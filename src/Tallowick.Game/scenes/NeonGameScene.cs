@@ -9,7 +9,8 @@ namespace Tallowick;
 /// "NeonGame", the neon board: a night-blue board with the neon picture in the middle, strokes of light drawn over
 /// it (additive halo, bright core), its areas to fill; the tool bar on the left with the thickness panel sliding out
 /// beside it; on the right the main column (home, current tool, colour, undo, redo, background on and off) with the
-/// colour swatches and the tool's contents popping up next to it. All panels are dark glass.
+/// colour swatches and the tool's contents popping up next to it; at the bottom the shape bar (trash, previous,
+/// shape number, next, camera). All panels are dark glass.
 /// </summary>
 public static class NeonGameScene
 {
@@ -30,9 +31,13 @@ public static class NeonGameScene
         var number = PictureNumber(game);
         var templates = new GameObject("Templates");
         templates.SetActive(false);
-        var shape = NeonPictureShape.Build("Neon" + number, Resources.Load<Texture2D>(GameManager.PicturePath + number + ".regions"), partMaterial);
-        shape.transform.SetParent(templates.transform, false);
-        shapes.shapes.Add(new ShapesManager.Shape { shapeTemplate = shape });
+        foreach (var n in ShapeSequence(number))
+        {
+            var shape = NeonPictureShape.Build("Neon" + n, Resources.Load<Texture2D>(GameManager.PicturePath + n + ".regions"), partMaterial);
+            shape.AddComponent<ShapePicture>().pictureNumber = n;
+            shape.transform.SetParent(templates.transform, false);
+            shapes.shapes.Add(new ShapesManager.Shape { shapeTemplate = shape });
+        }
         var container = new GameObject("ShapesContainer");
         var shapesCanvas = new GameObject("ShapesCanvas").AddComponent<ShapesCanvas>();
         shapesCanvas.shapesContainer = container.transform;
@@ -64,9 +69,29 @@ public static class NeonGameScene
 
         BuildToolBar(root, manager, events);
         BuildMainColumn(root, manager, events);
+        NeonShapeBar.Build(root, manager, events);
+        manager.Grid = root.gameObject;
+        manager.gameObject.AddComponent<EscapeEvent>().onEscape.AddListener(manager.OnBackKey);
+        new GameObject("DrawingTimer").AddComponent<CheckTime>();
+        // The gallery photo shows the drawing alone.
+        new GameObject("ScreenShotCapture").AddComponent<ScreenShotCaptureComponent>().DisableObject.Add(root.gameObject);
         manager.enabled = true;
         // Choosing the first tool closes the pop-ups; the colours come back once that has run, so a child sees them at once.
         DOVirtual.DelayedCall(GameManager.PanelSeconds, () => { if (manager) manager.MoveInGrid(); });
+    }
+
+    /// <summary>How many pictures the board offers, one after the other, with the next and previous buttons.</summary>
+    public const int ShapeCount = 3;
+
+    /// <summary>
+    /// The board's pictures in order: the opening one, then the ones after it in its category (its nine pictures
+    /// wrap round), so next and previous stay with the same kind of picture.
+    /// </summary>
+    public static IEnumerable<int> ShapeSequence(int first)
+    {
+        var per = Tallowick.Content.Pictures.NeonPictures.PerCategory;
+        var category = (first - 1) / per * per;
+        for (var k = 0; k < ShapeCount; k++) yield return category + (first - 1 - category + k) % per + 1;
     }
 
     /// <summary>
@@ -189,7 +214,7 @@ public static class NeonGameScene
         return go;
     }
 
-    private static RectTransform GlassPanel(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static RectTransform GlassPanel(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rt = UiFactory.Rect(parent, name, anchor, position, size);
         var edge = UiFactory.Rect(rt, "Edge", new Vector2(0.5f, 0.5f), Vector2.zero, size + new Vector2(8f, 8f));
@@ -199,7 +224,7 @@ public static class NeonGameScene
         return rt;
     }
 
-    private static Button GlassButton(Transform parent, string name, Sprite? icon, Vector2 anchor, Vector2 position, float size, Action onClick)
+    internal static Button GlassButton(Transform parent, string name, Sprite? icon, Vector2 anchor, Vector2 position, float size, Action onClick)
     {
         var button = UiFactory.IconButton(parent, name, "", anchor, position, size, () =>
         {
@@ -212,7 +237,7 @@ public static class NeonGameScene
         return button;
     }
 
-    private static Sprite? Art(string path) => Resources.Load<Sprite>(path);
+    internal static Sprite? Art(string path) => Resources.Load<Sprite>(path);
 
     private static void BuildToolBar(RectTransform root, GameManager manager, UIEvents events)
     {
@@ -386,6 +411,7 @@ public static class NeonGameScene
         Vector2 At(int row) => new(0f, height / 2f - 20f - MainSize / 2f - row * (MainSize + Gap));
 
         var home = GlassButton(main, "HomeButton", Art(ArtPaths.Home), new Vector2(0.5f, 0.5f), At(0), MainSize, manager.Home);
+        manager.HomeButton = home.gameObject;
         var toolButton = GlassButton(main, "ToolButton", null, new Vector2(0.5f, 0.5f), At(1), MainSize, manager.OnClickMainToolBtn);
         manager.ToolBtn = toolButton.transform.Find("Icon")!.GetComponent<Image>();
         toolButton.gameObject.AddComponent<CurrentToolFace>().Face = manager.ToolBtn;

@@ -9,18 +9,27 @@ public class NeonBoardRulesTests
 {
     public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 } };
 
-    /// <summary>The views a child meets: the board as it opens, the tool contents open, and the thickness panel out.</summary>
-    private static IEnumerable<string> Views(NeonRig rig)
+    /// <summary>
+    /// The views a child meets: the board as it opens, the tool contents open, the thickness panel out, and the
+    /// trash dialog, which is modal (only its own controls take taps).
+    /// </summary>
+    private static IEnumerable<(string Name, Transform? Modal)> Views(NeonRig rig)
     {
-        yield return "board";
+        yield return ("board", null);
         rig.Tap(rig.Find<Button>("ToolButton").gameObject);
         rig.Host.StepSeconds(0.5f);
-        yield return "tool contents";
+        yield return ("tool contents", null);
         rig.Tap(rig.Find<Button>("ToolButton").gameObject);
         rig.Tap(rig.Find<Button>("SizeButton").gameObject);
         rig.Host.StepSeconds(0.5f);
-        yield return "thickness panel";
+        yield return ("thickness panel", null);
+        rig.Tap(rig.Find<Button>("TrashButton").gameObject);
+        rig.Host.StepSeconds(0.5f);
+        yield return ("trash dialog", rig.Find<RectTransform>("TrashDialog"));
     }
+
+    /// <summary>The bottom bar's controls and the dialog's, which the views must show.</summary>
+    private static readonly string[] NewControls = ["TrashButton", "PreviousButton", "NextButton", "CameraButton"];
 
     /// <summary>Controls a child can see: active, not scaled away, not faded out, not clipped off by a mask.</summary>
     private static List<Selectable> Visible(NeonRig rig) =>
@@ -50,12 +59,30 @@ public class NeonBoardRulesTests
         using var rig = new NeonRig(width, height);
         var marginX = width * 0.02f;
         var marginY = height * 0.02f;
-        foreach (var view in Views(rig))
+        foreach (var (view, modal) in Views(rig))
         {
             var controls = Visible(rig);
-            Assert.True(controls.Count >= 20, $"{view}: only {controls.Count} controls");
+            var names = controls.Select(c => c.name).ToList();
+            if (modal == null)
+            {
+                Assert.True(controls.Count >= 20, $"{view}: only {controls.Count} controls");
+                Assert.All(NewControls, n => Assert.Contains(n, names));
+            }
+            else
+            {
+                Assert.Contains("YesButton", names);
+                Assert.Contains("NoButton", names);
+            }
             foreach (var control in controls)
             {
+                if (modal != null && !control.transform.IsChildOf(modal))
+                {
+                    // Behind a modal dialog nothing takes a tap.
+                    var behind = new List<RaycastResult>();
+                    EventSystem.current!.RaycastAll(new PointerEventData(EventSystem.current) { position = NeonRig.ScreenRect(control.gameObject).center }, behind);
+                    Assert.True(behind.Count > 0 && behind[0].gameObject!.transform.IsChildOf(modal), $"{view}: {control.name} takes a tap behind the dialog");
+                    continue;
+                }
                 var r = NeonRig.ScreenRect(control.gameObject);
                 Assert.True(r.width / rig.Scale >= 96f && r.height / rig.Scale >= 96f, $"{view}: {control.name} is {r.width / rig.Scale:0} × {r.height / rig.Scale:0} reference pixels");
                 Assert.True(r.xMin >= marginX && r.xMax <= width - marginX && r.yMin >= marginY && r.yMax <= height - marginY, $"{view}: {control.name} at {r} is in the window's outer 2 %");

@@ -14,7 +14,8 @@ internal sealed class NeonRig : IDisposable
     /// <summary>The board keeps its state in statics: its tests run one at a time.</summary>
     public const string Collection = "Neon board";
 
-    private static readonly PageLibrary Pages = new(null, memoryPages: 2);
+    // Room for the board's three pictures, so no test makes one twice.
+    private static readonly PageLibrary Pages = new(null, memoryPages: NeonGameScene.ShapeCount + 1);
 
     public NeonRig(int width = 1920, int height = 1080, int selectedPicture = 1)
     {
@@ -27,9 +28,12 @@ internal sealed class NeonRig : IDisposable
         screen.width = width;
         screen.height = height;
         Host.Context.ResourceRegistry.Add(new ContentResources(Pages));
+        Host.Context.ResourceRegistry.Add(new TemplateProvider().Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
         var hub = new GameObject("ServiceManager");
         var sm = hub.AddComponent<ServiceManager>();
         sm.keepDiagnosticLog = true;
+        // The hub quieted the log when it was added, before the flag above was set.
+        Debug.unityLogger.logEnabled = true;
         Object.DontDestroyOnLoad(hub);
         sm.GameManager.SelectedImg = selectedPicture;
         Host.Context.SceneRegistry.Register(SceneNames.NeonGame, NeonGameScene.Build);

@@ -11,7 +11,7 @@ public class NeonStampFillTests
     private static History History => GameManager.CurrentHistory!;
 
     /// <summary>The screen centre of a part of the picture (a pixel of it the point cast hits).</summary>
-    private static (ShapePart Part, Vector2 At) APart(NeonRig rig)
+    internal static (ShapePart Part, Vector2 At) APart(NeonRig rig)
     {
         var parts = Object.FindObjectsOfType<ShapePart>().OrderByDescending(p => p.GetComponent<SpriteRenderer>()!.sprite!.rect.width).ToArray();
         Assert.NotEmpty(parts);

@@ -10,10 +10,18 @@ public sealed partial class GameManager
     /// </summary>
     public void InitBGImg()
     {
+        SetOpeningBackground();
+        // A later shape of the sequence shows its own picture instead.
+        ShowShapePicture();
+    }
+
+    private void SetOpeningBackground()
+    {
         PageConfig = _startPageConfig;
         var chosen = ServiceManager.Instance?.GameManager.outlineSprite;
         if (chosen != null)
         {
+            openingBackground = chosen;
             if (BackgroundImg != null)
             {
                 BackgroundImg.sprite = chosen;
@@ -26,7 +34,7 @@ public sealed partial class GameManager
         }
         if (PageConfig?.OutlineTexture is { } outline && BackgroundImg != null)
         {
-            BackgroundImg.sprite = CreateSpriti(outline);
+            BackgroundImg.sprite = openingBackground = CreateSpriti(outline);
             if (mMaterial != null) BackgroundImg.material = mMaterial;
             // The page's own outline is on show, so the eye says so (a closed eye over a visible picture would
             // make the first tap hide it while still showing "closed").
@@ -35,6 +43,28 @@ public sealed partial class GameManager
         }
         EyeOpen?.SetActive(false);
         EyeClose?.SetActive(true);
+    }
+
+    private Sprite? openingBackground;
+
+    /// <summary>The current shape's own picture behind it; the first shape keeps the picture the board opened with.</summary>
+    private void ShowShapePicture()
+    {
+        var manager = ShapesManager.instance;
+        if (manager == null) return;
+        var i = manager.lastSelectedShape;
+        if (i < 0 || i >= manager.shapes.Count || manager.shapes[i].shapeTemplate?.GetComponent<ShapePicture>() is not { } picture) return;
+        pictureNumber = picture.pictureNumber;
+        if (BackgroundImg == null) return;
+        if (i == 0)
+        {
+            if (openingBackground != null) BackgroundImg.sprite = openingBackground;
+            return;
+        }
+        var path = PicturePath + picture.pictureNumber.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".outline";
+        if (picture.outline == null && Resources.Load<Texture2D>(path) is { } texture) picture.outline = CreateSpriti(texture);
+        if (picture.outline == null) Debug.LogWarning($"No outline for {path}: the background stays as it was");
+        else BackgroundImg.sprite = picture.outline;
     }
 
     /// <summary>A sprite of the whole texture, pivot at its centre, 100 pixels per unit.</summary>

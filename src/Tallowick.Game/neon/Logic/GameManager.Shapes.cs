@@ -43,6 +43,17 @@ public sealed partial class GameManager
         var contents = Area.shapesDrawingContents[i];
         contents.gameObject.SetActive(true);
         contents.GetComponent<History>()?.CheckUnDoRedoButtonsStatus();
+        ShowShapePicture();
+        SetShapeOrder();
+    }
+
+    /// <summary>Shows where the child is in the sequence ("2/5"), when the board has a shape number display.</summary>
+    public void SetShapeOrder()
+    {
+        var manager = ShapesManager.instance;
+        if (ShapesCanvas.shapeOrder == null || manager == null) return;
+        ShapesCanvas.shapeOrder.text = (manager.lastSelectedShape + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + "/" + manager.shapes.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void NextShape() => StepShape(+1);

@@ -31,6 +31,11 @@ public sealed class UIEvents : MonoBehaviour
 
     private static History? ActiveHistory() => FindObjectsOfType<History>().FirstOrDefault(h => h.isActiveAndEnabled);
 
+    public void NextButtonClickEvent() => GameManager.Instance?.NextShape();
+    public void PreviousButtonClickEvent() => GameManager.Instance?.PreviousShape();
+    public void ShowTrashConfirmDialog() => GameManager.Instance?.ShowTrashConfirmDialog();
+    public void TrashConfirmDialogEvent(Button? button) => GameManager.Instance?.TrashConfirmDialogEvent(button);
+
     public void ToolClickEvent(Tool? tool) => FindObjectOfType<GameManager>()?.SelectTool(tool);
 
     public void ToolContentClickEvent(ToolContent? content) => FindObjectOfType<GameManager>()?.SelectToolContent(content);

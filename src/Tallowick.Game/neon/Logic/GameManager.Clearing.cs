@@ -1,0 +1,70 @@
+using Tallowick.Engine;
+
+namespace Tallowick.Neon.Logic;
+
+public sealed partial class GameManager
+{
+    /// <summary>Clears the current shape: its strokes, stamps and history go, its parts are unfilled again, the background set up anew.</summary>
+    public void CleanCurrentShapeScreen()
+    {
+        var contents = CurrentContents;
+        if (contents == null) return;
+        var manager = ShapesManager.instance;
+        var shape = manager != null && manager.lastSelectedShape < manager.shapes.Count ? manager.shapes[manager.lastSelectedShape].shapeTemplate : null;
+        Clean(contents, shape);
+        InitBGImg();
+    }
+
+    private static void Clean(DrawingContents contents, GameObject? shape)
+    {
+        contents.GetComponent<History>()?.CleanPool();
+        foreach (Transform child in contents.transform) Destroy(child.gameObject);
+        if (shape?.transform.Find("Parts") is { } parts)
+            foreach (Transform child in parts)
+            {
+                if (child.GetComponent<ShapePart>() is not { } part || child.GetComponent<SpriteRenderer>() is not { } sr) continue;
+                // A part that never started still shows its own colour; a started one knows it.
+                var unfilled = part.spriteRenderer != null ? part.initialColor : sr.color;
+                sr.color = unfilled;
+                contents.shapePartsColors[child.name] = unfilled;
+                part.ApplyInitialSortingOrder();
+                part.ApplyInitialColor();
+                contents.shapePartsSortingOrder[child.name] = part.spriteRenderer != null ? part.initialSortingOrder : sr.sortingOrder;
+            }
+        contents.currentSortingOrder = 0;
+        contents.lastPartSortingOrder = 0;
+    }
+
+    /// <summary>Opens the trash dialog over the board; the home button hides so the dialog's answer is the only way on.</summary>
+    public void ShowTrashConfirmDialog()
+    {
+        TrashDailog?.SetActive(true);
+        HomeButton?.SetActive(false);
+        EnableEreaser();
+    }
+
+    public bool TrashDialogOpen => TrashDailog != null && TrashDailog.activeSelf;
+
+    /// <summary>The trash dialog's answer: "YesButton" clears the current shape, any button closes the dialog.</summary>
+    public void TrashConfirmDialogEvent(Button? button)
+    {
+        if (button == null) return;
+        if (button.name == "YesButton")
+        {
+            Debug.Log("Trash Confirm Dialog : Yes button clicked");
+            CleanCurrentShapeScreen();
+            ServiceManager.Instance?.SoundManager?.PlayClearScreenSound();
+        }
+        else if (button.name == "NoButton") Debug.Log("Trash Confirm Dialog : No button clicked");
+        TrashDailog?.SetActive(false);
+        HomeButton?.SetActive(true);
+        interactable = true;
+    }
+
+    /// <summary>The back key: answers an open trash dialog with no, else closes the pop-ups. It never leaves the board, whose drawing is not kept.</summary>
+    public void OnBackKey()
+    {
+        if (TrashDialogOpen && TrashDailog!.transform.Find("Card/NoButton")?.GetComponent<Button>() is { } no) TrashConfirmDialogEvent(no);
+        else ClosePopUp();
+    }
+}
