@@ -33,7 +33,7 @@ internal sealed class NeonRig : IDisposable
         var sm = hub.AddComponent<ServiceManager>();
         sm.keepDiagnosticLog = true;
         // The hub quieted the log when it was added, before the flag above was set.
-        Debug.unityLogger.logEnabled = true;
+        Debug.logger.logEnabled = true;
         Object.DontDestroyOnLoad(hub);
         sm.GameManager.SelectedImg = selectedPicture;
         Host.Context.SceneRegistry.Register(SceneNames.NeonGame, NeonGameScene.Build);

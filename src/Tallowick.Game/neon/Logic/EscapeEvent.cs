@@ -5,7 +5,7 @@ namespace Tallowick.Neon.Logic;
 /// <summary>The back key: every frame it is pressed, and on <see cref="OnEscapeClick"/>, the configured event runs.</summary>
 public sealed class EscapeEvent : MonoBehaviour
 {
-    public UnityEvent onEscape = new();
+    public GameEvent onEscape = new();
 
     protected override void Update()
     {
