@@ -81,6 +81,7 @@ internal static class Icons
         ["gallery"] = "framed-picture",
         ["folder"] = Folder,
         ["shared"] = "party-popper",
+        ["Hints/pointing-hand"] = "backhand-index-pointing-up",
     }.Concat(NeonPictures.Select(n => KeyValuePair.Create("Neon/" + n, n))).ToDictionary();
 
     /// <summary>The icon as an SVG document with a little margin around the shape.</summary>

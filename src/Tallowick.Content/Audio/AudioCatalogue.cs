@@ -54,6 +54,11 @@ public static class AudioCatalogue
     public static IReadOnlyList<string> ToolClips { get; } =
         ["tool-marker", "tool-pencil", "tool-brush", "tool-glitter", "tool-stamps", "tool-pattern", "tool-pen", "tool-spray", "tool-background", "tool-eraser", "tool-fill"];
 
+    /// <summary>The colouring page's task, said by its hint hand.</summary>
+    public const string HintColourClip = "hint-colour";
+    /// <summary>Encouragements the hint hands say between demonstrations.</summary>
+    public static IReadOnlyList<string> EncourageClips { get; } = ["hint-try", "hint-go-on"];
+
     public const string ParentalGateClip = "parental-gate";
     /// <summary>Said when the child's gallery opens.</summary>
     public const string GalleryClip = "gallery";

@@ -72,6 +72,8 @@ public sealed class CaptureScreenManager : MonoBehaviour
         Material?.SetFloat(ThicknessProperty, 500f);
         var scene = FindObjectOfType<ScreenShotCaptureComponent>();
         scene?.PhotoState(true);
+        var hand = FindObjectOfType<GenericHandIndicator>();
+        hand?.ShowSprite(false);
         Frame?.SetActive(true);
         BGImg?.SetActive(ActiveBg);
         yield return new WaitForEndOfFrame();
@@ -87,6 +89,7 @@ public sealed class CaptureScreenManager : MonoBehaviour
         yield return new WaitForEndOfFrame();
 
         scene?.PhotoState(false);
+        hand?.ShowSprite(true);
         Frame?.SetActive(false);
         if (Flush != null)
         {

@@ -113,6 +113,9 @@ public static class ColouringScene
         selection.SizeButtonEraser = layout.SizeCell!.Find("Icon")!.gameObject;
         selection.SizeDots = [.. Enumerable.Range(0, 3).Select(i => layout.SizeCell.Find("Dot" + i)!.gameObject)];
         layout.Apply();
+        // The hand scribbles across the page, then goes to the colours.
+        HintHands.Cycle([new(area, new Vector2(0.3f, 0.55f)), new(area, new Vector2(0.42f, 0.4f)), new(area, new Vector2(0.55f, 0.58f)), new(area, new Vector2(0.68f, 0.42f)),
+            new((RectTransform)left.Find("SubPanels")!, new Vector2(0.28f, 0.9f))], [AudioCatalogue.HintColourClip], AudioCatalogue.EncourageClips, drawTime: 5f);
 
         var capture = new GameObject("ScreenShotCapture").AddComponent<ScreenShotCaptureComponent>();
         capture.DisableObject.Add(root.gameObject);

@@ -67,6 +67,8 @@ public static class MainMenuScene
         content.sizeDelta = new Vector2(Padding * 2f + Entries.Length * ButtonWidth + (Entries.Length - 1) * Spacing, 0f);
         scroll.content = content;
         for (var i = 0; i < Entries.Length; i++) AddEntry(content, Entries[i], i);
+        // A child who sits still is shown the first card being tapped.
+        HintHands.IdleTap((RectTransform)content.Find("Element" + Entries[0].Selection)!, new Vector2(0.55f, 0.4f));
 
         var managerObject = new GameObject("PrincessSelectionManager");
         managerObject.SetActive(false);

@@ -1,3 +1,4 @@
+using Tallowick.Content.Audio;
 using Tallowick.Engine;
 using Tallowick.Kits.ScrollSnap;
 
@@ -74,6 +75,9 @@ public static class PictureGridScene
         right.onClick.AddListener(part.Right);
 
         scrollRt.gameObject.SetActive(false);
+        // The hand glides up to the middle picture of the top row and presses it.
+        HintHands.Cycle([new(scrollRt, new Vector2(0.6f, 0.35f)), new(scrollRt, new Vector2(0.5f, 0.7f)), new(scrollRt, new Vector2(0.5f, 0.67f)), new(scrollRt, new Vector2(0.5f, 0.7f))],
+            AudioCatalogue.PickPictureClips, AudioCatalogue.EncourageClips, drawTime: 3f);
         canvas.gameObject.SetActive(true);
         partObject.SetActive(true);
     }

@@ -12,9 +12,10 @@ public class AudioCatalogueTests
     public void Every_language_has_every_voice_clip_as_audible_mono_speech(string language)
     {
         var clips = AudioCatalogue.PickPictureClips.Concat(AudioCatalogue.GridClips).Concat(AudioCatalogue.ColourClips)
-            .Concat(AudioCatalogue.ToolClips).Append(AudioCatalogue.ParentalGateClip).ToArray();
+            .Concat(AudioCatalogue.ToolClips).Append(AudioCatalogue.ParentalGateClip)
+            .Append(AudioCatalogue.HintColourClip).Concat(AudioCatalogue.EncourageClips).ToArray();
 
-        Assert.Equal(3 + 10 + 12 + 11 + 1, clips.Length);
+        Assert.Equal(3 + 10 + 12 + 11 + 1 + 1 + 2, clips.Length);
         foreach (string clip in clips)
         {
             string path = AudioCatalogue.VoicePath(language, clip);

@@ -49,6 +49,8 @@ internal static class ControlRules
             {
                 var inside = graphic.transform == target.transform || graphic.transform.IsChildOf(target.transform);
                 if (inside) { seen = true; continue; }
+                // The hint hand points at controls on purpose, takes no tap and goes at the first touch: it covers nothing.
+                if (graphic.GetComponent<GenericHandIndicator>() != null) continue;
                 if (seen && alpha * graphic.color.a > 0.01f && ScreenRect(graphic.gameObject).Contains(point)) return graphic.name;
             }
         return null;

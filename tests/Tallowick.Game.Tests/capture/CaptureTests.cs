@@ -37,11 +37,11 @@ public class CaptureTests
         Assert.DoesNotContain(scene.Platform.Calls, c => c.Operation == nameof(IPlatformServices.Share));
     }
 
-    /// <summary>Records, at each screenshot, whether the tool panel and the frame were showing.</summary>
+    /// <summary>Records, at each screenshot, whether the tool panel, the frame and the hint hand's picture were showing.</summary>
     private sealed class WatchingBackend : IGraphicsBackend
     {
         private readonly RecordingGraphicsBackend inner = new();
-        public readonly List<(bool Panel, bool Frame)> Shots = new();
+        public readonly List<(bool Panel, bool Frame, bool Hand)> Shots = new();
         public void BeginFrame(int width, int height) => inner.BeginFrame(width, height);
         public void Execute(DrawList list) => inner.Execute(list);
         public void EndFrame() => inner.EndFrame();
@@ -50,7 +50,8 @@ public class CaptureTests
         {
             var panel = GameObject.Find("DefaultUI");
             var frame = Object.FindObjectOfType<CaptureScreenManager>()?.Frame;
-            Shots.Add((panel != null && panel.activeInHierarchy, frame != null && frame.activeInHierarchy));
+            var hand = Object.FindObjectOfType<GenericHandIndicator>()?.spriteRenderer;
+            Shots.Add((panel != null && panel.activeInHierarchy, frame != null && frame.activeInHierarchy, hand is { enabled: true }));
             return inner.CaptureScreen();
         }
     }
@@ -77,7 +78,8 @@ public class CaptureTests
         pm.SaveToGallary();
         scene.Host.StepSeconds(3f);
 
-        Assert.Equal([(false, true)], backend.Shots);
+        Assert.Equal([(false, true, false)], backend.Shots);
+        Assert.True(Object.FindObjectOfType<GenericHandIndicator>()!.spriteRenderer!.enabled);
         Assert.True(GameObject.Find("DefaultUI")!.activeSelf);
         Assert.False(panel.Frame!.activeSelf);
         Assert.False(panel.Flush!.activeSelf);
