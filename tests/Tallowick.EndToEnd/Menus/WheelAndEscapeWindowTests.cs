@@ -25,7 +25,8 @@ public class WheelAndEscapeWindowTests : IClassFixture<VirtualDisplay>
             tree menu
             wait 10
             tree wheeled
-            wait 8
+            wait-object ServiceManager/GrownUpsCanvas/ParentalPanel 60
+            wait 1
             tree escaped
             key Escape
             wait 1
