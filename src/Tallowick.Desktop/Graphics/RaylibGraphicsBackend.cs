@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tallowick.Desktop.Hosting;
 using Engine = Tallowick.Engine;
 
 namespace Tallowick.Desktop.Graphics;
@@ -208,7 +209,11 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
     }
 
     public void Release(Engine.Texture texture) => textures.Release(texture);
-    public void ReleaseIdle() => textures.ReleaseIdle();
+    public void ReleaseIdle()
+    {
+        textures.ReleaseIdle();
+        NativeHeap.Trim();
+    }
 
     /// <summary>Sends what changed of <paramref name="texture"/> to the GPU now (drawing does this by itself).</summary>
     public void Upload(Engine.Texture texture) => textures.Prepare(texture);

@@ -56,7 +56,7 @@ public class PageConfig : IPageConfig
         GC.SuppressFinalize(this);
     }
 
-    /// <summary>A copy of the artwork; null when neither memory nor the resources have it.</summary>
+    /// <summary>The artwork itself (nothing draws into it); null when neither memory nor the resources have it.</summary>
     protected static Texture2D? LoadArtwork(ArtworkLocation location) =>
-        location.Image == null ? null : TextureFiles.CopyArtwork(location);
+        location.Image == null ? null : TextureFiles.UseArtwork(location);
 }

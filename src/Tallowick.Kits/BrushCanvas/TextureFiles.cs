@@ -18,6 +18,17 @@ public static class TextureFiles
         return copy;
     }
 
+    /// <summary>
+    /// The artwork's own image, for a page that only reads and draws it: a copy held the same pixels twice while
+    /// the page was open. Logged as a copy is.
+    /// </summary>
+    public static Texture2D UseArtwork(ArtworkLocation location)
+    {
+        var image = location.Image ?? throw new InvalidOperationException("No image for " + location.RelativeName);
+        Debug.Log("Full Path is " + location.RelativeName);
+        return image;
+    }
+
     /// <summary>The artwork's texture; an artwork location without an image has none.</summary>
     public static Texture2D CopyArtwork(ArtworkLocation location) =>
         CopyArtwork(location.Image ?? throw new InvalidOperationException("No image for " + location.RelativeName), location.RelativeName);

@@ -59,6 +59,24 @@ public class PageConfigTests
     }
 
     [Fact]
+    public void An_open_page_draws_and_masks_with_its_own_artwork_instead_of_holding_copies_of_it()
+    {
+        using var host = new HeadlessHost();
+        var outline = PageTextures.New(8, 6);
+        var region = PageTextures.New(8, 6);
+        outline.GetPixelSpan()[5] = new Color32(0, 0, 0, 255);
+        var asset = new PageConfigAsset("DovuArt/1.Dinosaurs/3", new LocalImage(outline, region));
+
+        var canvas = new GameObject("c").AddComponent<PaintCanvas>();
+        canvas.SetActivePageConfig(asset);
+
+        Assert.Same(outline, canvas.OutlineLayer);
+        Assert.Same(region, asset.RegionTexture);
+        Assert.Equal(new Color32(0, 0, 0, 255), canvas.OutlineLayer!.GetPixelSpan()[5]);
+        Assert.True(host.Log.Contains(LogType.Log, "Full Path is DovuArt/1.Dinosaurs/3.outline.png"));
+    }
+
+    [Fact]
     public void Disposing_the_asset_drops_its_page_so_the_next_request_builds_a_fresh_one()
     {
         using var host = new HeadlessHost();
