@@ -125,7 +125,8 @@ public class StrokeLayerTests
             Assert.True(one.secondPoint.y <= lastY, "the drip went up");
             lastY = one.secondPoint.y;
         }
-        host.StepSeconds(30f);
+        // The slowest drip (speed 0.1) closes its gap by a factor e each 10 s: two minutes bring any drip home.
+        host.StepSeconds(120f);
         Assert.Equal(one.targetPoint.y, one.lineRenderer!.GetPosition(1).y, 3);
         Assert.Equal(one.targetWidth, one.lineRenderer.endWidth, 3);
         Assert.Equal(one.startWidth, one.lineRenderer.startWidth, 5);
