@@ -6,14 +6,16 @@ namespace Tallowick.EndToEnd.Hosting;
 /// The X display the window tests use: the one in DISPLAY, else an Xvfb started here for the test run.
 /// A machine with neither fails the tests (they are not skipped).
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public class VirtualDisplay : IDisposable
 {
     private readonly Process? xvfb;
 
-    public VirtualDisplay()
+    public VirtualDisplay() : this(shareExisting: true) { }
+
+    protected VirtualDisplay(bool shareExisting)
     {
         var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing)) { Name = existing; return; }
+        if (shareExisting && !string.IsNullOrEmpty(existing)) { Name = existing; return; }
 
         var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);

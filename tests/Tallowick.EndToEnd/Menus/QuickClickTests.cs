@@ -4,12 +4,12 @@ namespace Tallowick.EndToEnd.Menus;
 
 /// <summary>Clicks of the display's own mouse, whose press and release reach the game between two frames.</summary>
 [Collection(GameWindow.Name)]
-public class QuickClickTests : IClassFixture<VirtualDisplay>
+public class QuickClickTests : IClassFixture<PrivateDisplay>
 {
     private const string Accept = "ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept";
-    private readonly VirtualDisplay display;
+    private readonly PrivateDisplay display;
 
-    public QuickClickTests(VirtualDisplay display) => this.display = display;
+    public QuickClickTests(PrivateDisplay display) => this.display = display;
 
     [Fact]
     public void The_very_first_instant_click_on_the_privacy_notice_accepts_it()

@@ -4,12 +4,12 @@ namespace Tallowick.EndToEnd.Menus;
 
 /// <summary>The display's own wheel and Escape key on the two menus of the real window.</summary>
 [Collection(GameWindow.Name)]
-public class WheelAndEscapeWindowTests : IClassFixture<VirtualDisplay>
+public class WheelAndEscapeWindowTests : IClassFixture<PrivateDisplay>
 {
     private const string Strip = "MenuCanvas/Strip";
-    private readonly VirtualDisplay display;
+    private readonly PrivateDisplay display;
 
-    public WheelAndEscapeWindowTests(VirtualDisplay display) => this.display = display;
+    public WheelAndEscapeWindowTests(PrivateDisplay display) => this.display = display;
 
     // Each "tree" is a point where the test, watching for the file, turns the wheel or presses Escape while the script waits;
     // the waits leave room for a busy machine, where finding the window and sending the input can take seconds.
