@@ -1,0 +1,17 @@
+using Tallowick.Engine;
+
+namespace Tallowick.Content.Characters;
+
+/// <summary>
+/// The mapping from an emoji's box (y down) to the world frame of a character: centred on the origin, y up,
+/// <see cref="CharacterLibrary.PictureHeight"/> units tall.
+/// </summary>
+internal readonly record struct ArtFrame(double CentreX, double CentreY, double Scale)
+{
+    public static ArtFrame Around(double left, double top, double right, double bottom) =>
+        new((left + right) / 2, (top + bottom) / 2, CharacterLibrary.PictureHeight / (bottom - top));
+
+    public Point2 ToWorld(Point2 art) => new((art.X - CentreX) * Scale, (CentreY - art.Y) * Scale);
+
+    public Point2 ToArt(Vector2 world) => new(CentreX + (world.x / Scale), CentreY - (world.y / Scale));
+}
