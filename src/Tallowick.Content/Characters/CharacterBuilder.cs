@@ -21,6 +21,8 @@ internal static class CharacterBuilder
     /// <summary>An area whose widest inner circle is below this radius (world units) is thin: it completes earlier.</summary>
     private const double ThinRadius = 0.16;
     public const float ThinThreshold = 0.6f;
+    /// <summary>Longest gap between two points of an outline path, in world units.</summary>
+    private const double MaximumSpacing = 0.2;
 
     internal sealed record Built(CharacterArt Art, ArtFrame Frame);
 
@@ -185,8 +187,22 @@ internal static class CharacterBuilder
             int top = 0;
             for (int i = 1; i < ring.Length; i++)
                 if (ring[i].Y > ring[top].Y) top = i;
-            return ring.Skip(top).Concat(ring.Take(top)).ToArray();
+            return Densified(ring.Skip(top).Concat(ring.Take(top)).ToArray());
         }
+    }
+
+    /// <summary>Adds points along long straight stretches, so a smooth spline through the points keeps to them.</summary>
+    private static Point2[] Densified(Point2[] ring)
+    {
+        var result = new List<Point2>(ring.Length * 2);
+        for (int i = 0; i < ring.Length; i++)
+        {
+            var a = ring[i];
+            var b = ring[(i + 1) % ring.Length];
+            int steps = (int)Math.Ceiling((b - a).Length / MaximumSpacing);
+            for (int k = 0; k < steps; k++) result.Add(a + ((b - a) * ((double)k / steps)));
+        }
+        return result.ToArray();
     }
 
     /// <summary>
