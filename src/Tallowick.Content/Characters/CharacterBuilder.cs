@@ -46,10 +46,18 @@ internal static class CharacterBuilder
             var areaPieces = areas.SelectMany(a => a.Pieces).ToHashSet();
             var drawnPieces = areaPieces.Concat(outlines.SelectMany(o => o)).ToHashSet();
 
-            var areaArt = areas.Select(a => BuildArea(a.Name, Visible(a.Pieces, areaPieces, pieces), a.Pieces, pieces, frame)).ToList();
+            var areaArt = areas.Select(a =>
+            {
+                var shownAreas = new Dictionary<int, double>();
+                var region = Visible(a.Pieces, areaPieces, pieces, shownAreas);
+                // The area's own colour is that of the piece that shows most of it.
+                return BuildArea(a.Name, region, pieces[shownAreas.MaxBy(e => e.Value).Key].Rgb, frame);
+            }).ToList();
             var outlineArt = Paths(outlines.Select(o => OutlineRing(Visible(o, drawnPieces, pieces), frame)).ToList());
-            float top = (float)(CharacterLibrary.PictureHeight / 2);
-            var art = new CharacterArt(recipe.Name, recipe.Path, outlineArt, areaArt, new Vector2(0, top - CharacterLibrary.MarkerInset));
+            // Near the top right corner the marker leaves the view as soon as the picture would be cut, side or top.
+            var corner = areaArt.SelectMany(a => a.Vertices).Aggregate(Vector2.Max);
+            var marker = new Vector2(corner.x - CharacterLibrary.MarkerInset, corner.y - CharacterLibrary.MarkerInset);
+            var art = new CharacterArt(recipe.Name, recipe.Path, outlineArt, areaArt, marker);
             return new Built(art, frame);
         }
         finally
@@ -91,7 +99,7 @@ internal static class CharacterBuilder
     /// What shows of the group: each of its pieces less every later piece of <paramref name="covering"/> outside
     /// the group (pieces are listed in drawing order, so a later one lies on top).
     /// </summary>
-    private static SKPath Visible(int[] group, HashSet<int> covering, IReadOnlyList<ArtPiece> pieces)
+    private static SKPath Visible(int[] group, HashSet<int> covering, IReadOnlyList<ArtPiece> pieces, Dictionary<int, double>? shownAreas = null)
     {
         var result = new SKPath();
         foreach (int q in group)
@@ -104,6 +112,7 @@ internal static class CharacterBuilder
                 shown.Dispose();
                 shown = cut;
             }
+            if (shownAreas is not null) shownAreas[q] = Geometry.Area(shown);
             var joined = result.Op(shown, SKPathOp.Union) ?? throw new InvalidOperationException("An area cannot be joined.");
             shown.Dispose();
             result.Dispose();
@@ -126,7 +135,7 @@ internal static class CharacterBuilder
         return polygons;
     }
 
-    private static AreaArt BuildArea(string name, SKPath region, int[] group, IReadOnlyList<ArtPiece> pieces, ArtFrame frame)
+    private static AreaArt BuildArea(string name, SKPath region, uint rgb, ArtFrame frame)
     {
         using (region)
         {
@@ -142,9 +151,8 @@ internal static class CharacterBuilder
                 triangles.AddRange(mesh.Triangles.Select(i => i + offset));
             }
             var (inside, radius) = InnerPoint(polygons);
-            var own = group.OrderByDescending(i => pieces[i].Area).First();
             var point = new Vector2((float)inside.X, (float)inside.Y);
-            return new AreaArt(name, vertices, triangles, point, point, radius < ThinRadius ? ThinThreshold : 0f, AreaColours.For(pieces[own].Rgb));
+            return new AreaArt(name, vertices, triangles, point, point, radius < ThinRadius ? ThinThreshold : 0f, AreaColours.For(rgb));
         }
     }
 

@@ -17,7 +17,9 @@ public static class CharacterLibrary
 
     /// <summary>Height of every picture in world units.</summary>
     public const double PictureHeight = 4;
-    /// <summary>How far below the picture's top the camera's zoom marker sits.</summary>
+    /// <summary>Width of the widest picture in world units.</summary>
+    public const double MaximumWidth = 5.2;
+    /// <summary>How far in from the picture's top right corner the camera's zoom marker sits.</summary>
     public const float MarkerInset = 0.05f;
     /// <summary>An outline path narrower and lower than this (world units) is a small part, looked at from close by.</summary>
     public const float SmallPath = 1.3f;

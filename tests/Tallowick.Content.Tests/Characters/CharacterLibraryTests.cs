@@ -137,11 +137,13 @@ public sealed class CharacterLibraryTests
         var all = art.Areas.SelectMany(a => a.Vertices).ToArray();
         float top = all.Max(p => p.y), bottom = all.Min(p => p.y), left = all.Min(p => p.x), right = all.Max(p => p.x);
 
-        Assert.InRange(top - bottom, 3.7f, 4.01f);
+        // Four units tall, or a little over five wide for a wide animal.
+        Assert.True(top - bottom <= 4.01f && right - left <= 5.21f, $"{right - left} x {top - bottom}");
+        Assert.True(top - bottom >= 3.7f || right - left >= 5f, $"{right - left} x {top - bottom}");
         // y up: the artwork's top row (y down in its box) is the world's top.
         var (rasterTop, rasterBottom) = OpaqueRows(raster);
-        Assert.InRange(frame.ToArt(new Vector2(0, 2)).Y * PixelsPerUnit, rasterTop - 2, rasterTop + 2);
-        Assert.InRange(frame.ToArt(new Vector2(0, -2)).Y * PixelsPerUnit, rasterBottom - 2, rasterBottom + 2);
+        Assert.InRange(frame.ToArt(new Vector2(0, top)).Y * PixelsPerUnit, rasterTop - 2, rasterTop + 2);
+        Assert.InRange(frame.ToArt(new Vector2(0, bottom)).Y * PixelsPerUnit, rasterBottom - 2, rasterBottom + 2);
         Assert.InRange((top + bottom) / 2, -0.15f, 0.15f);
         Assert.InRange((left + right) / 2, -0.3f, 0.3f);
         foreach (var (path, i) in art.Outlines.Select((p, i) => (p, i)))
@@ -158,9 +160,11 @@ public sealed class CharacterLibraryTests
     {
         var art = CharacterLibrary.Characters[id];
 
-        // The level starts at orthographic size 2 and zooms in until the marker leaves the view.
-        Assert.InRange(art.VisibilityMarker.y, 1.5f, 2f);
-        Assert.InRange(art.VisibilityMarker.x, -2f, 2f);
+        // The level starts at orthographic size 2 and zooms in until the marker leaves the view: it is in a
+        // four-by-three view of that size and at the picture's corner, which leaves first whatever the shape.
+        var corner = art.Areas.SelectMany(a => a.Vertices).Aggregate(Vector2.Max);
+        Assert.InRange(art.VisibilityMarker.y, corner.y - 0.2f, Math.Min(corner.y, 2f));
+        Assert.InRange(art.VisibilityMarker.x, corner.x - 0.2f, Math.Min(corner.x, 2f * 4 / 3));
         Assert.True(art.Outlines.Sum(o => o.OrthographicSize) <= 1f);
         int firstZoom = art.Outlines.ToList().FindIndex(o => o.OrthographicSize > 0);
         if (firstZoom < 0) return;
