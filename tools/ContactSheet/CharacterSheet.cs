@@ -4,7 +4,8 @@ using Tallowick.Content.Pictures;
 
 /// <summary>
 /// Review sheets of the guided pen mode's characters: every character with its areas filled in their first
-/// colours and its outline paths numbered in drawing order from a dot at their start; and, for writing
+/// colours and its outline paths numbered in drawing order from a dot at their start (an open path ends in a
+/// square); and, for writing
 /// recipes, emoji with each of their pieces tinted and labelled with its id.
 /// </summary>
 internal static class CharacterSheet
@@ -78,6 +79,11 @@ internal static class CharacterSheet
             var start = At(path.Points[0]);
             var next = At(path.Points[Math.Min(3, path.Points.Count - 1)]);
             canvas.DrawCircle(next, 3, dot);
+            if (!path.Closed)
+            {
+                var end = At(path.Points[^1]);
+                canvas.DrawRect(end.X - 5, end.Y - 5, 10, 10, halo);
+            }
             canvas.DrawCircle(start, 11, halo);
             canvas.DrawText((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), start.X, start.Y + 5, SKTextAlign.Center, small, text);
             if (path.ViewPoint is { } view)
