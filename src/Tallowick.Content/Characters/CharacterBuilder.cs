@@ -47,7 +47,9 @@ internal static class CharacterBuilder
             var areas = recipe.Areas.Select(a => ParseArea(a, pieces)).ToArray();
             var outlines = recipe.Outlines.Select(o => Select(o, pieces)).ToArray();
             var frame = FrameOf(pieces);
-            var areaPieces = areas.SelectMany(a => a.Pieces).ToHashSet();
+            var areaPieces = new HashSet<int>();
+            foreach (int piece in areas.SelectMany(a => a.Pieces))
+                if (!areaPieces.Add(piece)) throw new FormatException($"Piece {pieces[piece].Id} is in two areas.");
             var drawnPieces = areaPieces.Concat(outlines.SelectMany(o => o)).ToHashSet();
 
             var areaArt = areas.Select(a =>
