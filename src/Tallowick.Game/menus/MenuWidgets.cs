@@ -28,26 +28,6 @@ internal static class MenuWidgets
         return (RectTransform)go.transform;
     }
 
-    /// <summary>Fills the parent between the anchors, inset by the offsets.</summary>
-    public static RectTransform Stretch(this RectTransform rt, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin = default, Vector2 offsetMax = default)
-    {
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.offsetMin = offsetMin;
-        rt.offsetMax = offsetMax;
-        return rt;
-    }
-
-    /// <summary>A fixed size at an anchor of the parent.</summary>
-    public static RectTransform Place(this RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        rt.anchorMin = rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
-
     public static Image Image(RectTransform rt, Sprite? sprite, bool sliced = false)
     {
         var image = rt.gameObject.AddComponent<Image>();
