@@ -8,6 +8,13 @@ using Tallowick.Engine;
 /// </summary>
 public sealed class CheckTime : MonoBehaviour
 {
+    private NewGameManager? game;
+
+    protected override void Awake()
+    {
+        game = HubServices.Require<NewGameManager>(this);
+    }
+
     public const float CompletionSeconds = 10f;
 
     public float time;
@@ -29,7 +36,7 @@ public sealed class CheckTime : MonoBehaviour
         {
             var touch = Input.GetTouch(0);
             if (touch.phase == TouchPhase.Began)
-                time += ServiceManager.Instance?.GameManager.tool == ToolType.StackColor ? 1f : Time.deltaTime;
+                time += game?.tool == ToolType.StackColor ? 1f : Time.deltaTime;
             if (touch.phase is not (TouchPhase.Ended or TouchPhase.Canceled)) time += Time.deltaTime;
         }
         if (time > CompletionSeconds)

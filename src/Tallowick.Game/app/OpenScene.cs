@@ -8,6 +8,13 @@ namespace Tallowick;
 /// </summary>
 public sealed class OpenScene : MonoBehaviour
 {
+    private SoundManager? sounds;
+
+    protected override void Awake()
+    {
+        sounds = HubServices.Require<SoundManager>(this);
+    }
+
     public GameScene SelectScene = GameScene.PrincessSelection;
     /// <summary>Set by the completion timer: leaving now counts the picture as completed.</summary>
     public bool checkPercent;
@@ -26,7 +33,7 @@ public sealed class OpenScene : MonoBehaviour
     public void LoadScene()
     {
         if (checkPercent) Analytics.LogEvent("picture_completed", ("scene", SceneManager.GetActiveScene().name));
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        sounds?.PlayClickSound();
         if (LoadingTransition.Instance == null) return;
         if (Constants.IsDirectGameplay)
         {

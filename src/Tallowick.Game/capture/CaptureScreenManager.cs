@@ -10,6 +10,13 @@ namespace Tallowick;
 /// </summary>
 public sealed class CaptureScreenManager : MonoBehaviour
 {
+    private SoundManager? sounds;
+
+    protected override void Awake()
+    {
+        sounds = HubServices.Require<SoundManager>(this);
+    }
+
     /// <summary>Room kept above the photo and between it and the buttons, and the share of the width it may take, in the panel's units.</summary>
     public const float PhotoTopMargin = 70f, PhotoButtonGap = 60f, PhotoMaxWidthShare = 0.72f;
 
@@ -67,7 +74,7 @@ public sealed class CaptureScreenManager : MonoBehaviour
 
     private IEnumerator CaptureEffect()
     {
-        ServiceManager.Instance?.SoundManager?.PlayCaptureSound();
+        sounds?.PlayCaptureSound();
         Material = FlushMaterial();
         Material?.SetFloat(ThicknessProperty, 500f);
         var scene = FindObjectOfType<ScreenShotCaptureComponent>();

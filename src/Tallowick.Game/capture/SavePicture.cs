@@ -6,6 +6,13 @@ namespace Tallowick;
 /// <summary>The one-step capture: photographs the screen without the interface, saves it to the gallery and opens the share sheet.</summary>
 public sealed class SavePicture : MonoBehaviour
 {
+    private SoundManager? sounds;
+
+    protected override void Awake()
+    {
+        sounds = HubServices.Require<SoundManager>(this);
+    }
+
     public CanvasGroup? canvasGroup;
     /// <summary>Kept with the component, not read.</summary>
     public Texture2D? textureToSave;
@@ -20,7 +27,7 @@ public sealed class SavePicture : MonoBehaviour
     private IEnumerator Snap()
     {
         yield return new WaitForEndOfFrame();
-        ServiceManager.Instance?.SoundManager?.PlayCaptureSound();
+        sounds?.PlayCaptureSound();
         var shot = ScreenCapture.CaptureScreenshotAsTexture();
         Texture2D? photo = null;
         if (shot != null)

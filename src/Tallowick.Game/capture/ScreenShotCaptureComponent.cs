@@ -6,6 +6,13 @@ namespace Tallowick;
 /// <summary>A game scene's side of the capture: which objects the photo leaves out and which only it shows.</summary>
 public sealed class ScreenShotCaptureComponent : MonoBehaviour
 {
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     public List<GameObject?> DisableObject = new();
     public List<GameObject?> EnableObject = new();
 
@@ -16,7 +23,7 @@ public sealed class ScreenShotCaptureComponent : MonoBehaviour
     {
         PhotoState(true);
         yield return new WaitForEndOfFrame();
-        var panel = ServiceManager.Instance?.CaptureScreenManager ?? CaptureScreenManager.Locate(null);
+        var panel = hub?.CaptureScreenManager ?? CaptureScreenManager.Locate(null);
         if (panel == null) { PhotoState(false); yield break; }
         panel.StartCaptureEffct(homeAction);
     }

@@ -8,6 +8,13 @@ namespace Tallowick;
 /// </summary>
 public sealed class ElementManager : MonoBehaviour
 {
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     public const int AsmrMode = 11, BlankCanvas = 12, NeonBoard = 13;
     public const string NeonSheet = "NeonSelection/1.Animals";
     public const string BlankCanvasFolder = "FullScreenBlankDemo";
@@ -21,7 +28,6 @@ public sealed class ElementManager : MonoBehaviour
     public void OnClickButton()
     {
         LockMenu();
-        var hub = ServiceManager.Instance;
         var game = hub?.GameManager;
         RunBranch(game);
         var sounds = hub?.SoundManager;
@@ -38,7 +44,7 @@ public sealed class ElementManager : MonoBehaviour
         if (button != null) button.enabled = false;
 
         sounds?.PlayClickSound();
-        DOVirtual.DelayedCall(0.05f, () => ServiceManager.Instance?.SoundManager?.PlayPopupOpenSound());
+        DOVirtual.DelayedCall(0.05f, () => sounds?.PlayPopupOpenSound());
         Analytics.LogEvent("category_selected", ("selection", SelectionIndex));
     }
 

@@ -10,6 +10,13 @@ namespace Tallowick;
 /// </summary>
 public sealed class GridImagePart : MonoBehaviour
 {
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     public const int AsmrSelection = 11;
     public const float SavedIconScale = 0.9f, NextButtonIconScale = 0.5f;
 
@@ -48,7 +55,8 @@ public sealed class GridImagePart : MonoBehaviour
 
     public void OnButtonClick()
     {
-        var hub = ServiceManager.Instance;
+        // The next-picture card is filled in and may be pressed from code while it is still hidden, before it wakes.
+        hub ??= HubServices.Require<ServiceManager>(this);
         if (isASMR)
         {
             PlayerPrefs.SetInt(PrefKeys.CharacterId, ImageId - 1);

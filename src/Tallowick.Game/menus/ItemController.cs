@@ -8,6 +8,13 @@ namespace Tallowick;
 /// </summary>
 public sealed class ItemController : MonoBehaviour
 {
+    private NewGameManager? game;
+
+    protected override void Awake()
+    {
+        game = HubServices.Require<NewGameManager>(this);
+    }
+
     public const int Items = 5;
     public static readonly string[] ItemScenes = ["SubMainSelection", "SubMainSelection", "SubMainSelection", "Chack_Paint", "Neon_Paint"];
 
@@ -42,7 +49,6 @@ public sealed class ItemController : MonoBehaviour
     /// <summary>Chooses item <paramref name="index"/>.</summary>
     public void Choose(int index)
     {
-        var game = ServiceManager.Instance?.GameManager;
         if (game != null) game.MainSelection = index;
         if (index >= 0 && index < Items) SceneManager.LoadScene(ItemScenes[index]);
     }

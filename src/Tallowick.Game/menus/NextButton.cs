@@ -11,6 +11,13 @@ namespace Tallowick;
 /// </summary>
 public sealed class NextButton : MonoBehaviour
 {
+    private NewGameManager? shared;
+
+    protected override void Awake()
+    {
+        shared = HubServices.Require<NewGameManager>(this);
+    }
+
     public const float AppearSeconds = 30f;
 
     public GridImagePart? gridImagePart;
@@ -46,7 +53,7 @@ public sealed class NextButton : MonoBehaviour
     private IEnumerator PrepareNextFrame()
     {
         yield return null;
-        var game = ServiceManager.Instance?.GameManager;
+        var game = shared;
         if (gridImagePart == null || game == null) yield break;
         var path = NextPath(game.MainSelection, game.SelectedImg, out var next);
         // Worked out on another thread now, so pressing the button later only copies pixels.

@@ -356,7 +356,7 @@ public static class ColouringScene
 
         Cell(UiFactory.IconButton(right, "Home", ArtPaths.Home, top, Vector2.zero, PageButtonSize, () =>
         {
-            ServiceManager.Instance?.SoundManager?.PlayClickSound();
+            HubServices.Require<SoundManager>(nameof(ColouringScene))?.PlayClickSound();
             pm.OnClickHome();
         }, Palette.Sky));
         // A page opened from the main menu has no next picture, and its column no gap for one.
@@ -366,17 +366,17 @@ public static class ColouringScene
         if (!Constants.IsDirectGameplay) Cell(slot);
         Cell(UiFactory.IconButton(right, "Capture", ArtPaths.Icons + "camera", top, Vector2.zero, PageButtonSize, pm.SaveToGallary, Palette.Grass));
         var undo = UiFactory.IconButton(right, "Undo", ArtPaths.Icons + "undo", top, Vector2.zero, PageButtonSize,
-            () => ServiceManager.Instance?.SoundManager?.PlayUnDoSound(), Palette.Cream);
+            () => HubServices.Require<SoundManager>(nameof(ColouringScene))?.PlayUnDoSound(), Palette.Cream);
         undo.gameObject.AddComponent<UndoActiveButtonController>().Canvas = canvas;
         Cell(undo);
         var redo = UiFactory.IconButton(right, "Redo", ArtPaths.Icons + "redo", top, Vector2.zero, PageButtonSize,
-            () => ServiceManager.Instance?.SoundManager?.PlayReDoSound(), Palette.Cream);
+            () => HubServices.Require<SoundManager>(nameof(ColouringScene))?.PlayReDoSound(), Palette.Cream);
         redo.gameObject.AddComponent<RedoActiveButtonController>().Canvas = canvas;
         Cell(redo);
         Cell(UiFactory.IconButton(right, "Clear", ArtPaths.Icons + "clear", top, Vector2.zero, PageButtonSize, () =>
         {
             canvas.ClearCanvas();
-            ServiceManager.Instance?.SoundManager?.PlayClearScreenSound();
+            HubServices.Require<SoundManager>(nameof(ColouringScene))?.PlayClearScreenSound();
         }, Palette.Coral));
         var sizes = UiFactory.IconButton(right, "Sizes", ArtPaths.Tool("eraser"), top, Vector2.zero, PageButtonSize, () => pm.OpenChildPanel(PaintManager.SizePanelId), Palette.Sunshine);
         // Three dots of growing size; while erasing, the eraser's icon in their place.

@@ -19,7 +19,7 @@ public static class GalleryScene
     /// <summary>The main menu's gallery button: a click, then the gallery through the loading transition.</summary>
     public static void Open()
     {
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        HubServices.Require<SoundManager>(nameof(GalleryScene))?.PlayClickSound();
         LoadingTransition.Instance?.LoadScene(Name);
     }
 
@@ -124,7 +124,7 @@ public static class GalleryScene
 
     private static void GoHome()
     {
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        HubServices.Require<SoundManager>(nameof(GalleryScene))?.PlayClickSound();
         LoadingTransition.Instance?.LoadScene(SceneNames.PrincessSelection);
     }
 }

@@ -10,6 +10,8 @@ namespace Tallowick;
 /// </summary>
 public sealed class ParentalControl : MonoBehaviour
 {
+    private ServiceManager? hub;
+
     /// <summary>How long the gate takes to open; presses that begin earlier are ignored.</summary>
     public const float OpeningSeconds = 0.35f;
 
@@ -32,6 +34,7 @@ public sealed class ParentalControl : MonoBehaviour
 
     protected override void Awake()
     {
+        hub = HubServices.Require<ServiceManager>(this);
         if (Instance == null) Instance = this;
     }
 
@@ -106,7 +109,7 @@ public sealed class ParentalControl : MonoBehaviour
     public void Wrong()
     {
         GrownUps.Click();
-        if (ServiceManager.Instance?.settings is not { IsCrossPromotionOpen: true }) GrownUps.ShowBanner();
+        if (hub?.settings is not { IsCrossPromotionOpen: true }) GrownUps.ShowBanner();
         AnswerButtonStatus(false);
         if (Panel != null) Panel.SetActive(false);
         Analytics.LogEvent("parental_gate", ("result", "wrong"), ("reason", Reason.ToString()));

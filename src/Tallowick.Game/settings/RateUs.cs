@@ -8,6 +8,13 @@ namespace Tallowick;
 /// </summary>
 public sealed class RateUs : MonoBehaviour
 {
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     public Sprite? offStar, onStar;
     /// <summary>The five stars, left to right.</summary>
     public List<Image> stars = new();
@@ -29,7 +36,6 @@ public sealed class RateUs : MonoBehaviour
 
     private void AfterRating(int starID)
     {
-        var hub = ServiceManager.Instance;
         if (starID < 3)
         {
             GrownUps.Gate(() =>

@@ -8,6 +8,8 @@ namespace Tallowick;
 /// </summary>
 public sealed class ToggleButtonScript : MonoBehaviour
 {
+    private ServiceManager? hub;
+
     public const float SlideSeconds = 0.5f;
 
     public SettingsButtonType buttonType;
@@ -34,6 +36,7 @@ public sealed class ToggleButtonScript : MonoBehaviour
 
     protected override void Awake()
     {
+        hub = HubServices.Require<ServiceManager>(this);
         button ??= GetComponent<Button>();
         button?.onClick.AddListener(OnClick);
     }
@@ -44,7 +47,7 @@ public sealed class ToggleButtonScript : MonoBehaviour
     {
         if (Key is not { } key) return;
         PrefKeys.FlipMainSwitch(key);
-        if (buttonType == SettingsButtonType.Music_Btn) ServiceManager.Instance?.SoundManager?.PlayBackGroundMusic();
+        if (buttonType == SettingsButtonType.Music_Btn) hub?.SoundManager?.PlayBackGroundMusic();
         Show();
         GrownUps.Click();
     }

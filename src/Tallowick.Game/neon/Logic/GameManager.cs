@@ -11,6 +11,8 @@ namespace Tallowick.Neon.Logic;
 /// </summary>
 public sealed partial class GameManager : MonoBehaviour
 {
+    private ServiceManager? hub;
+
     /// <summary>Resource path of the neon pictures: this + picture number, with ".outline" and ".regions".</summary>
     public const string PicturePath = "Neon/Neon";
     public const int NeonPictureCount = 90;
@@ -79,7 +81,7 @@ public sealed partial class GameManager : MonoBehaviour
     {
         get
         {
-            var number = ServiceManager.Instance?.GameManager.SelectedImg ?? 0;
+            var number = hub?.GameManager.SelectedImg ?? 0;
             if (number < 1 || number > NeonPictureCount)
             {
                 Debug.LogWarning($"No neon picture {number}: the board shows picture 1");
@@ -94,6 +96,7 @@ public sealed partial class GameManager : MonoBehaviour
 
     protected override void Awake()
     {
+        hub = HubServices.Require<ServiceManager>(this);
         uiEvents = FindObjectOfType<UIEvents>();
         InstantiateDrawingContents();
         InitBGImg();
