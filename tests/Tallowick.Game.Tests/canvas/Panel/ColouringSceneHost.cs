@@ -29,6 +29,7 @@ internal sealed class ColouringSceneHost : IDisposable
             Hub = new GameObject("Hub").AddComponent<ServiceManager>();
             Hub.keepDiagnosticLog = true;
         }
+        else HubServices.RunWithoutHub(); // the page on its own
         SceneManager.LoadScene(SceneNames.FullPaint);
         Host.StepFrames(3);
     }
