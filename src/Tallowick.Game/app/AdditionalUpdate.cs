@@ -8,13 +8,6 @@ using Tallowick.Engine;
 /// </summary>
 public sealed class CheckTime : MonoBehaviour
 {
-    private NewGameManager? game;
-
-    protected override void Awake()
-    {
-        game = HubServices.Require<NewGameManager>(this);
-    }
-
     public const float CompletionSeconds = 10f;
 
     public float time;
@@ -26,6 +19,13 @@ public sealed class CheckTime : MonoBehaviour
 
     /// <summary>Raised once, when the drawing time passes ten seconds (subscribers are kept per engine context).</summary>
     public static event Action? onComplete { add => Shared.OnComplete += value; remove => Shared.OnComplete -= value; }
+
+    private NewGameManager? game;
+
+    protected override void Awake()
+    {
+        game = HubServices.Require<NewGameManager>(this);
+    }
 
     protected override void OnEnable() => Analytics.LogEvent("drawing_start");
 

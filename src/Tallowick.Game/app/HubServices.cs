@@ -34,7 +34,7 @@ public static class HubServices
         var state = Current;
         if (!state.WithoutHub && state.Reported.Add((user, typeof(T))))
             Debug.LogError(hub == null
-                ? $"{user} needs the service hub's {typeof(T).Name}, but there is no hub: it goes on without it"
+                ? $"{user} needs the service hub{(typeof(T) == typeof(ServiceManager) ? "" : "'s " + typeof(T).Name)}, but there is no hub: it goes on without it"
                 : $"{user} needs the service hub's {typeof(T).Name}, but the hub has none: it goes on without it");
         return null;
     }

@@ -11,8 +11,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class LoadingTransition : MonoBehaviour
 {
-    private ServiceManager? hub;
-
     public string CurrentScene = "";
     public string LastScene = "";
     /// <summary>The full-screen cover shown while scenes change; optional.</summary>
@@ -24,6 +22,8 @@ public sealed class LoadingTransition : MonoBehaviour
 
     /// <summary>True while a transition routine runs.</summary>
     public bool IsTransitioning => running is { IsFinished: false };
+
+    private ServiceManager? hub;
 
     protected override void Awake()
     {

@@ -8,16 +8,16 @@ namespace Tallowick;
 /// </summary>
 public sealed class OpenScene : MonoBehaviour
 {
+    public GameScene SelectScene = GameScene.PrincessSelection;
+    /// <summary>Set by the completion timer: leaving now counts the picture as completed.</summary>
+    public bool checkPercent;
+
     private SoundManager? sounds;
 
     protected override void Awake()
     {
         sounds = HubServices.Require<SoundManager>(this);
     }
-
-    public GameScene SelectScene = GameScene.PrincessSelection;
-    /// <summary>Set by the completion timer: leaving now counts the picture as completed.</summary>
-    public bool checkPercent;
 
     protected override void Start()
     {

@@ -10,13 +10,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class CaptureScreenManager : MonoBehaviour
 {
-    private SoundManager? sounds;
-
-    protected override void Awake()
-    {
-        sounds = HubServices.Require<SoundManager>(this);
-    }
-
     /// <summary>Room kept above the photo and between it and the buttons, and the share of the width it may take, in the panel's units.</summary>
     public const float PhotoTopMargin = 70f, PhotoButtonGap = 60f, PhotoMaxWidthShare = 0.72f;
 
@@ -43,6 +36,13 @@ public sealed class CaptureScreenManager : MonoBehaviour
     public string? LastSavedName { get; private set; }
 
     public static bool ActiveBg => SceneManager.GetActiveScene().name == MagicPaintScene;
+
+    private SoundManager? sounds;
+
+    protected override void Awake()
+    {
+        sounds = HubServices.Require<SoundManager>(this);
+    }
 
     /// <summary>The panel under <paramref name="hub"/>, else one in the open scenes, else a copy of the template under the hub.</summary>
     public static CaptureScreenManager? Locate(Transform? hub)

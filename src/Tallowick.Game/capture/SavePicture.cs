@@ -6,17 +6,17 @@ namespace Tallowick;
 /// <summary>The one-step capture: photographs the screen without the interface, saves it to the gallery and opens the share sheet.</summary>
 public sealed class SavePicture : MonoBehaviour
 {
+    public CanvasGroup? canvasGroup;
+    /// <summary>Kept with the component, not read.</summary>
+    public Texture2D? textureToSave;
+    internal Func<DateTime> clock = () => DateTime.Now;
+
     private SoundManager? sounds;
 
     protected override void Awake()
     {
         sounds = HubServices.Require<SoundManager>(this);
     }
-
-    public CanvasGroup? canvasGroup;
-    /// <summary>Kept with the component, not read.</summary>
-    public Texture2D? textureToSave;
-    internal Func<DateTime> clock = () => DateTime.Now;
 
     public void TakeSnap()
     {

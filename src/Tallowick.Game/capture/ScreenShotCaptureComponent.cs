@@ -6,15 +6,15 @@ namespace Tallowick;
 /// <summary>A game scene's side of the capture: which objects the photo leaves out and which only it shows.</summary>
 public sealed class ScreenShotCaptureComponent : MonoBehaviour
 {
+    public List<GameObject?> DisableObject = new();
+    public List<GameObject?> EnableObject = new();
+
     private ServiceManager? hub;
 
     protected override void Awake()
     {
         hub = HubServices.Require<ServiceManager>(this);
     }
-
-    public List<GameObject?> DisableObject = new();
-    public List<GameObject?> EnableObject = new();
 
     /// <summary>Puts the scene in its photo state, then starts the capture panel's effect with the caller's home action.</summary>
     public void Capture(Action? ButtonCallBack) => StartCoroutine(CaptureRoutine(ButtonCallBack));

@@ -11,13 +11,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class ChildGallery : MonoBehaviour
 {
-    private SoundManager? sounds;
-
-    protected override void Awake()
-    {
-        sounds = HubServices.Require<SoundManager>(this);
-    }
-
     public const float CellWidth = 520f, CellHeight = 340f, CellSpacing = 48f, PictureWidth = 470f, PictureHeight = 290f;
     public const float LargeWidth = 1480f, LargeHeight = 800f;
 
@@ -38,6 +31,13 @@ public sealed class ChildGallery : MonoBehaviour
     private readonly List<Cell> cells = new();
     private Texture2D? largeTexture;
     private Coroutine? badge;
+
+    private SoundManager? sounds;
+
+    protected override void Awake()
+    {
+        sounds = HubServices.Require<SoundManager>(this);
+    }
 
     private sealed record Cell(string File, GameObject Root, RawImage Picture, Task<AlbumThumbnail?> Read)
     {

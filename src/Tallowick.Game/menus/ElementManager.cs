@@ -8,13 +8,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class ElementManager : MonoBehaviour
 {
-    private ServiceManager? hub;
-
-    protected override void Awake()
-    {
-        hub = HubServices.Require<ServiceManager>(this);
-    }
-
     public const int AsmrMode = 11, BlankCanvas = 12, NeonBoard = 13;
     public const string NeonSheet = "NeonSelection/1.Animals";
     public const string BlankCanvasFolder = "FullScreenBlankDemo";
@@ -24,6 +17,13 @@ public sealed class ElementManager : MonoBehaviour
     /// <summary>Grid page shown first when the picture grid opens.</summary>
     public int PanelIndex;
     public List<EelementEffect> eelementEffects = new();
+
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
 
     public void OnClickButton()
     {

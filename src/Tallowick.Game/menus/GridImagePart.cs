@@ -10,13 +10,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class GridImagePart : MonoBehaviour
 {
-    private ServiceManager? hub;
-
-    protected override void Awake()
-    {
-        hub = HubServices.Require<ServiceManager>(this);
-    }
-
     public const int AsmrSelection = 11;
     public const float SavedIconScale = 0.9f, NextButtonIconScale = 0.5f;
 
@@ -33,6 +26,13 @@ public sealed class GridImagePart : MonoBehaviour
     public Texture2D? Icon;
     /// <summary>The page record made by the last <see cref="InitializePainting"/>.</summary>
     public PageConfigAsset? pageConfig;
+
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
 
     protected override void OnEnable() => isASMR = SelectionId == AsmrSelection;
 

@@ -8,13 +8,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class ItemController : MonoBehaviour
 {
-    private NewGameManager? game;
-
-    protected override void Awake()
-    {
-        game = HubServices.Require<NewGameManager>(this);
-    }
-
     public const int Items = 5;
     public static readonly string[] ItemScenes = ["SubMainSelection", "SubMainSelection", "SubMainSelection", "Chack_Paint", "Neon_Paint"];
 
@@ -25,6 +18,13 @@ public sealed class ItemController : MonoBehaviour
     /// <summary>Per item: its title (faded through a canvas group) and its grid.</summary>
     public CanvasGroup?[] titles = new CanvasGroup?[Items];
     public GameObject?[] grids = new GameObject?[Items];
+
+    private NewGameManager? game;
+
+    protected override void Awake()
+    {
+        game = HubServices.Require<NewGameManager>(this);
+    }
 
     public void Next()
     {

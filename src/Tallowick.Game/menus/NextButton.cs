@@ -11,13 +11,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class NextButton : MonoBehaviour
 {
-    private NewGameManager? shared;
-
-    protected override void Awake()
-    {
-        shared = HubServices.Require<NewGameManager>(this);
-    }
-
     public const float AppearSeconds = 30f;
 
     public GridImagePart? gridImagePart;
@@ -27,6 +20,13 @@ public sealed class NextButton : MonoBehaviour
     public string[] PShapeFName = [.. PictureCatalogue.PageOrder, NewGameManager.AsmrFolder];
 
     private Coroutine? wait;
+
+    private NewGameManager? shared;
+
+    protected override void Awake()
+    {
+        shared = HubServices.Require<NewGameManager>(this);
+    }
 
     protected override void Start() => StartCoroutine(PrepareNextFrame());
 

@@ -9,14 +9,14 @@ namespace Tallowick;
 /// </summary>
 public sealed class PrincessSelectionManager : MonoBehaviour, IBackHandler
 {
+    public ScrollRect? scrollRect;
+
     private ServiceManager? hub;
 
     protected override void Awake()
     {
         hub = HubServices.Require<ServiceManager>(this);
     }
-
-    public ScrollRect? scrollRect;
 
     protected override void Start() => Application.targetFrameRate = 120;
 

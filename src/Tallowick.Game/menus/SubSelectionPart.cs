@@ -13,13 +13,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class SubSelectionPart : MonoBehaviour, IBackHandler
 {
-    private ServiceManager? hub;
-
-    protected override void Awake()
-    {
-        hub = HubServices.Require<ServiceManager>(this);
-    }
-
     public const int PicturesPerCategory = 20, PicturesPerPage = 10, Categories = 10;
     public const float InstantSnapSpeed = 500f, SmoothSnapSpeed = 5f;
 
@@ -45,6 +38,13 @@ public sealed class SubSelectionPart : MonoBehaviour, IBackHandler
     public int PanelCount;
     /// <summary>Categories whose stock sheet is still being made, with their items in picture order.</summary>
     private readonly List<(int Category, List<GridImagePart> Parts)> waiting = new();
+
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
 
     protected override void OnEnable()
     {

@@ -10,8 +10,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class ParentalControl : MonoBehaviour
 {
-    private ServiceManager? hub;
-
     /// <summary>How long the gate takes to open; presses that begin earlier are ignored.</summary>
     public const float OpeningSeconds = 0.35f;
 
@@ -31,6 +29,8 @@ public sealed class ParentalControl : MonoBehaviour
     internal Func<int, int, int> draw = (min, max) => Random.Shared.Next(min, max + 1);
 
     public static ParentalControl? Instance { get => SceneSingleton<ParentalControl>.Instance; private set => SceneSingleton<ParentalControl>.Instance = value; }
+
+    private ServiceManager? hub;
 
     protected override void Awake()
     {

@@ -8,16 +8,16 @@ namespace Tallowick;
 /// </summary>
 public sealed class RateUs : MonoBehaviour
 {
+    public Sprite? offStar, onStar;
+    /// <summary>The five stars, left to right.</summary>
+    public List<Image> stars = new();
+
     private ServiceManager? hub;
 
     protected override void Awake()
     {
         hub = HubServices.Require<ServiceManager>(this);
     }
-
-    public Sprite? offStar, onStar;
-    /// <summary>The five stars, left to right.</summary>
-    public List<Image> stars = new();
 
     protected override void OnEnable()
     {

@@ -11,8 +11,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class Settings : MonoBehaviour
 {
-    private ServiceManager? hub;
-
     public const float TabFadeSeconds = 1.5f;
     public const string VersionTextKey = "settings.version";
 
@@ -30,6 +28,8 @@ public sealed class Settings : MonoBehaviour
     public bool IsCrossPromotionOpen;
 
     private static AppSettings Addresses => AppSettings.Current;
+
+    private ServiceManager? hub;
 
     protected override void Awake()
     {

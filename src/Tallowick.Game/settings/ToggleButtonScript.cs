@@ -8,8 +8,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class ToggleButtonScript : MonoBehaviour
 {
-    private ServiceManager? hub;
-
     public const float SlideSeconds = 0.5f;
 
     public SettingsButtonType buttonType;
@@ -33,6 +31,8 @@ public sealed class ToggleButtonScript : MonoBehaviour
     /// <summary>Knob position when on: the music switch's art sits half a pixel further.</summary>
     public float OnX => buttonType == SettingsButtonType.Music_Btn ? 10.5f : 10f;
     public const float OffX = -10.5f;
+
+    private ServiceManager? hub;
 
     protected override void Awake()
     {

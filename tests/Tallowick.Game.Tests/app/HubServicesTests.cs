@@ -19,11 +19,11 @@ public class HubServicesTests
     private static void Wake(Type component) => new GameObject(component.Name).AddComponent(component);
 
     [Theory]
-    [InlineData(typeof(OpenScene), "SoundManager")]
-    [InlineData(typeof(SavePicture), "SoundManager")]
-    [InlineData(typeof(ElementManager), "ServiceManager")]
-    [InlineData(typeof(AdditionalUpdate.CheckTime), "NewGameManager")]
-    public void A_component_woken_without_the_hub_says_once_what_it_lacks_and_runs_on(Type component, string service)
+    [InlineData(typeof(OpenScene), "the service hub's SoundManager")]
+    [InlineData(typeof(SavePicture), "the service hub's SoundManager")]
+    [InlineData(typeof(ElementManager), "the service hub")]
+    [InlineData(typeof(AdditionalUpdate.CheckTime), "the service hub's NewGameManager")]
+    public void A_component_woken_without_the_hub_says_once_what_it_lacks_and_runs_on(Type component, string needed)
     {
         using var host = new HeadlessHost();
         Wake(component);
@@ -31,7 +31,7 @@ public class HubServicesTests
         host.StepFrames(3);
 
         var line = Assert.Single(Errors(host));
-        Assert.Equal($"{component.Name} needs the service hub's {service}, but there is no hub: it goes on without it", line);
+        Assert.Equal($"{component.Name} needs {needed}, but there is no hub: it goes on without it", line);
     }
 
     [Fact]

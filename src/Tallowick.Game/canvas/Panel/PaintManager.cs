@@ -10,13 +10,6 @@ namespace Tallowick;
 /// </summary>
 public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel, IBackHandler
 {
-    private ServiceManager? hub;
-
-    protected override void Awake()
-    {
-        hub = HubServices.Require<ServiceManager>(this);
-    }
-
     /// <summary>The argument of <see cref="OpenChildPanel"/> that toggles the size-and-eraser panel.</summary>
     public const int SizePanelId = 225;
     public const float FadeSeconds = 0.5f;
@@ -59,6 +52,13 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel, IBac
 
     /// <summary>The drawing brush the panel goes back to after erasing; set by the brush buttons.</summary>
     public Brush? CurrentBrush { get; set; }
+
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
 
     public void PlayMainColorButtonSound() => hub?.SoundManager?.PlayMainColorButtonSound();
     public void PlayColorButtonSound() => hub?.SoundManager?.PlayColorButtonSound();

@@ -11,8 +11,6 @@ namespace Tallowick.Neon.Logic;
 /// </summary>
 public sealed partial class GameManager : MonoBehaviour
 {
-    private ServiceManager? hub;
-
     /// <summary>Resource path of the neon pictures: this + picture number, with ".outline" and ".regions".</summary>
     public const string PicturePath = "Neon/Neon";
     public const int NeonPictureCount = 90;
@@ -93,6 +91,8 @@ public sealed partial class GameManager : MonoBehaviour
             return pageConfigAsset;
         }
     }
+
+    private ServiceManager? hub;
 
     protected override void Awake()
     {
