@@ -29,10 +29,8 @@ public static class NextButtonBuilder
         UiFactory.Child(inner, "Thumbnail").Place(new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.one);
         item.gameObject.SetActive(false);
 
-        var arrow = UiFactory.Child(item, "Arrow").Place(new Vector2(1f, 0f), new Vector2(-ArrowSize * 0.35f, ArrowSize * 0.35f), new Vector2(ArrowSize, ArrowSize));
-        UiFactory.Image(arrow, MenuArt.Get("Circle/" + MenuArt.Hex(new Color(0.45f, 0.8f, 0.45f, 1f)))).raycastTarget = false;
-        var glyph = UiFactory.Child(arrow, "Icon").Stretch(Vector2.zero, Vector2.one, new Vector2(ArrowSize * 0.17f, ArrowSize * 0.17f), new Vector2(-ArrowSize * 0.17f, -ArrowSize * 0.17f));
-        UiFactory.Image(glyph, Resources.Load<Sprite>("UI/Icons/next")).raycastTarget = false;
+        var arrow = UiFactory.MenuBadge(item, "Arrow", Resources.Load<Sprite>("UI/Icons/next"), new Color(0.45f, 0.8f, 0.45f, 1f),
+            new Vector2(1f, 0f), new Vector2(-ArrowSize * 0.35f, ArrowSize * 0.35f), ArrowSize, ArrowSize * 0.17f);
         arrow.gameObject.SetActive(false);
 
         var next = root.gameObject.AddComponent<NextButton>();

@@ -87,10 +87,7 @@ public static class GalleryScene
         var picture = large.gameObject.AddComponent<RawImage>();
         picture.raycastTarget = false;
 
-        var badge = UiFactory.Child(frame, "Shared").Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(320f, 320f));
-        UiFactory.Image(badge, MenuArt.Get("Circle/" + MenuArt.Hex(new Color(1f, 0.93f, 0.55f, 1f)))).raycastTarget = false;
-        var popper = UiFactory.Child(badge, "Icon").Stretch(Vector2.zero, Vector2.one, new Vector2(50f, 50f), new Vector2(-50f, -50f));
-        UiFactory.Image(popper, Resources.Load<Sprite>("UI/Icons/shared")).raycastTarget = false;
+        var badge = UiFactory.MenuBadge(frame, "Shared", Resources.Load<Sprite>("UI/Icons/shared"), new Color(1f, 0.93f, 0.55f, 1f), new Vector2(0.5f, 0.5f), Vector2.zero, 320f, 50f);
         badge.gameObject.SetActive(false);
 
         var close = UiFactory.MenuButton(viewer, "Close", "close", CloseColour, new Vector2(1f, 1f), new Vector2(-120f, -100f), 140f);

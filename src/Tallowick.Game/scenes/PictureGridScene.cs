@@ -88,11 +88,8 @@ public static class PictureGridScene
         var rt = UiFactory.Child(root, "PageIndicator").Place(new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(360f, 140f));
         var indicator = rt.gameObject.AddComponent<GridPageIndicator>();
         indicator.categoryNames = categories;
-        var disc = UiFactory.Child(rt, "Category").Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(140f, 140f));
-        UiFactory.Image(disc, MenuArt.Get("Circle/" + MenuArt.Hex(Color.white))).raycastTarget = false;
-        var icon = UiFactory.Child(disc, "Icon").Stretch(Vector2.zero, Vector2.one, new Vector2(18f, 18f), new Vector2(-18f, -18f));
-        indicator.categoryIcon = UiFactory.Image(icon, null);
-        indicator.categoryIcon.raycastTarget = false;
+        var disc = UiFactory.MenuBadge(rt, "Category", null, Color.white, new Vector2(0.5f, 0.5f), Vector2.zero, 140f, 18f);
+        indicator.categoryIcon = disc.Find("Icon")!.GetComponent<Image>()!;
         indicator.categoryIcon.preserveAspect = true;
         for (var i = 0; i < SubSelectionPart.PicturesPerCategory / SubSelectionPart.PicturesPerPage; i++)
         {

@@ -176,14 +176,26 @@ public static class UiFactory
     /// <summary>A menu's round button of interface art tinted <paramref name="colour"/>, with an icon of "UI/Icons/" and a pop on tap.</summary>
     public static Button MenuButton(Transform parent, string name, string icon, Color colour, Vector2 anchor, Vector2 position, float size = 150f)
     {
-        var rt = Child(parent, name).Place(anchor, position, new Vector2(size, size));
-        var image = Image(rt, MenuArt.Get("Circle/" + MenuArt.Hex(colour)));
+        var rt = MenuBadge(parent, name, Resources.Load<Sprite>("UI/Icons/" + icon), colour, anchor, position, size, size * 0.17f);
+        var face = rt.GetComponent<Image>()!;
+        face.raycastTarget = true;
         var button = rt.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
+        button.targetGraphic = face;
         rt.gameObject.AddComponent<TapPop>();
-        var glyph = Child(rt, "Icon").Stretch(Vector2.zero, Vector2.one, new Vector2(size * 0.17f, size * 0.17f), new Vector2(-size * 0.17f, -size * 0.17f));
-        Image(glyph, Resources.Load<Sprite>("UI/Icons/" + icon)).raycastTarget = false;
         return button;
+    }
+
+    /// <summary>
+    /// A menu's round badge of interface art tinted <paramref name="colour"/> with an icon inset by <paramref name="inset"/>
+    /// on every side; a sign only, neither takes the pointer.
+    /// </summary>
+    public static RectTransform MenuBadge(Transform parent, string name, Sprite? icon, Color colour, Vector2 anchor, Vector2 position, float size, float inset)
+    {
+        var rt = Child(parent, name).Place(anchor, position, new Vector2(size, size));
+        Image(rt, MenuArt.Get("Circle/" + MenuArt.Hex(colour))).raycastTarget = false;
+        var glyph = Child(rt, "Icon").Stretch(Vector2.zero, Vector2.one, new Vector2(inset, inset), new Vector2(-inset, -inset));
+        Image(glyph, icon).raycastTarget = false;
+        return rt;
     }
 
     /// <summary>A full-window repeating dotted background of the menus that drifts sideways.</summary>

@@ -75,6 +75,20 @@ public class UiFactoryTests
         Assert.Equal(1, clicks);
     }
 
+    [Fact]
+    public void A_badge_over_a_button_lets_the_tap_through_to_it()
+    {
+        using var rig = new Rig(1280, 720);
+        var canvas = UiFactory.MenuCanvas("C");
+        var clicks = 0;
+        var button = UiFactory.MenuButton(canvas.transform, "B", "home", Color.white, new Vector2(0.5f, 0.5f), Vector2.zero, 200f);
+        button.onClick.AddListener(() => clicks++);
+        UiFactory.MenuBadge(canvas.transform, "Sign", null, Color.white, new Vector2(0.5f, 0.5f), Vector2.zero, 260f, 20f);
+        rig.Host.Step();
+        rig.Tap(ScreenRect(button).center);
+        Assert.Equal(1, clicks);
+    }
+
     // A wide, low window tells the two scalings apart: the game's canvases meet width and height halfway, the menus' follow the height.
     [Theory]
     [InlineData(false, 0.8165f)]
