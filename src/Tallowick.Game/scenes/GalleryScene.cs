@@ -34,7 +34,7 @@ public static class GalleryScene
         var view = UiFactory.Child(root, "Scroll").Stretch(new Vector2(0f, 0.03f), new Vector2(1f, 0.8f));
         view.gameObject.AddComponent<RectMask2D>();
         // An invisible surface, so a drag between two pictures scrolls too.
-        view.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+        UiFactory.Image(view, null, new Color(1f, 1f, 1f, 0f), raycast: true);
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;
         scroll.movementType = ScrollRect.MovementType.Elastic;

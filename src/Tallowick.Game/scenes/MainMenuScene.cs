@@ -54,7 +54,7 @@ public static class MainMenuScene
         var strip = UiFactory.Child(root, "Strip").Stretch(new Vector2(0f, 0.1f), new Vector2(1f, 0.82f));
         strip.gameObject.AddComponent<RectMask2D>();
         // An invisible surface, so a drag that starts between two buttons moves the strip too.
-        strip.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+        UiFactory.Image(strip, null, new Color(1f, 1f, 1f, 0f), raycast: true);
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;
         scroll.movementType = ScrollRect.MovementType.Elastic;

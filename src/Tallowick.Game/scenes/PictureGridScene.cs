@@ -28,7 +28,7 @@ public static class PictureGridScene
         var scrollRt = UiFactory.Child(root, "Scroll").Stretch(new Vector2(0f, SubSelectionPart.BannerTop(Screen.height)), new Vector2(1f, GridTop));
         scrollRt.gameObject.AddComponent<RectMask2D>();
         // An invisible surface, so a drag that starts between two pictures turns the page too.
-        scrollRt.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+        UiFactory.Image(scrollRt, null, new Color(1f, 1f, 1f, 0f), raycast: true);
         var scroll = scrollRt.gameObject.AddComponent<ScrollRect>();
         var content = UiFactory.Child(scrollRt, "Content");
         scroll.content = content;
@@ -106,7 +106,7 @@ public static class PictureGridScene
     {
         var item = UiFactory.Child(parent, "Part");
         item.sizeDelta = CellSize;
-        item.gameObject.AddComponent<Image>().type = ImageType.Sliced;
+        UiFactory.Image(item, null, sliced: true);
         item.gameObject.AddComponent<GridImagePart>();
         item.gameObject.AddComponent<TapPop>();
         var inner = UiFactory.Child(item, "Inner").Stretch(Vector2.zero, Vector2.one);
