@@ -4,7 +4,8 @@ namespace Tallowick;
 
 /// <summary>
 /// The one widget kit every scene's interface is built with: scaled screen canvases (1920 × 1080 reference),
-/// rectangles and their placing, images, panels, texts, the game's disc buttons and the menus' round art buttons.
+/// rectangles and their placing, images, panels, texts, the game's disc buttons, the menus' round art buttons and
+/// signs and their drifting ground.
 /// A scene keeps only the composites of its own look (built from these pieces).
 /// </summary>
 public static class UiFactory
