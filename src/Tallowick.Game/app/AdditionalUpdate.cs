@@ -20,6 +20,13 @@ public sealed class CheckTime : MonoBehaviour
     /// <summary>Raised once, when the drawing time passes ten seconds (subscribers are kept per engine context).</summary>
     public static event Action? onComplete { add => Shared.OnComplete += value; remove => Shared.OnComplete -= value; }
 
+    private NewGameManager? game;
+
+    protected override void Awake()
+    {
+        game = HubServices.Require<NewGameManager>(this);
+    }
+
     protected override void OnEnable() => Analytics.LogEvent("drawing_start");
 
     protected override void Update()
@@ -29,7 +36,7 @@ public sealed class CheckTime : MonoBehaviour
         {
             var touch = Input.GetTouch(0);
             if (touch.phase == TouchPhase.Began)
-                time += ServiceManager.Instance?.GameManager.tool == ToolType.StackColor ? 1f : Time.deltaTime;
+                time += game?.tool == ToolType.StackColor ? 1f : Time.deltaTime;
             if (touch.phase is not (TouchPhase.Ended or TouchPhase.Canceled)) time += Time.deltaTime;
         }
         if (time > CompletionSeconds)

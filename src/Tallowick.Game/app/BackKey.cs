@@ -9,6 +9,13 @@ namespace Tallowick;
 /// </summary>
 public sealed class BackKey : MonoBehaviour
 {
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape)) Back();
@@ -17,7 +24,6 @@ public sealed class BackKey : MonoBehaviour
     public void Back()
     {
         if (LoadingTransition.Instance is { IsTransitioning: true }) return;
-        var hub = ServiceManager.Instance;
         if (IsOpen(hub?.parentalControlPanel)) { hub!.parentalControl?.ClosePanel(); return; }
         if (IsOpen(hub?.settingsPanel) || IsOpen(hub?.rateUsPanel)) { hub!.settings?.ClosePanel(); return; }
         if (IsOpen(hub?.settings?.PrivacyPopUp)) return;

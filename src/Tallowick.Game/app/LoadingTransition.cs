@@ -23,8 +23,11 @@ public sealed class LoadingTransition : MonoBehaviour
     /// <summary>True while a transition routine runs.</summary>
     public bool IsTransitioning => running is { IsFinished: false };
 
+    private ServiceManager? hub;
+
     protected override void Awake()
     {
+        hub = HubServices.Require<ServiceManager>(this);
         if (Instance == null) Instance = this;
         CurrentScene = SceneManager.GetActiveScene().name;
     }
@@ -43,7 +46,7 @@ public sealed class LoadingTransition : MonoBehaviour
             Debug.LogWarning($"Scene change to \"{sceneName}\" refused: the change to \"{CurrentScene}\" is still running.");
             return false;
         }
-        var music = ServiceManager.Instance?.SoundManager?.Bg;
+        var music = hub?.SoundManager?.Bg;
         if (music != null) Tweens.To(() => music.volume, v => music.volume = v, 0.1f, 0.35f).SetTarget(music);
         running = StartCoroutine(sceneName != CurrentScene ? Forward(sceneName, work, ready) : Reload(sceneName, work, ready));
         return true;
@@ -64,7 +67,7 @@ public sealed class LoadingTransition : MonoBehaviour
     private IEnumerator Forward(string sceneName, Task work, Action? ready)
     {
         yield return Cover(sceneName, work, ready);
-        ServiceManager.Instance?.ShowInterstitialAd();
+        hub?.ShowInterstitialAd();
         var load = SceneManager.LoadSceneAsync(sceneName, LoadSceneMode.Additive);
         while (load is { isDone: false }) yield return null;
         if (sceneName == SceneNames.PrincessSelection) RuntimeTextures.DestroyAll();
@@ -84,7 +87,7 @@ public sealed class LoadingTransition : MonoBehaviour
     private IEnumerator Reload(string sceneName, Task work, Action? ready)
     {
         yield return Cover(sceneName, work, ready);
-        ServiceManager.Instance?.ShowInterstitialAd();
+        hub?.ShowInterstitialAd();
         if (!string.IsNullOrEmpty(LastScene))
         {
             var unload = SceneManager.UnloadSceneAsync(LastScene);

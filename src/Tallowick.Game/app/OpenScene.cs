@@ -12,6 +12,13 @@ public sealed class OpenScene : MonoBehaviour
     /// <summary>Set by the completion timer: leaving now counts the picture as completed.</summary>
     public bool checkPercent;
 
+    private SoundManager? sounds;
+
+    protected override void Awake()
+    {
+        sounds = HubServices.Require<SoundManager>(this);
+    }
+
     protected override void Start()
     {
         var button = GetComponent<Button>();
@@ -26,7 +33,7 @@ public sealed class OpenScene : MonoBehaviour
     public void LoadScene()
     {
         if (checkPercent) Analytics.LogEvent("picture_completed", ("scene", SceneManager.GetActiveScene().name));
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        sounds?.PlayClickSound();
         if (LoadingTransition.Instance == null) return;
         if (Constants.IsDirectGameplay)
         {

@@ -25,7 +25,7 @@ public sealed class Splash : MonoBehaviour
     {
         Constants.playedColoringsCount = 0;
         Input.multiTouchEnabled = false;
-        if (ServiceManager.Instance == null) return;
+        if (HubServices.Require<ServiceManager>(this) == null) return;
         SceneManager.LoadScene(SceneNames.LoadingScene, LoadSceneMode.Additive);
         PlaySplash();
     }

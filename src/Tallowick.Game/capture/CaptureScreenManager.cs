@@ -37,6 +37,13 @@ public sealed class CaptureScreenManager : MonoBehaviour
 
     public static bool ActiveBg => SceneManager.GetActiveScene().name == MagicPaintScene;
 
+    private SoundManager? sounds;
+
+    protected override void Awake()
+    {
+        sounds = HubServices.Require<SoundManager>(this);
+    }
+
     /// <summary>The panel under <paramref name="hub"/>, else one in the open scenes, else a copy of the template under the hub.</summary>
     public static CaptureScreenManager? Locate(Transform? hub)
     {
@@ -67,7 +74,7 @@ public sealed class CaptureScreenManager : MonoBehaviour
 
     private IEnumerator CaptureEffect()
     {
-        ServiceManager.Instance?.SoundManager?.PlayCaptureSound();
+        sounds?.PlayCaptureSound();
         Material = FlushMaterial();
         Material?.SetFloat(ThicknessProperty, 500f);
         var scene = FindObjectOfType<ScreenShotCaptureComponent>();

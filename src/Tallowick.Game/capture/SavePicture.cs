@@ -11,6 +11,13 @@ public sealed class SavePicture : MonoBehaviour
     public Texture2D? textureToSave;
     internal Func<DateTime> clock = () => DateTime.Now;
 
+    private SoundManager? sounds;
+
+    protected override void Awake()
+    {
+        sounds = HubServices.Require<SoundManager>(this);
+    }
+
     public void TakeSnap()
     {
         if (canvasGroup != null) canvasGroup.alpha = 0f;
@@ -20,7 +27,7 @@ public sealed class SavePicture : MonoBehaviour
     private IEnumerator Snap()
     {
         yield return new WaitForEndOfFrame();
-        ServiceManager.Instance?.SoundManager?.PlayCaptureSound();
+        sounds?.PlayCaptureSound();
         var shot = ScreenCapture.CaptureScreenshotAsTexture();
         Texture2D? photo = null;
         if (shot != null)

@@ -9,6 +9,13 @@ public sealed class ScreenShotCaptureComponent : MonoBehaviour
     public List<GameObject?> DisableObject = new();
     public List<GameObject?> EnableObject = new();
 
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     /// <summary>Puts the scene in its photo state, then starts the capture panel's effect with the caller's home action.</summary>
     public void Capture(Action? ButtonCallBack) => StartCoroutine(CaptureRoutine(ButtonCallBack));
 
@@ -16,7 +23,7 @@ public sealed class ScreenShotCaptureComponent : MonoBehaviour
     {
         PhotoState(true);
         yield return new WaitForEndOfFrame();
-        var panel = ServiceManager.Instance?.CaptureScreenManager ?? CaptureScreenManager.Locate(null);
+        var panel = hub?.CaptureScreenManager ?? CaptureScreenManager.Locate(null);
         if (panel == null) { PhotoState(false); yield break; }
         panel.StartCaptureEffct(homeAction);
     }

@@ -11,7 +11,7 @@ public static class ShareContents
 
     public static string FilePath => Path.Combine(Application.temporaryCachePath, FileName);
 
-    public static string Text => TextStart + (ServiceManager.Instance?.GameManager.RateUsLink ?? new NewGameManager().RateUsLink);
+    public static string Text => TextStart + (HubServices.Require<NewGameManager>(nameof(ShareContents))?.RateUsLink ?? new NewGameManager().RateUsLink);
 
     /// <summary>Writes the share file (replacing an earlier one); the task ends when it is on disk.</summary>
     public static Task<bool> Write(Texture2D photo) => SafeFileWriter.WriteAsync(FilePath, photo.EncodeToPNG());

@@ -32,6 +32,13 @@ public sealed class ChildGallery : MonoBehaviour
     private Texture2D? largeTexture;
     private Coroutine? badge;
 
+    private SoundManager? sounds;
+
+    protected override void Awake()
+    {
+        sounds = HubServices.Require<SoundManager>(this);
+    }
+
     private sealed record Cell(string File, GameObject Root, RawImage Picture, Task<AlbumThumbnail?> Read)
     {
         public Texture2D? Texture;
@@ -51,7 +58,7 @@ public sealed class ChildGallery : MonoBehaviour
     {
         Refresh();
         var voice = Resources.Load<AudioClip>(AudioCatalogue.VoicePath(LanguageConstants.Language, AudioCatalogue.GalleryClip));
-        if (voice != null) ServiceManager.Instance?.SoundManager?.SpawnClip(voice, 1f);
+        if (voice != null) sounds?.SpawnClip(voice, 1f);
     }
 
     /// <summary>Reads the album again and lays out one cell per picture; thumbnails fill in as they are read.</summary>
@@ -109,7 +116,7 @@ public sealed class ChildGallery : MonoBehaviour
     /// <summary>Shows <paramref name="file"/> large over the gallery (empty when it cannot be read, so a grown-up can still delete it).</summary>
     public void Open(string file)
     {
-        ServiceManager.Instance?.SoundManager?.PlayPopupOpenSound();
+        sounds?.PlayPopupOpenSound();
         if (largeTexture != null) Destroy(largeTexture);
         largeTexture = Load(file);
         Opened = file;
@@ -146,7 +153,7 @@ public sealed class ChildGallery : MonoBehaviour
 
     public void CloseViewer()
     {
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        sounds?.PlayClickSound();
         HideViewer();
     }
 
@@ -166,7 +173,7 @@ public sealed class ChildGallery : MonoBehaviour
         if (Opened == null) return;
         PlatformServices.Current.Share(new ShareRequest([Opened], ShareContents.Subject, ShareContents.Text),
             (result, app) => Debug.Log("Share result: " + result + ", selected app: " + app));
-        ServiceManager.Instance?.SoundManager?.PlayCaptureSound();
+        sounds?.PlayCaptureSound();
         if (badge != null) StopCoroutine(badge);
         badge = StartCoroutine(PopBadge());
     }
@@ -190,11 +197,11 @@ public sealed class ChildGallery : MonoBehaviour
     {
         if (Opened == null) return;
         var file = Opened;
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        sounds?.PlayClickSound();
         GrownUps.Gate(() =>
         {
             if (!AlbumPictures.Delete(Folder, file)) return;
-            ServiceManager.Instance?.SoundManager?.PlayClearScreenSound();
+            sounds?.PlayClearScreenSound();
             HideViewer();
             Refresh();
         });
@@ -203,7 +210,7 @@ public sealed class ChildGallery : MonoBehaviour
     /// <summary>Shows the album's folder in the file manager, once a grown-up answered the gate.</summary>
     public void OpenFolder()
     {
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        sounds?.PlayClickSound();
         GrownUps.Gate(() => PlatformServices.Current.OpenFolder(Folder));
     }
 

@@ -18,10 +18,16 @@ public sealed class ElementManager : MonoBehaviour
     public int PanelIndex;
     public List<EelementEffect> eelementEffects = new();
 
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     public void OnClickButton()
     {
         LockMenu();
-        var hub = ServiceManager.Instance;
         var game = hub?.GameManager;
         RunBranch(game);
         var sounds = hub?.SoundManager;
@@ -38,7 +44,7 @@ public sealed class ElementManager : MonoBehaviour
         if (button != null) button.enabled = false;
 
         sounds?.PlayClickSound();
-        DOVirtual.DelayedCall(0.05f, () => ServiceManager.Instance?.SoundManager?.PlayPopupOpenSound());
+        DOVirtual.DelayedCall(0.05f, () => sounds?.PlayPopupOpenSound());
         Analytics.LogEvent("category_selected", ("selection", SelectionIndex));
     }
 

@@ -27,6 +27,13 @@ public sealed class GridImagePart : MonoBehaviour
     /// <summary>The page record made by the last <see cref="InitializePainting"/>.</summary>
     public PageConfigAsset? pageConfig;
 
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     protected override void OnEnable() => isASMR = SelectionId == AsmrSelection;
 
     /// <summary>Shows the thumbnail under the item's first grandchild and gives the item a fresh button.</summary>
@@ -48,7 +55,8 @@ public sealed class GridImagePart : MonoBehaviour
 
     public void OnButtonClick()
     {
-        var hub = ServiceManager.Instance;
+        // The next-picture card is filled in and may be pressed from code while it is still hidden, before it wakes.
+        hub ??= HubServices.Require<ServiceManager>(this);
         if (isASMR)
         {
             PlayerPrefs.SetInt(PrefKeys.CharacterId, ImageId - 1);

@@ -19,6 +19,13 @@ public sealed class ItemController : MonoBehaviour
     public CanvasGroup?[] titles = new CanvasGroup?[Items];
     public GameObject?[] grids = new GameObject?[Items];
 
+    private NewGameManager? game;
+
+    protected override void Awake()
+    {
+        game = HubServices.Require<NewGameManager>(this);
+    }
+
     public void Next()
     {
         var previous = Count;
@@ -42,7 +49,6 @@ public sealed class ItemController : MonoBehaviour
     /// <summary>Chooses item <paramref name="index"/>.</summary>
     public void Choose(int index)
     {
-        var game = ServiceManager.Instance?.GameManager;
         if (game != null) game.MainSelection = index;
         if (index >= 0 && index < Items) SceneManager.LoadScene(ItemScenes[index]);
     }

@@ -21,6 +21,13 @@ public sealed class NextButton : MonoBehaviour
 
     private Coroutine? wait;
 
+    private NewGameManager? shared;
+
+    protected override void Awake()
+    {
+        shared = HubServices.Require<NewGameManager>(this);
+    }
+
     protected override void Start() => StartCoroutine(PrepareNextFrame());
 
     protected override void OnEnable()
@@ -46,7 +53,7 @@ public sealed class NextButton : MonoBehaviour
     private IEnumerator PrepareNextFrame()
     {
         yield return null;
-        var game = ServiceManager.Instance?.GameManager;
+        var game = shared;
         if (gridImagePart == null || game == null) yield break;
         var path = NextPath(game.MainSelection, game.SelectedImg, out var next);
         // Worked out on another thread now, so pressing the button later only copies pixels.

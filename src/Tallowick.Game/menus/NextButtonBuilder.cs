@@ -15,24 +15,22 @@ public static class NextButtonBuilder
     /// <param name="parent">The slot in the colouring scene's page-button column; the card fills it.</param>
     public static NextButton Build(Transform parent)
     {
-        var root = MenuWidgets.Rect("NextButton", parent).Stretch(Vector2.zero, Vector2.one);
+        var root = UiFactory.Child(parent, "NextButton").Stretch(Vector2.zero, Vector2.one);
         root.gameObject.SetActive(false);
 
-        var item = MenuWidgets.Rect("NextPicture", root).Stretch(Vector2.zero, Vector2.one);
-        MenuWidgets.Image(item, MenuArt.Get("Frame"), sliced: true);
+        var item = UiFactory.Child(root, "NextPicture").Stretch(Vector2.zero, Vector2.one);
+        UiFactory.Image(item, MenuArt.Get("Frame"), sliced: true);
         var part = item.gameObject.AddComponent<GridImagePart>();
         part.isNextButton = true;
         item.gameObject.AddComponent<TapPop>();
         // Added to the card's button when the card first shows, after the part has handed the picture over.
         item.gameObject.AddComponent<OpenScene>().SelectScene = GameScene.Full_Paint;
-        var inner = MenuWidgets.Rect("Inner", item).Stretch(Vector2.zero, Vector2.one);
-        MenuWidgets.Rect("Thumbnail", inner).Place(new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.one);
+        var inner = UiFactory.Child(item, "Inner").Stretch(Vector2.zero, Vector2.one);
+        UiFactory.Child(inner, "Thumbnail").Place(new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.one);
         item.gameObject.SetActive(false);
 
-        var arrow = MenuWidgets.Rect("Arrow", item).Place(new Vector2(1f, 0f), new Vector2(-ArrowSize * 0.35f, ArrowSize * 0.35f), new Vector2(ArrowSize, ArrowSize));
-        MenuWidgets.Image(arrow, MenuArt.Get("Circle/" + MenuArt.Hex(new Color(0.45f, 0.8f, 0.45f, 1f)))).raycastTarget = false;
-        var glyph = MenuWidgets.Rect("Icon", arrow).Stretch(Vector2.zero, Vector2.one, new Vector2(ArrowSize * 0.17f, ArrowSize * 0.17f), new Vector2(-ArrowSize * 0.17f, -ArrowSize * 0.17f));
-        MenuWidgets.Image(glyph, Resources.Load<Sprite>("UI/Icons/next")).raycastTarget = false;
+        var arrow = UiFactory.MenuBadge(item, "Arrow", Resources.Load<Sprite>("UI/Icons/next"), new Color(0.45f, 0.8f, 0.45f, 1f),
+            new Vector2(1f, 0f), new Vector2(-ArrowSize * 0.35f, ArrowSize * 0.35f), ArrowSize, ArrowSize * 0.17f);
         arrow.gameObject.SetActive(false);
 
         var next = root.gameObject.AddComponent<NextButton>();

@@ -11,12 +11,19 @@ public sealed class PrincessSelectionManager : MonoBehaviour, IBackHandler
 {
     public ScrollRect? scrollRect;
 
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     protected override void Start() => Application.targetFrameRate = 120;
 
     protected override void OnEnable()
     {
         if (scrollRect == null) return;
-        var back = ServiceManager.Instance?.GameManager.horizontalNormalPos ?? 0f;
+        var back = hub?.GameManager.horizontalNormalPos ?? 0f;
         Tweens.Sequence()
             .Append(scrollRect.DOHorizontalNormalizedPos(1f, Time.deltaTime))
             .AppendInterval(1f)
@@ -43,8 +50,8 @@ public sealed class PrincessSelectionManager : MonoBehaviour, IBackHandler
     /// <summary>The video-channel button: the page opens only once a grown-up passed the gate.</summary>
     public void OpenYoutubeLink()
     {
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        hub?.SoundManager?.PlayClickSound();
         Analytics.LogEvent("video_channel_requested");
-        ParentalControl.Instance?.OpenParentalControl(ParentalGateReason.video_channel, () => ServiceManager.Instance?.settings?.ClickOnYoutubeIcon());
+        ParentalControl.Instance?.OpenParentalControl(ParentalGateReason.video_channel, () => hub?.settings?.ClickOnYoutubeIcon());
     }
 }

@@ -8,9 +8,16 @@ namespace Tallowick;
 /// </summary>
 public sealed class PrincessSettingPanel : MonoBehaviour
 {
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     protected override void Start()
     {
         Application.targetFrameRate = 60;
-        ServiceManager.Instance?.settings?.ShowPrivacy();
+        hub?.settings?.ShowPrivacy();
     }
 }

@@ -3,5 +3,5 @@ namespace Tallowick;
 /// <summary>The automatic rate prompt: the settings' rate panel, opened without the parental gate.</summary>
 internal static class RateUsPrompt
 {
-    public static void Open() => ServiceManager.Instance?.settings?.OpenPanelRateUs(false);
+    public static void Open() => HubServices.Require<Settings>(nameof(RateUsPrompt))?.OpenPanelRateUs(false);
 }

@@ -39,6 +39,13 @@ public sealed class SubSelectionPart : MonoBehaviour, IBackHandler
     /// <summary>Categories whose stock sheet is still being made, with their items in picture order.</summary>
     private readonly List<(int Category, List<GridImagePart> Parts)> waiting = new();
 
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     protected override void OnEnable()
     {
         scrollSnap?.onPanelCentered.AddListener(OnPanelCenterChanged);
@@ -66,7 +73,6 @@ public sealed class SubSelectionPart : MonoBehaviour, IBackHandler
 
     protected override void Start()
     {
-        var hub = ServiceManager.Instance;
         current = (hub?.GameManager.MainSelection ?? 1) - 1;
         StartCoroutine(VoiceOverCycle(30f));
         DOVirtual.DelayedCall(0.1f, () => { if (Scroll != null) Scroll.SetActive(true); });
@@ -133,7 +139,7 @@ public sealed class SubSelectionPart : MonoBehaviour, IBackHandler
     /// <summary>Follows the centred page: its category (two pages each) and the page itself.</summary>
     public void OnPanelCenterChanged(int page, int previousPage)
     {
-        var game = ServiceManager.Instance?.GameManager;
+        var game = hub?.GameManager;
         if (game == null) return;
         game.MainSelection = page / 2 + 1;
         game.panelSelection = page;
@@ -145,7 +151,7 @@ public sealed class SubSelectionPart : MonoBehaviour, IBackHandler
     /// <summary>The home button, and Escape: back to the main menu.</summary>
     public void Home()
     {
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        hub?.SoundManager?.PlayClickSound();
         LoadingTransition.Instance?.LoadScene(SceneNames.PrincessSelection);
     }
 
@@ -160,17 +166,17 @@ public sealed class SubSelectionPart : MonoBehaviour, IBackHandler
     }
 
     /// <summary>Page arrows: no interstitial is ever ready in this game, so they only turn the page (through the scroll snap).</summary>
-    public void Left() => ServiceManager.Instance?.SoundManager?.PlayClickSound();
-    public void Right() => ServiceManager.Instance?.SoundManager?.PlayClickSound();
+    public void Left() => hub?.SoundManager?.PlayClickSound();
+    public void Right() => hub?.SoundManager?.PlayClickSound();
 
     private IEnumerator VoiceOverCycle(float pause)
     {
         while (isRepeating)
         {
             yield return new WaitForSeconds(5f);
-            ServiceManager.Instance?.SoundManager?.PlaySubSelectonSound(current);
+            hub?.SoundManager?.PlaySubSelectonSound(current);
             yield return new WaitForSeconds(pause + 10f);
-            ServiceManager.Instance?.SoundManager?.PlayPickOutThePicture();
+            hub?.SoundManager?.PlayPickOutThePicture();
         }
     }
 }

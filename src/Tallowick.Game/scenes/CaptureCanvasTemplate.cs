@@ -59,12 +59,8 @@ public static class CaptureCanvasTemplate
     // Handlers are bound to components' methods (never closures) so that copies of the template call their own.
     private static Button Button(RectTransform parent, string name, string icon, float x, Color face)
     {
-        var rt = UiFactory.Rect(parent, name, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(ButtonSize, ButtonSize));
-        var disc = UiFactory.Image(rt, ShapeSprites.Disc, face, raycast: true);
-        UiFactory.Image(UiFactory.Rect(rt, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(ButtonSize * 0.62f, ButtonSize * 0.62f)), Resources.Load<Sprite>(icon), Color.white);
-        var button = rt.gameObject.AddComponent<Button>();
-        button.targetGraphic = disc;
-        button.onClick.AddListener(rt.gameObject.AddComponent<ButtonPop>().Pop);
+        var button = UiFactory.DiscButton(parent, name, icon, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), ButtonSize, face);
+        button.onClick.AddListener(button.gameObject.AddComponent<ButtonPop>().Pop);
         return button;
     }
 }

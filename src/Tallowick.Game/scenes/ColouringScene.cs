@@ -275,7 +275,8 @@ public static class ColouringScene
                 face = UiFactory.Image(swatch, Resources.Load<Sprite>($"Textures/{folder}/{i + 1}"), Color.white, raycast: true);
                 var button = swatch.gameObject.AddComponent<Button>();
                 button.targetGraphic = face;
-                button.onClick.AddListener(() => { Pop(swatch); pm.SelectTexture(face!); });
+                button.onClick.AddListener(swatch.gameObject.AddComponent<ButtonPop>().Pop);
+                button.onClick.AddListener(() => pm.SelectTexture(face!));
                 if (i == 0)
                 {
                     switch (tool)
@@ -291,15 +292,6 @@ public static class ColouringScene
             group.gameObject.SetActive(false);
         }
         pm.ChildPanel = entries.ToList();
-    }
-
-    private static void Pop(RectTransform rt)
-    {
-        rt.DOKill();
-        rt.localScale = Vector3.one;
-        Tweens.Sequence().SetTarget(rt)
-            .Append(rt.DOScale(new Vector3(0.88f, 0.88f, 1f), 0.06f))
-            .Append(rt.DOScale(Vector3.one, 0.14f).SetEase(Ease.OutBack));
     }
 
     private static readonly Vector2 SizePanelSize =
@@ -326,7 +318,8 @@ public static class ColouringScene
             UiFactory.Image(UiFactory.Rect(face.rectTransform, "Dot", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(dotSize, dotSize)), ShapeSprites.Disc, Palette.Ink);
             var button = rt.gameObject.AddComponent<Button>();
             button.targetGraphic = face;
-            button.onClick.AddListener(() => { Pop(rt); pm.ChangeLineSize(index); });
+            button.onClick.AddListener(rt.gameObject.AddComponent<ButtonPop>().Pop);
+            button.onClick.AddListener(() => pm.ChangeLineSize(index));
             panel.SizeRrf.Add(ring);
             panel.SizeOn.Add(ShapeSprites.Disc);
             panel.SizeOff.Add(ShapeSprites.Disc);
@@ -363,7 +356,7 @@ public static class ColouringScene
 
         Cell(UiFactory.IconButton(right, "Home", ArtPaths.Home, top, Vector2.zero, PageButtonSize, () =>
         {
-            ServiceManager.Instance?.SoundManager?.PlayClickSound();
+            HubServices.Require<SoundManager>(nameof(ColouringScene))?.PlayClickSound();
             pm.OnClickHome();
         }, Palette.Sky));
         // A page opened from the main menu has no next picture, and its column no gap for one.
@@ -373,17 +366,17 @@ public static class ColouringScene
         if (!Constants.IsDirectGameplay) Cell(slot);
         Cell(UiFactory.IconButton(right, "Capture", ArtPaths.Icons + "camera", top, Vector2.zero, PageButtonSize, pm.SaveToGallary, Palette.Grass));
         var undo = UiFactory.IconButton(right, "Undo", ArtPaths.Icons + "undo", top, Vector2.zero, PageButtonSize,
-            () => ServiceManager.Instance?.SoundManager?.PlayUnDoSound(), Palette.Cream);
+            () => HubServices.Require<SoundManager>(nameof(ColouringScene))?.PlayUnDoSound(), Palette.Cream);
         undo.gameObject.AddComponent<UndoActiveButtonController>().Canvas = canvas;
         Cell(undo);
         var redo = UiFactory.IconButton(right, "Redo", ArtPaths.Icons + "redo", top, Vector2.zero, PageButtonSize,
-            () => ServiceManager.Instance?.SoundManager?.PlayReDoSound(), Palette.Cream);
+            () => HubServices.Require<SoundManager>(nameof(ColouringScene))?.PlayReDoSound(), Palette.Cream);
         redo.gameObject.AddComponent<RedoActiveButtonController>().Canvas = canvas;
         Cell(redo);
         Cell(UiFactory.IconButton(right, "Clear", ArtPaths.Icons + "clear", top, Vector2.zero, PageButtonSize, () =>
         {
             canvas.ClearCanvas();
-            ServiceManager.Instance?.SoundManager?.PlayClearScreenSound();
+            HubServices.Require<SoundManager>(nameof(ColouringScene))?.PlayClearScreenSound();
         }, Palette.Coral));
         var sizes = UiFactory.IconButton(right, "Sizes", ArtPaths.Tool("eraser"), top, Vector2.zero, PageButtonSize, () => pm.OpenChildPanel(PaintManager.SizePanelId), Palette.Sunshine);
         // Three dots of growing size; while erasing, the eraser's icon in their place.

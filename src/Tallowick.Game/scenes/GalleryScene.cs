@@ -19,26 +19,26 @@ public static class GalleryScene
     /// <summary>The main menu's gallery button: a click, then the gallery through the loading transition.</summary>
     public static void Open()
     {
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        HubServices.Require<SoundManager>(nameof(GalleryScene))?.PlayClickSound();
         LoadingTransition.Instance?.LoadScene(Name);
     }
 
     public static void Build(Scene scene)
     {
         // Everything is wired while inactive, so the gallery wakes with its parts in place.
-        var canvas = MenuWidgets.Canvas("GalleryCanvas");
+        var canvas = UiFactory.MenuCanvas("GalleryCanvas");
         canvas.gameObject.SetActive(false);
         var root = canvas.transform;
-        MenuWidgets.MovingBackground(root, Ground);
+        UiFactory.MovingBackground(root, Ground);
 
-        var view = MenuWidgets.Rect("Scroll", root).Stretch(new Vector2(0f, 0.03f), new Vector2(1f, 0.8f));
+        var view = UiFactory.Child(root, "Scroll").Stretch(new Vector2(0f, 0.03f), new Vector2(1f, 0.8f));
         view.gameObject.AddComponent<RectMask2D>();
         // An invisible surface, so a drag between two pictures scrolls too.
-        view.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+        UiFactory.Image(view, null, new Color(1f, 1f, 1f, 0f), raycast: true);
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = false;
         scroll.movementType = ScrollRect.MovementType.Elastic;
-        var grid = MenuWidgets.Rect("Grid", view);
+        var grid = UiFactory.Child(view, "Grid");
         grid.anchorMin = new Vector2(0f, 1f);
         grid.anchorMax = new Vector2(1f, 1f);
         grid.pivot = new Vector2(0.5f, 1f);
@@ -52,8 +52,8 @@ public static class GalleryScene
         layout.childAlignment = TextAnchor.UpperCenter;
         layout.padding = new RectOffset(0, 0, 24, 24);
 
-        var empty = MenuWidgets.Rect("Empty", root).Place(new Vector2(0.5f, 0.45f), Vector2.zero, new Vector2(360f, 360f));
-        MenuWidgets.Image(empty, Resources.Load<Sprite>("UI/Icons/camera")).raycastTarget = false;
+        var empty = UiFactory.Child(root, "Empty").Place(new Vector2(0.5f, 0.45f), Vector2.zero, new Vector2(360f, 360f));
+        UiFactory.Image(empty, Resources.Load<Sprite>("UI/Icons/camera")).raycastTarget = false;
         empty.DOScale(new Vector3(1.08f, 1.08f, 1f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         empty.gameObject.SetActive(false);
 
@@ -65,9 +65,9 @@ public static class GalleryScene
         gallery.emptyHint = empty.gameObject;
         gallery.makeCell = Cell;
 
-        var home = MenuWidgets.IconButton("Home", root, "home", HomeColour, new Vector2(0f, 1f), new Vector2(130f, -110f));
+        var home = UiFactory.MenuButton(root, "Home", "home", HomeColour, new Vector2(0f, 1f), new Vector2(130f, -110f));
         home.onClick.AddListener(GoHome);
-        var folder = MenuWidgets.IconButton("Folder", root, "folder", GrownUpColour, new Vector2(1f, 1f), new Vector2(-130f, -110f), 130f);
+        var folder = UiFactory.MenuButton(root, "Folder", "folder", GrownUpColour, new Vector2(1f, 1f), new Vector2(-130f, -110f), 130f);
         folder.onClick.AddListener(gallery.OpenFolder);
 
         BuildViewer(root, gallery);
@@ -77,27 +77,24 @@ public static class GalleryScene
 
     private static void BuildViewer(Transform root, ChildGallery gallery)
     {
-        var viewer = MenuWidgets.Rect("Viewer", root).Stretch(Vector2.zero, Vector2.one);
+        var viewer = UiFactory.Child(root, "Viewer").Stretch(Vector2.zero, Vector2.one);
         // Dims the gallery and takes every tap that misses the viewer's buttons.
-        MenuWidgets.Image(viewer, null).color = new Color(0.12f, 0.1f, 0.25f, 0.75f);
-        var frame = MenuWidgets.Rect("Frame", viewer).Place(new Vector2(0.5f, 0.55f), Vector2.zero,
+        UiFactory.Image(viewer, null).color = new Color(0.12f, 0.1f, 0.25f, 0.75f);
+        var frame = UiFactory.Child(viewer, "Frame").Place(new Vector2(0.5f, 0.55f), Vector2.zero,
             new Vector2(ChildGallery.LargeWidth + 60f, ChildGallery.LargeHeight + 60f));
-        MenuWidgets.Image(frame, MenuArt.Get("Card/" + MenuArt.Hex(CardColour)), sliced: true).raycastTarget = false;
-        var large = MenuWidgets.Rect("Picture", frame).Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(ChildGallery.LargeWidth, ChildGallery.LargeHeight));
+        UiFactory.Image(frame, MenuArt.Get("Card/" + MenuArt.Hex(CardColour)), sliced: true).raycastTarget = false;
+        var large = UiFactory.Child(frame, "Picture").Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(ChildGallery.LargeWidth, ChildGallery.LargeHeight));
         var picture = large.gameObject.AddComponent<RawImage>();
         picture.raycastTarget = false;
 
-        var badge = MenuWidgets.Rect("Shared", frame).Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(320f, 320f));
-        MenuWidgets.Image(badge, MenuArt.Get("Circle/" + MenuArt.Hex(new Color(1f, 0.93f, 0.55f, 1f)))).raycastTarget = false;
-        var popper = MenuWidgets.Rect("Icon", badge).Stretch(Vector2.zero, Vector2.one, new Vector2(50f, 50f), new Vector2(-50f, -50f));
-        MenuWidgets.Image(popper, Resources.Load<Sprite>("UI/Icons/shared")).raycastTarget = false;
+        var badge = UiFactory.MenuBadge(frame, "Shared", Resources.Load<Sprite>("UI/Icons/shared"), new Color(1f, 0.93f, 0.55f, 1f), new Vector2(0.5f, 0.5f), Vector2.zero, 320f, 50f);
         badge.gameObject.SetActive(false);
 
-        var close = MenuWidgets.IconButton("Close", viewer, "close", CloseColour, new Vector2(1f, 1f), new Vector2(-120f, -100f), 140f);
+        var close = UiFactory.MenuButton(viewer, "Close", "close", CloseColour, new Vector2(1f, 1f), new Vector2(-120f, -100f), 140f);
         close.onClick.AddListener(gallery.CloseViewer);
-        var share = MenuWidgets.IconButton("Share", viewer, "share", ShareColour, new Vector2(1f, 0f), new Vector2(-150f, 120f), 180f);
+        var share = UiFactory.MenuButton(viewer, "Share", "share", ShareColour, new Vector2(1f, 0f), new Vector2(-150f, 120f), 180f);
         share.onClick.AddListener(gallery.Share);
-        var delete = MenuWidgets.IconButton("Delete", viewer, "clear", GrownUpColour, new Vector2(0f, 0f), new Vector2(130f, 110f), 130f);
+        var delete = UiFactory.MenuButton(viewer, "Delete", "clear", GrownUpColour, new Vector2(0f, 0f), new Vector2(130f, 110f), 130f);
         delete.onClick.AddListener(gallery.DeleteOpened);
 
         viewer.gameObject.SetActive(false);
@@ -109,13 +106,13 @@ public static class GalleryScene
     /// <summary>One picture of the grid: a cream card with a tap pop, the thumbnail in its middle.</summary>
     private static (Button Button, RawImage Picture) Cell(Transform grid, string name)
     {
-        var rt = MenuWidgets.Rect(name, grid);
+        var rt = UiFactory.Child(grid, name);
         rt.sizeDelta = new Vector2(ChildGallery.CellWidth, ChildGallery.CellHeight);
-        var card = MenuWidgets.Image(rt, MenuArt.Get("Card/" + MenuArt.Hex(CardColour)), sliced: true);
+        var card = UiFactory.Image(rt, MenuArt.Get("Card/" + MenuArt.Hex(CardColour)), sliced: true);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
         rt.gameObject.AddComponent<TapPop>();
-        var picture = MenuWidgets.Rect("Picture", rt).Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(ChildGallery.PictureWidth, ChildGallery.PictureHeight));
+        var picture = UiFactory.Child(rt, "Picture").Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(ChildGallery.PictureWidth, ChildGallery.PictureHeight));
         var raw = picture.gameObject.AddComponent<RawImage>();
         raw.color = new Color(0.93f, 0.93f, 0.93f, 1f);
         raw.raycastTarget = false;
@@ -124,7 +121,7 @@ public static class GalleryScene
 
     private static void GoHome()
     {
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        HubServices.Require<SoundManager>(nameof(GalleryScene))?.PlayClickSound();
         LoadingTransition.Instance?.LoadScene(SceneNames.PrincessSelection);
     }
 }

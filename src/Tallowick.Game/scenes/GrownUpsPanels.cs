@@ -26,14 +26,9 @@ public static class GrownUpsPanels
     public static Built Build(ServiceManager hub)
     {
         GameTexts.Install();
-        var canvasGo = new GameObject("GrownUpsCanvas", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
+        var canvas = UiFactory.Canvas("GrownUpsCanvas", sortOrder: 100, withEvents: false);
+        var canvasGo = canvas.gameObject;
         canvasGo.transform.SetParent(hub.transform, false);
-        var canvas = canvasGo.GetComponent<Canvas>()!;
-        canvas.sortingOrder = 100;
-        var scaler = canvasGo.GetComponent<CanvasScaler>()!;
-        scaler.uiScaleMode = CanvasScaler.ScaleMode.ScaleWithScreenSize;
-        scaler.referenceResolution = new Vector2(1920, 1080);
-        scaler.matchWidthOrHeight = 0.5f;
         if (Object.FindObjectOfType<EventSystem>(includeInactive: true) == null) canvasGo.AddComponent<EventSystem>();
 
         var settings = hub.gameObject.AddComponent<Settings>();
@@ -75,7 +70,7 @@ public static class GrownUpsPanels
         var contents = new List<RectTransform>();
         for (var i = 0; i < tabKeys.Length; i++)
         {
-            var content = Rect("Content" + i, card, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+            var content = UiFactory.Rect(card, "Content" + i, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
             content.offsetMin = new Vector2(70, 50);
             content.offsetMax = new Vector2(-70, -300);
             var tab = new SettingsPanel { descriptionObject = content.gameObject, canvasGroup = content.gameObject.AddComponent<CanvasGroup>() };
@@ -94,9 +89,9 @@ public static class GrownUpsPanels
 
     private static Toggle Tab(RectTransform card, string key, int index, ToggleGroup group, Action chosen)
     {
-        var r = Rect("Tab" + index, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((index - 1.5f) * 342, -215), new Vector2(334, 120));
-        Img(r, GrownUpsArt.Card(new Color32(255, 228, 190, 255), new Color32(235, 170, 90, 255), 40, 8), sliced: true);
-        var selected = Img(Rect("Selected", r, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero), SwitchSprites.Tab, sliced: false);
+        var r = UiFactory.Rect(card, "Tab" + index, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((index - 1.5f) * 342, -215), new Vector2(334, 120));
+        UiFactory.Image(r, GrownUpsArt.Card(new Color32(255, 228, 190, 255), new Color32(235, 170, 90, 255), 40, 8), sliced: true);
+        var selected = UiFactory.Image(UiFactory.Rect(r, "Selected", Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero), SwitchSprites.Tab, sliced: false);
         Label("Label", r, key, 46, Vector2.zero, new Vector2(300, 90), bold: true);
         var toggle = r.gameObject.AddComponent<Toggle>();
         toggle.graphic = selected;
@@ -115,16 +110,16 @@ public static class GrownUpsPanels
         ];
         for (var i = 0; i < rows.Length; i++)
         {
-            var row = Rect("Row" + i, content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -90 - i * 180), new Vector2(1100, 150));
-            Img(row, GrownUpsArt.Card(rows[i].fill, rows[i].rim, 44, 8), sliced: true);
+            var row = UiFactory.Rect(content, "Row" + i, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -90 - i * 180), new Vector2(1100, 150));
+            UiFactory.Image(row, GrownUpsArt.Card(rows[i].fill, rows[i].rim, 44, 8), sliced: true);
             var label = Label("Label", row, rows[i].key, 54, new Vector2(-150, 0), new Vector2(700, 120), bold: true);
             label.alignment = TextAnchor.MiddleLeft;
             // The switch is drawn at the knob's own small scale and enlarged, so its travel of about ten units reads well.
-            var sw = Rect("Switch", row, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(56, 32));
+            var sw = UiFactory.Rect(row, "Switch", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-150, 0), new Vector2(56, 32));
             sw.localScale = new Vector3(3.2f, 3.2f, 1f);
-            var track = Img(sw, SwitchSprites.Off, sliced: false);
-            var knob = Rect("Knob", sw, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-10.5f, 0), new Vector2(26, 26));
-            Img(knob, GrownUpsArt.Knob(), sliced: false);
+            var track = UiFactory.Image(sw, SwitchSprites.Off, sliced: false);
+            var knob = UiFactory.Rect(sw, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-10.5f, 0), new Vector2(26, 26));
+            UiFactory.Image(knob, GrownUpsArt.Knob(), sliced: false);
             sw.gameObject.AddComponent<Button>().targetGraphic = track;
             var script = sw.gameObject.AddComponent<ToggleButtonScript>();
             script.buttonType = rows[i].type;
@@ -140,10 +135,10 @@ public static class GrownUpsPanels
         for (var i = 0; i < all.Length; i++)
         {
             var (col, row) = (i % 3, i / 3);
-            var r = Rect(all[i].ToString(), content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((col - 1) * 420, -80 - row * 170), new Vector2(390, 140));
-            var bg = Img(r, GrownUpsArt.Card(Color.white, new Color32(200, 200, 215, 255), 40, 6), sliced: true);
+            var r = UiFactory.Rect(content, all[i].ToString(), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((col - 1) * 420, -80 - row * 170), new Vector2(390, 140));
+            var bg = UiFactory.Image(r, GrownUpsArt.Card(Color.white, new Color32(200, 200, 215, 255), 40, 6), sliced: true);
             Label("Label", r, GameTexts.LanguageName(all[i]), 46, Vector2.zero, new Vector2(330, 100), bold: true);
-            var tick = Img(Rect("Tick", r, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(12, 12)), GrownUpsArt.Card(new Color32(0, 0, 0, 0), MintRim, 44, 12), sliced: true);
+            var tick = UiFactory.Image(UiFactory.Rect(r, "Tick", Vector2.zero, Vector2.one, Vector2.zero, new Vector2(12, 12)), GrownUpsArt.Card(new Color32(0, 0, 0, 0), MintRim, 44, 12), sliced: true);
             tick.raycastTarget = false;
             r.gameObject.AddComponent<Button>().targetGraphic = bg;
             var lang = r.gameObject.AddComponent<Language>();
@@ -198,13 +193,13 @@ public static class GrownUpsPanels
         Label("Prompt", card, GameTexts.GatePrompt, 44, new Vector2(0, -175), new Vector2(1000, 80), bold: false, top: true);
         CloseButton<GateButton>(card, gate.ClosePanel).gate = gate;
 
-        var q = Rect("Question", card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(900, 160));
+        var q = UiFactory.Rect(card, "Question", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(900, 160));
         gate.Q1 = Plain("Q1", q, "3", 110, new Vector2(-330, 0), new Vector2(150, 150));
         Plain("Plus", q, "+", 110, new Vector2(-190, 0), new Vector2(120, 150));
         gate.Q2 = Plain("Q2", q, "4", 110, new Vector2(-50, 0), new Vector2(150, 150));
         Plain("Equals", q, "=", 110, new Vector2(90, 0), new Vector2(120, 150));
-        var box = Rect("AnswerBox", q, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(290, 0), new Vector2(240, 150));
-        Img(box, GrownUpsArt.Card(Color.white, SkyRim, 40, 8), sliced: true);
+        var box = UiFactory.Rect(q, "AnswerBox", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(290, 0), new Vector2(240, 150));
+        UiFactory.Image(box, GrownUpsArt.Card(Color.white, SkyRim, 40, 8), sliced: true);
         gate.UserAnswer = Plain("UserAnswer", box, "", 100, Vector2.zero, new Vector2(220, 140));
 
         // One row, 1 to 9 then 0, low on the card: the rate panel's stars and the notice's links, which open the
@@ -249,8 +244,8 @@ public static class GrownUpsPanels
         rate.onStar = GrownUpsArt.Star(true);
         for (var i = 0; i < 5; i++)
         {
-            var star = Rect("Star" + i, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((i - 2) * 190, -395), new Vector2(170, 170));
-            var image = Img(star, rate.offStar, sliced: false);
+            var star = UiFactory.Rect(card, "Star" + i, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2((i - 2) * 190, -395), new Vector2(170, 170));
+            var image = UiFactory.Image(star, rate.offStar, sliced: false);
             var id = i;
             star.gameObject.AddComponent<Button>().onClick.AddListener(() => rate.OnClick(id));
             rate.stars.Add(image);
@@ -263,10 +258,10 @@ public static class GrownUpsPanels
 
     private static (GameObject root, RectTransform card) Modal(string name, Transform parent, Vector2 size, Color32 fill, Color32 rim)
     {
-        var root = Rect(name, parent, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
-        Img(root, null, sliced: false).color = new Color(0.12f, 0.1f, 0.25f, 0.6f);
-        var card = Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, size);
-        Img(card, GrownUpsArt.Card(fill, rim, 64, 14), sliced: true);
+        var root = UiFactory.Rect(parent, name, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
+        UiFactory.Image(root, null, sliced: false).color = new Color(0.12f, 0.1f, 0.25f, 0.6f);
+        var card = UiFactory.Rect(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, size);
+        UiFactory.Image(card, GrownUpsArt.Card(fill, rim, 64, 14), sliced: true);
         return (root.gameObject, card);
     }
 
@@ -274,10 +269,10 @@ public static class GrownUpsPanels
 
     private static T CloseButton<T>(RectTransform card, Action close) where T : Button, new()
     {
-        var r = Rect("Close", card, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(120, 120));
+        var r = UiFactory.Rect(card, "Close", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-30, -30), new Vector2(120, 120));
         r.pivot = new Vector2(1f, 1f);
-        var bg = Img(r, GrownUpsArt.Card(Color.white, BerryRim, 56, 8), sliced: true);
-        Img(Rect("Icon", r, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(-30, -30)), Resources.Load<Sprite>(ArtLibrary.IconFolder + "close"), sliced: false).raycastTarget = false;
+        var bg = UiFactory.Image(r, GrownUpsArt.Card(Color.white, BerryRim, 56, 8), sliced: true);
+        UiFactory.Image(UiFactory.Rect(r, "Icon", Vector2.zero, Vector2.one, Vector2.zero, new Vector2(-30, -30)), Resources.Load<Sprite>(ArtLibrary.IconFolder + "close"), sliced: false).raycastTarget = false;
         var button = r.gameObject.AddComponent<T>();
         button.targetGraphic = bg;
         button.onClick.AddListener(() => close());
@@ -290,8 +285,8 @@ public static class GrownUpsPanels
     private static T TextButton<T>(string name, RectTransform parent, string key, Action click, Vector2 pos, Vector2 size, Color32 fill, Color32 rim, int fontSize)
         where T : Button, new()
     {
-        var r = Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size);
-        var bg = Img(r, GrownUpsArt.Card(fill, rim, 44, 8), sliced: true);
+        var r = UiFactory.Rect(parent, name, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), pos, size);
+        var bg = UiFactory.Image(r, GrownUpsArt.Card(fill, rim, 44, 8), sliced: true);
         var label = key.Length > 0 ? Label("Label", r, key, fontSize, Vector2.zero, size - new Vector2(60, 24), bold: true)
             : Plain("Label", r, "", fontSize, Vector2.zero, size - new Vector2(60, 24));
         label.raycastTarget = false;
@@ -312,41 +307,13 @@ public static class GrownUpsPanels
     /// <summary>A text centred in its parent, or hanging from the parent's top edge when <paramref name="top"/>.</summary>
     private static Text Plain(string name, RectTransform parent, string content, int size, Vector2 pos, Vector2 box, bool top = false)
     {
-        var r = Rect(name, parent, new Vector2(0.5f, top ? 1f : 0.5f), default, pos, box);
-        var text = r.gameObject.AddComponent<Text>();
-        text.text = content;
+        var r = UiFactory.Rect(parent, name, new Vector2(0.5f, top ? 1f : 0.5f), pos, box);
+        var text = UiFactory.Text(r, content, size, Ink);
         text.font = Font.roundedFont;
-        text.fontSize = size;
         text.fontStyle = FontStyle.Bold;
-        text.color = Ink;
-        text.alignment = TextAnchor.MiddleCenter;
         text.resizeTextForBestFit = true;
         text.resizeTextMaxSize = size;
         text.resizeTextMinSize = Math.Min(size, 24);
-        text.raycastTarget = false;
         return text;
     }
-
-    private static Image Img(RectTransform r, Sprite? sprite, bool sliced)
-    {
-        var image = r.gameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.type = sliced ? ImageType.Sliced : ImageType.Simple;
-        return image;
-    }
-
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pos, Vector2 size)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        go.transform.SetParent(parent, false);
-        var r = (RectTransform)go.transform;
-        r.anchorMin = anchorMin;
-        r.anchorMax = anchorMax == default ? anchorMin : anchorMax;
-        r.anchoredPosition = pos;
-        r.sizeDelta = size;
-        return r;
-    }
-
-    private static RectTransform Rect(string name, RectTransform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pos, Vector2 size)
-        => Rect(name, (Transform)parent, anchorMin, anchorMax, pos, size);
 }

@@ -13,14 +13,8 @@ public static class GrownUpsPreviewScene
 
     public static void Build(Scene _)
     {
-        var background = new GameObject("Background", typeof(RectTransform), typeof(Canvas), typeof(CanvasScaler));
-        var fill = new GameObject("Fill", typeof(RectTransform));
-        fill.transform.SetParent(background.transform, false);
-        var r = (RectTransform)fill.transform;
-        r.anchorMin = Vector2.zero;
-        r.anchorMax = Vector2.one;
-        r.sizeDelta = Vector2.zero;
-        fill.AddComponent<Image>().color = new Color(1f, 0.93f, 0.8f, 1f);
+        var background = UiFactory.Canvas("Background", withEvents: false);
+        UiFactory.Image(UiFactory.Fill(background.transform, "Fill"), null, new Color(1f, 0.93f, 0.8f, 1f), raycast: true);
 
         var go = new GameObject("ServiceManager");
         go.SetActive(false);

@@ -46,21 +46,21 @@ public static class MainMenuScene
     public static void Build(Scene scene)
     {
         // Everything is wired while inactive, so each part wakes with its settings in place.
-        var canvas = MenuWidgets.Canvas("MenuCanvas");
+        var canvas = UiFactory.MenuCanvas("MenuCanvas");
         canvas.gameObject.SetActive(false);
         var root = canvas.transform;
-        MenuWidgets.MovingBackground(root, Ground);
+        UiFactory.MovingBackground(root, Ground);
 
-        var strip = MenuWidgets.Rect("Strip", root).Stretch(new Vector2(0f, 0.1f), new Vector2(1f, 0.82f));
+        var strip = UiFactory.Child(root, "Strip").Stretch(new Vector2(0f, 0.1f), new Vector2(1f, 0.82f));
         strip.gameObject.AddComponent<RectMask2D>();
         // An invisible surface, so a drag that starts between two buttons moves the strip too.
-        strip.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+        UiFactory.Image(strip, null, new Color(1f, 1f, 1f, 0f), raycast: true);
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         scroll.vertical = false;
         scroll.movementType = ScrollRect.MovementType.Elastic;
         // One notch of the wheel moves the strip on by about one button.
         scroll.scrollSensitivity = ButtonWidth + Spacing;
-        var content = MenuWidgets.Rect("Content", strip);
+        var content = UiFactory.Child(strip, "Content");
         content.anchorMin = new Vector2(0f, 0f);
         content.anchorMax = new Vector2(0f, 1f);
         content.pivot = new Vector2(0f, 0.5f);
@@ -75,13 +75,13 @@ public static class MainMenuScene
         var manager = managerObject.AddComponent<PrincessSelectionManager>();
         manager.scrollRect = scroll;
 
-        var bar = MenuWidgets.Rect("TopBar", root).Stretch(Vector2.zero, Vector2.one);
+        var bar = UiFactory.Child(root, "TopBar").Stretch(Vector2.zero, Vector2.one);
         GrownUpButton<Parents>("Parents", bar, ParentsButton.Icon, ParentsButton.Colour, new Vector2(0f, 1f), new Vector2(140f, -125f));
         GrownUpButton<RateUsButton>("RateUs", bar, null, Color.white, new Vector2(1f, 1f), new Vector2(-140f, -125f));
-        var video = MenuWidgets.IconButton("VideoChannel", bar, VideoButton.Icon, VideoButton.Colour, new Vector2(1f, 1f), new Vector2(-345f, -125f), 165f);
+        var video = UiFactory.MenuButton(bar, "VideoChannel", VideoButton.Icon, VideoButton.Colour, new Vector2(1f, 1f), new Vector2(-345f, -125f), 165f);
         video.onClick.AddListener(manager.OpenYoutubeLink);
         // The child's own pictures: a big button in the middle of the top, apart from the grown-ups' corners.
-        var gallery = MenuWidgets.IconButton("Gallery", bar, GalleryButton.Icon, GalleryButton.Colour, new Vector2(0.5f, 1f), new Vector2(0f, -105f), 170f);
+        var gallery = UiFactory.MenuButton(bar, "Gallery", GalleryButton.Icon, GalleryButton.Colour, new Vector2(0.5f, 1f), new Vector2(0f, -105f), 170f);
         gallery.onClick.AddListener(GalleryScene.Open);
 
         canvas.gameObject.SetActive(true);
@@ -94,18 +94,18 @@ public static class MainMenuScene
     private static void AddEntry(RectTransform content, Entry entry, int index)
     {
         var colour = ColourOf(entry);
-        var rt = MenuWidgets.Rect("Element" + entry.Selection, content);
+        var rt = UiFactory.Child(content, "Element" + entry.Selection);
         rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = new Vector2(ButtonWidth, ButtonHeight);
         rt.anchoredPosition = new Vector2(Padding + ButtonWidth / 2f + index * (ButtonWidth + Spacing), 0f);
-        var card = MenuWidgets.Image(rt, MenuArt.Get("Card/" + MenuArt.Hex(colour)), sliced: true);
+        var card = UiFactory.Image(rt, MenuArt.Get("Card/" + MenuArt.Hex(colour)), sliced: true);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
         rt.gameObject.AddComponent<TapPop>();
 
-        var icon = MenuWidgets.Rect("Icon", rt).Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(300f, 300f));
-        MenuWidgets.Image(icon, Resources.Load<Sprite>(IconFolder + entry.Icon)).raycastTarget = false;
+        var icon = UiFactory.Child(rt, "Icon").Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(300f, 300f));
+        UiFactory.Image(icon, Resources.Load<Sprite>(IconFolder + entry.Icon)).raycastTarget = false;
         var effect = icon.gameObject.AddComponent<EelementEffect>();
         effect.efactType = Effects[index % Effects.Length];
         effect.TweenEaseType = Ease.InOutSine;
@@ -123,11 +123,11 @@ public static class MainMenuScene
     {
         const float size = 110f;
         RectTransform rt;
-        if (icon != null) rt = (RectTransform)MenuWidgets.IconButton(name, parent, icon, colour, anchor, position, size).transform;
+        if (icon != null) rt = (RectTransform)UiFactory.MenuButton(parent, name, icon, colour, anchor, position, size).transform;
         else
         {
-            rt = MenuWidgets.Rect(name, parent).Place(anchor, position, new Vector2(size, size));
-            var image = MenuWidgets.Image(rt, MenuArt.Get("Star"));
+            rt = UiFactory.Child(parent, name).Place(anchor, position, new Vector2(size, size));
+            var image = UiFactory.Image(rt, MenuArt.Get("Star"));
             rt.gameObject.AddComponent<Button>().targetGraphic = image;
         }
         // Configured while inactive: the entrance starts when it is enabled.

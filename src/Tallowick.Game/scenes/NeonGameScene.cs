@@ -23,7 +23,7 @@ public static class NeonGameScene
 
     public static void Build(Scene scene)
     {
-        var game = ServiceManager.Instance?.GameManager;
+        var game = HubServices.Require<NewGameManager>(nameof(NeonGameScene));
         var camera = BoardCamera();
 
         var shapes = new GameObject("ShapesManager").AddComponent<ShapesManager>();
@@ -228,7 +228,7 @@ public static class NeonGameScene
     {
         var button = UiFactory.IconButton(parent, name, "", anchor, position, size, () =>
         {
-            ServiceManager.Instance?.SoundManager?.PlayClickSound();
+            HubServices.Require<SoundManager>(nameof(NeonGameScene))?.PlayClickSound();
             onClick();
         }, GlassFace);
         var face = button.transform.Find("Icon")!.GetComponent<Image>()!;
@@ -326,7 +326,7 @@ public static class NeonGameScene
         if (tool.contents.Count > 0 && tool.ButtonImage != null) tool.ButtonImage.sprite = tool.contents[0]!.GetComponent<ToolContent>()!.ButtonImage!.sprite;
     }
 
-    private static void Click() => ServiceManager.Instance?.SoundManager?.PlayClickSound();
+    private static void Click() => HubServices.Require<SoundManager>(nameof(NeonGameScene))?.PlayClickSound();
 
     /// <summary>A content button (its choice is bound when the board copies it into the contents panel; the copy keeps the click sound).</summary>
     private static ToolContent Content(RectTransform holder, string name, Sprite? face)
@@ -421,12 +421,12 @@ public static class NeonGameScene
         manager.ColorBtnSprt = NeonArt.Pen(new(Color.white, Color.white, Rainbow: true));
         var undo = GlassButton(main, "UndoButton", Art(ArtPaths.Icons + "undo"), new Vector2(0.5f, 0.5f), At(3), MainSize, () =>
         {
-            ServiceManager.Instance?.SoundManager?.PlayUnDoSound();
+            HubServices.Require<SoundManager>(nameof(NeonGameScene))?.PlayUnDoSound();
             events.UndoClickEvent();
         });
         var redo = GlassButton(main, "RedoButton", Art(ArtPaths.Icons + "redo"), new Vector2(0.5f, 0.5f), At(4), MainSize, () =>
         {
-            ServiceManager.Instance?.SoundManager?.PlayReDoSound();
+            HubServices.Require<SoundManager>(nameof(NeonGameScene))?.PlayReDoSound();
             events.RedoClickEvent();
         });
         undo.interactable = redo.interactable = false;

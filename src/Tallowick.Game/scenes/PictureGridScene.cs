@@ -18,19 +18,19 @@ public static class PictureGridScene
     public static void Build(Scene scene)
     {
         // Everything is wired while inactive, so each part wakes with its settings in place.
-        var canvas = MenuWidgets.Canvas("GridCanvas");
+        var canvas = UiFactory.MenuCanvas("GridCanvas");
         canvas.gameObject.SetActive(false);
         var root = canvas.transform;
-        MenuWidgets.MovingBackground(root, new Color(0.78f, 0.9f, 1f, 1f));
+        UiFactory.MovingBackground(root, new Color(0.78f, 0.9f, 1f, 1f));
 
-        var banner = MenuWidgets.Rect("BannerArea", root).Stretch(Vector2.zero, new Vector2(1f, SubSelectionPart.BannerTop(Screen.height)));
+        var banner = UiFactory.Child(root, "BannerArea").Stretch(Vector2.zero, new Vector2(1f, SubSelectionPart.BannerTop(Screen.height)));
 
-        var scrollRt = MenuWidgets.Rect("Scroll", root).Stretch(new Vector2(0f, SubSelectionPart.BannerTop(Screen.height)), new Vector2(1f, GridTop));
+        var scrollRt = UiFactory.Child(root, "Scroll").Stretch(new Vector2(0f, SubSelectionPart.BannerTop(Screen.height)), new Vector2(1f, GridTop));
         scrollRt.gameObject.AddComponent<RectMask2D>();
         // An invisible surface, so a drag that starts between two pictures turns the page too.
-        scrollRt.gameObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+        UiFactory.Image(scrollRt, null, new Color(1f, 1f, 1f, 0f), raycast: true);
         var scroll = scrollRt.gameObject.AddComponent<ScrollRect>();
-        var content = MenuWidgets.Rect("Content", scrollRt);
+        var content = UiFactory.Child(scrollRt, "Content");
         scroll.content = content;
         var snap = scrollRt.gameObject.AddComponent<HorizontalScrollSnap>();
 
@@ -38,8 +38,8 @@ public static class PictureGridScene
         RectTransform? previousGrid = null;
         for (var p = 0; p < Pages; p++)
         {
-            var page = MenuWidgets.Rect("Panel" + (p + 1), content);
-            var grid = MenuWidgets.Rect("Grid", page).Stretch(Vector2.zero, Vector2.one);
+            var page = UiFactory.Child(content, "Panel" + (p + 1));
+            var grid = UiFactory.Child(page, "Grid").Stretch(Vector2.zero, Vector2.one);
             var layout = grid.gameObject.AddComponent<GridLayoutGroup>();
             layout.cellSize = CellSize;
             layout.spacing = new Vector2(CellSpacing, CellSpacing);
@@ -61,11 +61,11 @@ public static class PictureGridScene
         part.Scroll = scrollRt.gameObject;
         part.bannerImage = banner;
 
-        var home = MenuWidgets.IconButton("Home", root, "home", new Color(1f, 0.75f, 0.3f, 1f), new Vector2(0f, 1f), new Vector2(130f, -110f));
+        var home = UiFactory.MenuButton(root, "Home", "home", new Color(1f, 0.75f, 0.3f, 1f), new Vector2(0f, 1f), new Vector2(130f, -110f));
         home.onClick.AddListener(part.Home);
-        var left = MenuWidgets.IconButton("Left", root, "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), 120f);
+        var left = UiFactory.MenuButton(root, "Left", "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), 120f);
         left.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
-        var right = MenuWidgets.IconButton("Right", root, "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 120f);
+        var right = UiFactory.MenuButton(root, "Right", "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 120f);
         snap.PrevButton = left;
         snap.NextButton = right;
         left.gameObject.AddComponent<FadeWhenNotInteractable>();
@@ -85,19 +85,16 @@ public static class PictureGridScene
     /// <summary>The category's picture on a white disc at the top centre, with a dot for each of its two pages beside it.</summary>
     private static GridPageIndicator PageIndicator(Transform root, string[] categories)
     {
-        var rt = MenuWidgets.Rect("PageIndicator", root).Place(new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(360f, 140f));
+        var rt = UiFactory.Child(root, "PageIndicator").Place(new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(360f, 140f));
         var indicator = rt.gameObject.AddComponent<GridPageIndicator>();
         indicator.categoryNames = categories;
-        var disc = MenuWidgets.Rect("Category", rt).Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(140f, 140f));
-        MenuWidgets.Image(disc, MenuArt.Get("Circle/" + MenuArt.Hex(Color.white))).raycastTarget = false;
-        var icon = MenuWidgets.Rect("Icon", disc).Stretch(Vector2.zero, Vector2.one, new Vector2(18f, 18f), new Vector2(-18f, -18f));
-        indicator.categoryIcon = MenuWidgets.Image(icon, null);
-        indicator.categoryIcon.raycastTarget = false;
+        var disc = UiFactory.MenuBadge(rt, "Category", null, Color.white, new Vector2(0.5f, 0.5f), Vector2.zero, 140f, 18f);
+        indicator.categoryIcon = disc.Find("Icon")!.GetComponent<Image>()!;
         indicator.categoryIcon.preserveAspect = true;
         for (var i = 0; i < SubSelectionPart.PicturesPerCategory / SubSelectionPart.PicturesPerPage; i++)
         {
-            var dot = MenuWidgets.Rect("Dot" + (i + 1), rt).Place(new Vector2(0.5f, 0.5f), new Vector2(110f + i * 48f, 0f), new Vector2(30f, 30f));
-            var image = MenuWidgets.Image(dot, MenuArt.Get("Circle/" + MenuArt.Hex(Color.white)));
+            var dot = UiFactory.Child(rt, "Dot" + (i + 1)).Place(new Vector2(0.5f, 0.5f), new Vector2(110f + i * 48f, 0f), new Vector2(30f, 30f));
+            var image = UiFactory.Image(dot, MenuArt.Get("Circle/" + MenuArt.Hex(Color.white)));
             image.raycastTarget = false;
             indicator.dots.Add(image);
         }
@@ -107,14 +104,14 @@ public static class PictureGridScene
     /// <summary>One item: the frame (its own image), a first child, and that child's first child for the picture.</summary>
     private static GameObject ItemTemplate(Transform parent)
     {
-        var item = MenuWidgets.Rect("Part", parent);
+        var item = UiFactory.Child(parent, "Part");
         item.sizeDelta = CellSize;
-        item.gameObject.AddComponent<Image>().type = ImageType.Sliced;
+        UiFactory.Image(item, null, sliced: true);
         item.gameObject.AddComponent<GridImagePart>();
         item.gameObject.AddComponent<TapPop>();
-        var inner = MenuWidgets.Rect("Inner", item).Stretch(Vector2.zero, Vector2.one);
+        var inner = UiFactory.Child(item, "Inner").Stretch(Vector2.zero, Vector2.one);
         inner.localScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
-        MenuWidgets.Rect("Thumbnail", inner).Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400f, 300f));
+        UiFactory.Child(inner, "Thumbnail").Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400f, 300f));
         item.gameObject.SetActive(false);
         return item.gameObject;
     }

@@ -38,7 +38,7 @@ public static class StandInScene
     /// <summary>Through the loading transition, with the click sound.</summary>
     public static Action To(string scene, Action? before = null) => () =>
     {
-        ServiceManager.Instance?.SoundManager?.PlayClickSound();
+        HubServices.Require<SoundManager>(nameof(StandInScene))?.PlayClickSound();
         before?.Invoke();
         LoadingTransition.Instance?.LoadScene(scene);
     };

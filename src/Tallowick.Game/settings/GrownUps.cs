@@ -5,10 +5,10 @@ namespace Tallowick;
 /// <summary>The hub services the grown-ups' panels call, each skipped when the hub or the service is missing.</summary>
 internal static class GrownUps
 {
-    public static void Click() => ServiceManager.Instance?.SoundManager?.PlayClickSound();
-    public static void ClickFixed() => ServiceManager.Instance?.SoundManager?.PlayClickSoundFixed();
-    public static void ShowBanner() => ServiceManager.Instance?.ShowBannerAd(SceneManager.GetActiveScene().name);
-    public static void HideBanner() => ServiceManager.Instance?.HideBannerAd();
+    public static void Click() => HubServices.Require<SoundManager>(nameof(GrownUps))?.PlayClickSound();
+    public static void ClickFixed() => HubServices.Require<SoundManager>(nameof(GrownUps))?.PlayClickSoundFixed();
+    public static void ShowBanner() => HubServices.Require<ServiceManager>(nameof(GrownUps))?.ShowBannerAd(SceneManager.GetActiveScene().name);
+    public static void HideBanner() => HubServices.Require<ServiceManager>(nameof(GrownUps))?.HideBannerAd();
 
     /// <summary>Runs <paramref name="action"/> behind the gate; without a gate the action is dropped, never run unguarded.</summary>
     public static void Gate(Action action) => ParentalControl.Instance?.OpenParentalControl(action);

@@ -30,8 +30,11 @@ public sealed class ParentalControl : MonoBehaviour
 
     public static ParentalControl? Instance { get => SceneSingleton<ParentalControl>.Instance; private set => SceneSingleton<ParentalControl>.Instance = value; }
 
+    private ServiceManager? hub;
+
     protected override void Awake()
     {
+        hub = HubServices.Require<ServiceManager>(this);
         if (Instance == null) Instance = this;
     }
 
@@ -106,7 +109,7 @@ public sealed class ParentalControl : MonoBehaviour
     public void Wrong()
     {
         GrownUps.Click();
-        if (ServiceManager.Instance?.settings is not { IsCrossPromotionOpen: true }) GrownUps.ShowBanner();
+        if (hub?.settings is not { IsCrossPromotionOpen: true }) GrownUps.ShowBanner();
         AnswerButtonStatus(false);
         if (Panel != null) Panel.SetActive(false);
         Analytics.LogEvent("parental_gate", ("result", "wrong"), ("reason", Reason.ToString()));

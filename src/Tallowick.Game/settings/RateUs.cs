@@ -12,6 +12,13 @@ public sealed class RateUs : MonoBehaviour
     /// <summary>The five stars, left to right.</summary>
     public List<Image> stars = new();
 
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     protected override void OnEnable()
     {
         foreach (var s in stars) if (s != null) s.sprite = offStar;
@@ -29,7 +36,6 @@ public sealed class RateUs : MonoBehaviour
 
     private void AfterRating(int starID)
     {
-        var hub = ServiceManager.Instance;
         if (starID < 3)
         {
             GrownUps.Gate(() =>

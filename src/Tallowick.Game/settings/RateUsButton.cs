@@ -3,9 +3,16 @@ namespace Tallowick;
 /// <summary>The main menu's rate button: the rate panel, without the gate (its own actions are gated).</summary>
 public sealed class RateUsButton : UIButton
 {
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
     protected override void OnTap()
     {
-        ServiceManager.Instance?.settings?.OpenPanelRateUs(false);
+        hub?.settings?.OpenPanelRateUs(false);
         GrownUps.ClickFixed();
     }
 }

@@ -29,7 +29,13 @@ public sealed class Settings : MonoBehaviour
 
     private static AppSettings Addresses => AppSettings.Current;
 
-    protected override void Awake() => GameTexts.Install();
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+        GameTexts.Install();
+    }
 
     protected override void Start()
     {
@@ -107,7 +113,7 @@ public sealed class Settings : MonoBehaviour
         {
             DOVirtual.DelayedCall(0.5f, () =>
             {
-                ServiceManager.Instance?.advertising?.ShowConsentForm();
+                hub?.advertising?.ShowConsentForm();
                 GrownUps.ShowBanner();
             });
             return;
@@ -132,7 +138,7 @@ public sealed class Settings : MonoBehaviour
             Analytics.LogEvent("privacy_accepted");
         }
         GrownUps.Click();
-        ServiceManager.Instance?.advertising?.ShowConsentForm();
+        hub?.advertising?.ShowConsentForm();
         GrownUps.ShowBanner();
     }
 
@@ -225,7 +231,7 @@ public sealed class Settings : MonoBehaviour
 
     private void RateDone()
     {
-        GrownUps.Open(ServiceManager.Instance?.GameManager.RateUsLink ?? new NewGameManager().RateUsLink);
+        GrownUps.Open(hub?.GameManager.RateUsLink ?? new NewGameManager().RateUsLink);
         PlayerPrefs.SetInt(PrefKeys.AlreadyRate, PrefKeys.AlreadyRateDone);
         ClosePanel();
     }

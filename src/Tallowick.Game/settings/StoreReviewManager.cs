@@ -18,7 +18,7 @@ public sealed class StoreReviewManager : MonoBehaviour
 
     public bool HasPreparedReview => reviewInfo != null;
 
-    private static string StorePage() => ServiceManager.Instance?.GameManager.RateUsLink ?? new NewGameManager().RateUsLink;
+    private static string StorePage() => HubServices.Require<NewGameManager>(nameof(StoreReviewManager))?.RateUsLink ?? new NewGameManager().RateUsLink;
 
     /// <summary>Prepares a review flow once per run; a failure is logged and not retried.</summary>
     public void LoadReview()

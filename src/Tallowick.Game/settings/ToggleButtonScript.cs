@@ -32,8 +32,11 @@ public sealed class ToggleButtonScript : MonoBehaviour
     public float OnX => buttonType == SettingsButtonType.Music_Btn ? 10.5f : 10f;
     public const float OffX = -10.5f;
 
+    private ServiceManager? hub;
+
     protected override void Awake()
     {
+        hub = HubServices.Require<ServiceManager>(this);
         button ??= GetComponent<Button>();
         button?.onClick.AddListener(OnClick);
     }
@@ -44,7 +47,7 @@ public sealed class ToggleButtonScript : MonoBehaviour
     {
         if (Key is not { } key) return;
         PrefKeys.FlipMainSwitch(key);
-        if (buttonType == SettingsButtonType.Music_Btn) ServiceManager.Instance?.SoundManager?.PlayBackGroundMusic();
+        if (buttonType == SettingsButtonType.Music_Btn) hub?.SoundManager?.PlayBackGroundMusic();
         Show();
         GrownUps.Click();
     }

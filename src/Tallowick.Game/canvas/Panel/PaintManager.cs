@@ -53,8 +53,15 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel, IBac
     /// <summary>The drawing brush the panel goes back to after erasing; set by the brush buttons.</summary>
     public Brush? CurrentBrush { get; set; }
 
-    public void PlayMainColorButtonSound() => ServiceManager.Instance?.SoundManager?.PlayMainColorButtonSound();
-    public void PlayColorButtonSound() => ServiceManager.Instance?.SoundManager?.PlayColorButtonSound();
+    private ServiceManager? hub;
+
+    protected override void Awake()
+    {
+        hub = HubServices.Require<ServiceManager>(this);
+    }
+
+    public void PlayMainColorButtonSound() => hub?.SoundManager?.PlayMainColorButtonSound();
+    public void PlayColorButtonSound() => hub?.SoundManager?.PlayColorButtonSound();
 
     /// <summary>The interface scaler's match for a screen: height (1) up to a width ÷ height of 1.6, else 0.6.</summary>
     public static float MatchFor(int width, int height) => height > 0 && (float)width / height <= 1.6f ? 1f : 0.6f;
@@ -72,7 +79,7 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel, IBac
     {
         soundPlayer.Instance?.PlayGameBg();
         CurrnetPenSound = MarkerSound;
-        ServiceManager.Instance?.ShowBannerAd(SceneNames.FullPaint);
+        hub?.ShowBannerAd(SceneNames.FullPaint);
         OnClickTool(nameof(ToolType.Marker));
         PlayColorVo(2);
     }
@@ -121,7 +128,7 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel, IBac
         AssignPenSound((int)CurrentTool);
         LastLineConfig = LineConfig.Clone();
         LastBrush = CurrentBrush;
-        if (ServiceManager.Instance is { } hub) hub.GameManager.tool = CurrentTool;
+        if (hub != null) hub.GameManager.tool = CurrentTool;
     }
 
     public void SelectColor(Image image) => ChangeColor(image);
@@ -236,8 +243,8 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel, IBac
         CurrnetPenSound = sound;
     }
 
-    public void PlayToolVo(int i) => ServiceManager.Instance?.SoundManager?.PlayToolVo(i);
-    public void PlayColorVo(int i) => ServiceManager.Instance?.SoundManager?.PlayColorVo(i);
+    public void PlayToolVo(int i) => hub?.SoundManager?.PlayToolVo(i);
+    public void PlayColorVo(int i) => hub?.SoundManager?.PlayColorVo(i);
 
     /// <summary>Fades the panel in, or out (also sliding the size panel away) while a stroke is drawn.</summary>
     public void MoveInOut(bool moveIn)
@@ -289,7 +296,7 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel, IBac
         if (ChildPanel.Any(p => p != null && p.activeInHierarchy)) OpenChildPanel(-1);
         else
         {
-            ServiceManager.Instance?.SoundManager?.PlayClickSound();
+            hub?.SoundManager?.PlayClickSound();
             OnClickHome();
         }
         return true;

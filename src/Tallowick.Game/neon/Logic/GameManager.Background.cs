@@ -18,7 +18,7 @@ public sealed partial class GameManager
     private void SetOpeningBackground()
     {
         PageConfig = _startPageConfig;
-        var chosen = ServiceManager.Instance?.GameManager.outlineSprite;
+        var chosen = hub?.GameManager.outlineSprite;
         if (chosen != null)
         {
             openingBackground = chosen;

@@ -53,7 +53,7 @@ public sealed partial class GameManager
         {
             Debug.Log("Trash Confirm Dialog : Yes button clicked");
             CleanCurrentShapeScreen();
-            ServiceManager.Instance?.SoundManager?.PlayClearScreenSound();
+            hub?.SoundManager?.PlayClearScreenSound();
         }
         else if (button.name == "NoButton") Debug.Log("Trash Confirm Dialog : No button clicked");
         TrashDailog?.SetActive(false);

@@ -79,7 +79,7 @@ public sealed partial class GameManager : MonoBehaviour
     {
         get
         {
-            var number = ServiceManager.Instance?.GameManager.SelectedImg ?? 0;
+            var number = hub?.GameManager.SelectedImg ?? 0;
             if (number < 1 || number > NeonPictureCount)
             {
                 Debug.LogWarning($"No neon picture {number}: the board shows picture 1");
@@ -92,8 +92,11 @@ public sealed partial class GameManager : MonoBehaviour
         }
     }
 
+    private ServiceManager? hub;
+
     protected override void Awake()
     {
+        hub = HubServices.Require<ServiceManager>(this);
         uiEvents = FindObjectOfType<UIEvents>();
         InstantiateDrawingContents();
         InitBGImg();

@@ -10,7 +10,8 @@ internal sealed class ColouringSceneHost : IDisposable
 {
     public const int PageWidth = 64, PageHeight = 48;
 
-    public ColouringSceneHost(int screenWidth = 1280, int screenHeight = 720, bool direct = false)
+    /// <param name="withHub">Makes the service hub first, as the game does, so the scene's components find it when they wake.</param>
+    public ColouringSceneHost(int screenWidth = 1280, int screenHeight = 720, bool direct = false, bool withHub = false)
     {
         Host = new HeadlessHost();
         var screen = ScreenState.Of(Host.Context);
@@ -23,11 +24,18 @@ internal sealed class ColouringSceneHost : IDisposable
         Host.Context.SceneRegistry.Register(SceneNames.FullPaint, ColouringScene.Build);
         Constants.IsDirectGameplay = direct;
         AppData.SelectedPageConfig = new PageConfigAsset("Test/1", new LocalImage(null, TwoAreas()));
+        if (withHub)
+        {
+            Hub = new GameObject("Hub").AddComponent<ServiceManager>();
+            Hub.keepDiagnosticLog = true;
+        }
+        else HubServices.RunWithoutHub(); // the page on its own
         SceneManager.LoadScene(SceneNames.FullPaint);
         Host.StepFrames(3);
     }
 
     public HeadlessHost Host { get; }
+    public ServiceManager? Hub { get; }
     public ScriptedInputSource Input { get; } = new();
     public RecordingPlatformServices Platform { get; } = new();
 

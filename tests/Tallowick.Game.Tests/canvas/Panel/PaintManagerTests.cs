@@ -57,9 +57,8 @@ public class PaintManagerTests
     [InlineData("Spray", ToolType.spray)]
     public void Tool_names_ignore_case_and_are_handed_to_the_hub(string name, ToolType expected)
     {
-        using var scene = new ColouringSceneHost();
-        var hub = new GameObject("Hub").AddComponent<ServiceManager>();
-        hub.keepDiagnosticLog = true;
+        using var scene = new ColouringSceneHost(withHub: true);
+        var hub = scene.Hub!;
         var pm = scene.Panel;
         pm.OnClickTool(nameof(ToolType.Stamp));
         pm.OnClickTool(name);
