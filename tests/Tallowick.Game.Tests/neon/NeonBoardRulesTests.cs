@@ -28,8 +28,8 @@ public class NeonBoardRulesTests
         yield return ("trash dialog", rig.Find<RectTransform>("TrashDialog"));
     }
 
-    /// <summary>The bottom bar's controls and the dialog's, which the views must show.</summary>
-    private static readonly string[] NewControls = ["TrashButton", "PreviousButton", "NextButton", "CameraButton"];
+    /// <summary>The bottom bar's controls and the zoom bar's, which the views must show.</summary>
+    private static readonly string[] NewControls = ["TrashButton", "PreviousButton", "NextButton", "CameraButton", "ZoomOutButton", "ResetZoomButton", "ZoomInButton"];
 
     /// <summary>Controls a child can see: active, not scaled away, not faded out, not clipped off by a mask.</summary>
     private static List<Selectable> Visible(NeonRig rig) =>
