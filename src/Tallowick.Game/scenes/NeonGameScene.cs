@@ -157,9 +157,21 @@ public static class NeonGameScene
             entry.callback.AddListener(_ => action());
             trigger.triggers.Add(entry);
         }
-        On(EventTriggerType.PointerEnter, events.OnPointerEnterDrawArea);
+        // Several fingers may be over the board: it is left when the last of them leaves.
+        var over = new HashSet<int>();
+        void Pointer(EventTriggerType type, Action<HashSet<int>, int> change, Action action)
+        {
+            var entry = new EventTrigger.Entry { eventID = type };
+            entry.callback.AddListener(data =>
+            {
+                change(over, (data as PointerEventData)?.pointerId ?? 0);
+                if (type == EventTriggerType.PointerEnter || over.Count == 0) action();
+            });
+            trigger.triggers.Add(entry);
+        }
+        Pointer(EventTriggerType.PointerEnter, (set, id) => set.Add(id), events.OnPointerEnterDrawArea);
         On(EventTriggerType.PointerEnter, events.ChangeCursorToCurrentSprite);
-        On(EventTriggerType.PointerExit, events.OnPointerExitDrawArea);
+        Pointer(EventTriggerType.PointerExit, (set, id) => set.Remove(id), events.OnPointerExitDrawArea);
         On(EventTriggerType.PointerExit, events.ChangeCursorToArrow);
         On(EventTriggerType.PointerDown, events.OnDrawAreaClickDown);
         On(EventTriggerType.PointerDown, events.EnableGameManager);

@@ -39,10 +39,11 @@ public sealed class CameraDrag : DragPan
 
     protected override void Update()
     {
-        if (!GameManager.pointerInDrawArea) return;
+        // A drag starts on the board only, but one under way goes on and ends over a panel too: else it would never end.
+        if (!GameManager.pointerInDrawArea && !touchBegan && !rightClickBegan) return;
         // Fingers on a desktop (a test's, a touch screen's) take the touch path too.
         var touchInput = Input.touchSupported || Input.touchCount > 0;
-        if (!touchInput && Input.GetMouseButtonDown(1))
+        if (!touchInput && Input.GetMouseButtonDown(1) && GameManager.pointerInDrawArea)
         {
             isRunning = true;
             rightClickBegan = true;
