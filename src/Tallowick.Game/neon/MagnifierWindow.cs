@@ -11,6 +11,8 @@ public sealed class MagnifierWindow : MonoBehaviour
 {
     /// <summary>The magnifier shows this share of what the board camera shows, in height.</summary>
     public const float Closeness = 0.3f;
+    /// <summary>Share of the window's size left round the view on each side, so the frame's rounded corners hold it.</summary>
+    public const float Inset = 0.07f;
 
     public RectTransform? window;
     public Camera? magnifier;
@@ -31,6 +33,8 @@ public sealed class MagnifierWindow : MonoBehaviour
         window.anchoredPosition = pen.x < Screen.width / 2f ? rightPlace : leftPlace;
         window.GetWorldCorners(corners);
         float minX = corners.Min(c => c.x), maxX = corners.Max(c => c.x), minY = corners.Min(c => c.y), maxY = corners.Max(c => c.y);
+        float insetX = (maxX - minX) * Inset, insetY = (maxY - minY) * Inset;
+        minX += insetX; maxX -= insetX; minY += insetY; maxY -= insetY;
         magnifier.rect = new Rect(minX / Screen.width, minY / Screen.height, (maxX - minX) / Screen.width, (maxY - minY) / Screen.height);
         if (boardCamera != null) magnifier.orthographicSize = boardCamera.orthographicSize * Closeness;
     }

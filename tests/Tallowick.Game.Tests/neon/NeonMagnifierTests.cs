@@ -1,4 +1,5 @@
 using Tallowick.Engine;
+using Tallowick.Neon;
 
 namespace Tallowick.Tests.Neon;
 
@@ -32,7 +33,7 @@ public class NeonMagnifierTests
         var shown = magnifier.pixelRect;
         Assert.Equal(window.center.x, shown.center.x, 0);
         Assert.Equal(window.center.y, shown.center.y, 0);
-        Assert.Equal(window.width, shown.width, 0);
+        Assert.Equal(window.width * (1f - 2f * MagnifierWindow.Inset), shown.width, 0);
         // On the far side from the pen, and no panel over it: the interface draws above every camera.
         Assert.True(window.center.x < Screen.width / 2f == x > 0f, $"the window at {window} is on the pen's side");
         Assert.False(window.Overlaps(NeonRig.ScreenRect(rig.Find<RectTransform>(besidePanel).gameObject)), $"{besidePanel} covers the magnifier");
