@@ -89,9 +89,10 @@ public class NeonBoardZoomWindowTests : IClassFixture<VirtualDisplay>
         using (var panned = new Tree(Path.Combine(game.Shots, "panned.json")))
         {
             // The finger went left and up: the view went right and down, no further than the zoom allows.
+            // The limits follow the zoom's target, which the camera's size was still easing to within a hundredth.
             var p = Numbers(panned.Values("MiddleCamera", "CameraDrag").GetProperty("targetCameraPosition"));
-            Assert.InRange(p[0], 0.3f, (5f - size) * 16f / 9f + 1e-3f);
-            Assert.InRange(p[1], -(5f - size) - 1e-3f, -0.05f);
+            Assert.InRange(p[0], 0.3f, (5f - size) * 16f / 9f + 0.02f);
+            Assert.InRange(p[1], -(5f - size) - 0.02f, -0.05f);
         }
         using (var drawing = new Tree(Path.Combine(game.Shots, "drawing.json")))
         {

@@ -39,6 +39,7 @@ public sealed class CameraDrag : DragPan
 
     protected override void Update()
     {
+        if (targetCamera == null) return;
         // A drag starts on the board only, but one under way goes on and ends over a panel too: else it would never end.
         if (!GameManager.pointerInDrawArea && !touchBegan && !rightClickBegan) return;
         // Fingers on a desktop (a test's, a touch screen's) take the touch path too.
