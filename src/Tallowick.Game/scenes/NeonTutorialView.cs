@@ -4,7 +4,7 @@ namespace Tallowick;
 
 /// <summary>
 /// The looks of the neon board's gesture tutorial, above every panel: a night backdrop that dims the board, a
-/// glowing ring and a hand pointing at the hand tool, then a hand sweeping across the board to ask for a drag.
+/// glowing ring round a bright copy of the hand tool and a hand pointing at it, then a hand sweeping across the board to ask for a drag.
 /// While it runs the shape bar is covered and looks faded. Nothing of it takes a tap except that cover.
 /// </summary>
 public static class NeonTutorialView
@@ -30,6 +30,11 @@ public static class NeonTutorialView
 
         var indicator = UiFactory.Rect(holder, "Indicator", handTool.Anchor, handTool.Position, new Vector2(RingSize, RingSize));
         UiFactory.Image(indicator, ShapeSprites.RingOutline, new Color(1f, 0.85f, 0.3f, 1f));
+        // The hand tool shown bright above the dimming; a tap goes through to the button below.
+        var face = UiFactory.Rect(indicator, "HandTool", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(NeonGameScene.ToolSize, NeonGameScene.ToolSize));
+        UiFactory.Image(face, ShapeSprites.Disc, NeonGameScene.GlassFace);
+        var icon = UiFactory.Rect(face, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(NeonGameScene.ToolSize * 0.62f, NeonGameScene.ToolSize * 0.62f));
+        UiFactory.Image(icon, NeonGameScene.Art(ArtPaths.Tool("hand")), Color.white).preserveAspect = true;
         var pointer = Hand(indicator, new Vector2(RingSize * 0.55f, -RingSize * 0.55f), 45f);
         // Nudges towards the tool, again and again.
         pointer.DOAnchorPos(new Vector2(RingSize * 0.4f, -RingSize * 0.4f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

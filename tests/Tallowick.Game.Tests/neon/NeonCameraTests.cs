@@ -257,6 +257,27 @@ public class NeonCameraTests
     }
 
     [Fact]
+    public void After_a_pinch_lifting_the_finger_without_a_move_neither_flings_nor_counts_as_a_drag()
+    {
+        using var rig = new NeonRig();
+        rig.ChooseTool("Hand");
+        var drag = Board(rig).GetComponent<CameraDrag>()!;
+        rig.Source.Down(0, Centre);
+        rig.Host.Step();
+        Assert.True(CameraDrag.touchBegan);
+        rig.Source.Down(1, Centre + new Vector2(100f, 0f));
+        rig.Host.Step();
+        rig.Source.Move(1, Centre + new Vector2(250f, 0f));
+        rig.Host.Step();
+        rig.Source.Up(1);
+        rig.Host.StepFrames(2);
+        rig.Source.Up(0);
+        rig.Host.StepFrames(2);
+        Assert.Equal(drag.maxSpeed, drag.speed);
+        Assert.False(rig.Manager.ScreenZoomTutrial!.DragComplete);
+    }
+
+    [Fact]
     public void The_board_turns_multi_touch_on_while_it_is_loaded_and_back_off_when_it_leaves()
     {
         using var rig = new NeonRig();
