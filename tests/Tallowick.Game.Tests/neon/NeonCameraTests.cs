@@ -282,6 +282,10 @@ public class NeonCameraTests
     {
         using var rig = new NeonRig();
         Assert.True(Input.multiTouchEnabled);
+        // The board opened again from itself hands over without losing the setting from before it.
+        SceneManager.LoadScene(SceneNames.NeonGame);
+        rig.Host.StepFrames(3);
+        Assert.True(Input.multiTouchEnabled);
         rig.Host.Context.SceneRegistry.Register("Elsewhere", _ => new GameObject("Nothing"));
         SceneManager.LoadScene("Elsewhere");
         rig.Host.StepFrames(3);

@@ -9,7 +9,12 @@ namespace Tallowick.Neon.Logic;
 /// </summary>
 public sealed class CameraZoom : PinchZoom
 {
-    private sealed class Shared : ZoomLevel;
+    private sealed class Shared : ZoomLevel
+    {
+        /// <summary>Boards enabled now, and the multi-touch setting from before the first of them.</summary>
+        public int boards;
+        public bool multiTouchBefore;
+    }
 
     private static Shared State => EngineContext.Current.GetOrAddService(() => new Shared());
 
@@ -27,18 +32,16 @@ public sealed class CameraZoom : PinchZoom
     public GameManager? gameManager;
     public ScreenZoomTutrial? ScreenZoomTutrial;
 
-    private bool? multiTouchBefore;
-
+    // Counted, so a board loaded again before the old one is gone still gives the setting back when the last leaves.
     protected override void OnEnable()
     {
-        multiTouchBefore ??= Input.multiTouchEnabled;
+        if (State.boards++ == 0) State.multiTouchBefore = Input.multiTouchEnabled;
         Input.multiTouchEnabled = true;
     }
 
     protected override void OnDisable()
     {
-        if (multiTouchBefore is { } before) Input.multiTouchEnabled = before;
-        multiTouchBefore = null;
+        if (--State.boards == 0) Input.multiTouchEnabled = State.multiTouchBefore;
     }
 
     protected override void Start()
