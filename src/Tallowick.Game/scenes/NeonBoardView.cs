@@ -97,9 +97,13 @@ public static class NeonBoardView
         var height = size + 20f;
         var bar = NeonGameScene.GlassPanel(root, "ZoomBar", new Vector2(0.5f, 1f), new Vector2(0f, -(ZoomBarTop + height / 2f)), new Vector2(width, height));
         var centre = new Vector2(0.5f, 0.5f);
-        Held(NeonGameScene.GlassButton(bar, "ZoomOutButton", NeonArt.Lens(NeonArt.LensSign.Minus), centre, new Vector2(-(size + gap), 0f), size, () => { }), zoom.OnZoomOutPress, zoom.OnZoomOutPressRelease);
-        NeonGameScene.GlassButton(bar, "ResetZoomButton", NeonArt.Lens(NeonArt.LensSign.Whole), centre, Vector2.zero, size, events.ResetZoom);
-        Held(NeonGameScene.GlassButton(bar, "ZoomInButton", NeonArt.Lens(NeonArt.LensSign.Plus), centre, new Vector2(size + gap, 0f), size, () => { }), zoom.OnZoomInPress, zoom.OnZoomInPressRelease);
+        var states = bar.gameObject.AddComponent<ZoomButtonStates>();
+        states.zoom = zoom;
+        states.zoomOut = NeonGameScene.GlassButton(bar, "ZoomOutButton", NeonArt.Lens(NeonArt.LensSign.Minus), centre, new Vector2(-(size + gap), 0f), size, () => { });
+        Held(states.zoomOut, zoom.OnZoomOutPress, zoom.OnZoomOutPressRelease);
+        states.whole = NeonGameScene.GlassButton(bar, "ResetZoomButton", NeonArt.Lens(NeonArt.LensSign.Whole), centre, Vector2.zero, size, events.ResetZoom);
+        states.zoomIn = NeonGameScene.GlassButton(bar, "ZoomInButton", NeonArt.Lens(NeonArt.LensSign.Plus), centre, new Vector2(size + gap, 0f), size, () => { });
+        Held(states.zoomIn, zoom.OnZoomInPress, zoom.OnZoomInPressRelease);
         return bar;
     }
 

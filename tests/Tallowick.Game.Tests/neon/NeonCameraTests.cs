@@ -147,6 +147,25 @@ public class NeonCameraTests
         Assert.Equal(CameraZoom.currentOrthographicSize, Board(rig).orthographicSize, 2);
     }
 
+    public static TheoryData<float, bool, bool, bool> Faded => new()
+    {
+        // Zoom level, then whether zoom in, zoom out and the whole board can act.
+        { 5f, true, false, false },
+        { 3.5f, true, true, true },
+        { 2f, false, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faded))]
+    public void The_zoom_buttons_look_faded_while_they_can_do_nothing(float level, bool closer, bool further, bool whole)
+    {
+        using var rig = new NeonRig();
+        ZoomTo(rig, level);
+        Assert.Equal(closer, rig.Find<Button>("ZoomInButton").interactable);
+        Assert.Equal(further, rig.Find<Button>("ZoomOutButton").interactable);
+        Assert.Equal(whole, rig.Find<Button>("ResetZoomButton").interactable);
+    }
+
     public static TheoryData<string, string, bool, bool> Permissions => new()
     {
         // Tool, zoom button, pan permission while it is held, and after its release.
