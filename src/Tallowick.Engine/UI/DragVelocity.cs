@@ -5,7 +5,7 @@ namespace Tallowick.Engine;
 /// newest sample and the one that window back, over the time between them. Measured by time, not by frames, so
 /// the same flick gives the same speed at any frame rate.
 /// </summary>
-internal sealed class DragVelocity
+public sealed class DragVelocity
 {
     public const float WindowSeconds = 0.1f;
 

@@ -25,6 +25,8 @@ public static class PrefKeys
     public const string TotalCompletedNeonPaint = "TotalCompletedNeonPaint";
     /// <summary>The finished neon pictures' share of all of them, as text with two decimals ("0.01", "1.00").</summary>
     public const string NeonPaintConsumptionPercentage = "NeonPaintConsumptionPercentage";
+    /// <summary>1 once the neon board's zoom-and-drag tutorial has been completed (absent 0).</summary>
+    public const string NeonTutorial = "NeonTutorial";
 
     /// <summary>Absent values as the menus and colouring scene read them.</summary>
     public const int MusicStateAbsent = 0;
@@ -41,6 +43,7 @@ public static class PrefKeys
     public const int FinishedCharacterNeonPaintAbsent = 0;
     public const int TotalCompletedNeonPaintAbsent = 0;
     public const string NeonPaintConsumptionPercentageAbsent = "0";
+    public const int NeonTutorialAbsent = 0;
 
     /// <summary>Flips a main-settings switch: reads it (absent 0) and writes 1 if it was 0, else 0.</summary>
     public static int FlipMainSwitch(string key)

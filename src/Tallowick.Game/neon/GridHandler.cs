@@ -5,12 +5,14 @@ namespace Tallowick.Neon;
 
 /// <summary>
 /// The draw area's own press: while the child draws, the pop-up panels close when a finger goes down and the colour
-/// panel comes back when it lifts. The gesture tutorial's steps join here once the board has one.
+/// panel comes back when it lifts. Lifting on the board after the first pinch starts the gesture tutorial.
 /// </summary>
 public sealed class GridHandler : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
 {
     public GameManager? obj;
     public bool MouseDown;
+    public CameraZoom? CameraZoom;
+    public ScreenZoomTutrial? ScreenZoomTutrial;
     public bool debug;
 
     public void OnPointerDown(PointerEventData eventData)
@@ -25,6 +27,22 @@ public sealed class GridHandler : MonoBehaviour, IPointerDownHandler, IPointerUp
     {
         obj?.MoveInGrid();
         MouseDown = false;
+        ServeTutorial();
+    }
+
+    private void ServeTutorial()
+    {
+        if (ScreenZoomTutrial is not { StartZoomTutrial: true } tutorial) return;
+        if (tutorial.CompleteZoomWork)
+        {
+            if (tutorial.CompleteDragWork) tutorial.DragComplete = true;
+        }
+        else if (CameraZoom is { startZoom: true })
+        {
+            Debug.Log("Zoom=> 1");
+            tutorial.StartTutorial();
+            tutorial.CompleteZoomWork = true;
+        }
     }
 
     protected override void Update()

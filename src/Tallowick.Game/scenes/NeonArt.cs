@@ -4,7 +4,7 @@ namespace Tallowick;
 
 /// <summary>
 /// The neon board's own button art, drawn once per run: a squiggle of light in each pen style (halo and core),
-/// a soft glowing dot, a filled blob for the fill tool and a rainbow squiggle. Each picture is a small texture whose
+/// a soft glowing dot, a filled blob for the fill tool, a rainbow squiggle and magnifying glasses for the zoom. Each picture is a small texture whose
 /// colours show on the board's dark glass.
 /// </summary>
 public static class NeonArt
@@ -19,7 +19,11 @@ public static class NeonArt
         public readonly Dictionary<PenLook, Sprite> Pens = new();
         public readonly Dictionary<Color, Sprite> Blobs = new();
         public Sprite? Dot;
+        public readonly Dictionary<LensSign, Sprite> Lenses = new();
     }
+
+    /// <summary>What a magnifying glass shows inside: closer, further, or the whole picture.</summary>
+    public enum LensSign { Plus, Minus, Whole }
 
     private static Cache Current => EngineContext.Current.GetOrAddService(() => new Cache());
 
@@ -57,6 +61,44 @@ public static class NeonArt
         });
         cache.Blobs[colour] = sprite;
         return sprite;
+    }
+
+    /// <summary>A magnifying glass of light with <paramref name="sign"/> in its lens, for the zoom buttons.</summary>
+    public static Sprite Lens(LensSign sign)
+    {
+        var cache = Current;
+        if (cache.Lenses.TryGetValue(sign, out var known)) return known;
+        var sprite = Make((x, y) =>
+        {
+            var d = MathF.Min(MathF.Abs(Length(x - 54f, y - 74f) - 30f), Segment(x, y, 76f, 52f, 104f, 24f) - 3f);
+            if (sign != LensSign.Whole) d = MathF.Min(d, Segment(x, y, 40f, 74f, 68f, 74f));
+            if (sign == LensSign.Plus) d = MathF.Min(d, Segment(x, y, 54f, 60f, 54f, 88f));
+            if (sign == LensSign.Whole) d = MathF.Min(d, MathF.Abs(MathF.Max(MathF.Abs(x - 54f), MathF.Abs(y - 74f)) - 11f));
+            return Glow(MathF.Max(0f, d), new Color(0.35f, 0.9f, 1f, 1f), Color.white);
+        });
+        cache.Lenses[sign] = sprite;
+        return sprite;
+    }
+
+    private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
+
+    /// <summary>Distance from (x, y) to the segment from (x0, y0) to (x1, y1).</summary>
+    private static float Segment(float x, float y, float x0, float y0, float x1, float y1)
+    {
+        float dx = x1 - x0, dy = y1 - y0;
+        var t = Mathf.Clamp01(((x - x0) * dx + (y - y0) * dy) / (dx * dx + dy * dy));
+        return Length(x - x0 - t * dx, y - y0 - t * dy);
+    }
+
+    /// <summary>A line of light <paramref name="d"/> pixels away: a soft halo round a bright core.</summary>
+    private static Color Glow(float d, Color halo, Color core)
+    {
+        var haloA = MathF.Exp(-MathF.Pow(d / 11f, 2f)) * halo.a;
+        var coreA = Mathf.Clamp01(5f - d) * core.a;
+        var a = MathF.Max(haloA, coreA);
+        if (a <= 0f) return Color.clear;
+        return new Color((halo.r * haloA * (1f - coreA) + core.r * coreA) / a, (halo.g * haloA * (1f - coreA) + core.g * coreA) / a,
+            (halo.b * haloA * (1f - coreA) + core.b * coreA) / a, a);
     }
 
     private static Color PenPixel(PenLook look, float x, float y)

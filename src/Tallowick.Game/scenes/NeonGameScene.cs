@@ -10,12 +10,13 @@ namespace Tallowick;
 /// it (additive halo, bright core), its areas to fill; the tool bar on the left with the thickness panel sliding out
 /// beside it; on the right the main column (home, current tool, colour, undo, redo, background on and off) with the
 /// colour swatches and the tool's contents popping up next to it; at the bottom the shape bar (trash, previous,
-/// shape number, next, camera). All panels are dark glass.
+/// shape number, next, camera); at the top the zoom bar, and the magnifier beside the panels while a stroke is drawn.
+/// All panels are dark glass.
 /// </summary>
 public static class NeonGameScene
 {
     public const float ToolSize = 108f, MainSize = 112f, SwatchSize = 100f, ContentSize = 110f, Gap = 14f, Margin = 28f;
-    public const float ToolBarWidth = 2 * ToolSize + Gap + 40f;
+    public const float ToolBarWidth = 2 * ToolSize + Gap + 40f, MainColumnWidth = MainSize + 38f;
     public static readonly float[] Thicknesses = [0.14f, 0.24f, 0.36f];
     public static readonly Color Glass = new(0.07f, 0.08f, 0.2f, 0.82f);
     public static readonly Color GlassFace = new(0.16f, 0.17f, 0.36f, 1f);
@@ -24,7 +25,7 @@ public static class NeonGameScene
     public static void Build(Scene scene)
     {
         var game = HubServices.Require<NewGameManager>(nameof(NeonGameScene));
-        var camera = BoardCamera();
+        var (camera, mainCamera) = NeonBoardView.Cameras();
 
         var shapes = new GameObject("ShapesManager").AddComponent<ShapesManager>();
         var partMaterial = new Material(Shader.Find("Particles/Additive")!) { name = "NeonFill" };
@@ -61,15 +62,27 @@ public static class NeonGameScene
         manager.childLineTemplate = LineTemplate(templates.transform, "ChildLineTemplate", NeonCoreShader(), Color.white, withDrips: false);
         manager.stampTemplate = StampTemplate(templates.transform);
         manager.cursor = Cursor();
+        NeonBoardView.OnCursorLayer(manager.cursor);
+        manager.cursorCamera = mainCamera;
         drawArea.GetComponent<GridHandler>()!.obj = manager;
         manager.gameObject.AddComponent<AudioSource>().playOnAwake = false;
         var strokeSound = new GameObject("StrokeSound");
         strokeSound.AddComponent<AudioSource>();
         strokeSound.AddComponent<NeonStrokeSound>();
 
-        BuildToolBar(root, manager, events);
+        var handTool = BuildToolBar(root, manager, events);
         BuildMainColumn(root, manager, events);
         NeonShapeBar.Build(root, manager, events);
+        var zoom = camera.GetComponent<CameraZoom>()!;
+        NeonBoardView.ZoomBar(root, zoom, events);
+        manager.CursorZoomOutput = NeonBoardView.Magnifier(root, camera, Margin + ToolBarWidth, Margin + MainColumnWidth);
+        var tutorial = NeonTutorialView.Build(root, handTool, (RectTransform)root.Find("ShapeBar")!);
+        manager.ScreenZoomTutrial = tutorial;
+        var gridHandler = drawArea.GetComponent<GridHandler>()!;
+        gridHandler.CameraZoom = zoom;
+        gridHandler.ScreenZoomTutrial = tutorial;
+        // The trash dialog is modal: above every other control.
+        manager.TrashDailog!.transform.SetAsLastSibling();
         manager.Grid = root.gameObject;
         manager.gameObject.AddComponent<EscapeEvent>().onEscape.AddListener(manager.OnBackKey);
         new GameObject("DrawingTimer").AddComponent<CheckTime>();
@@ -132,18 +145,6 @@ public static class NeonGameScene
     private const string CoreShaderName = "Tallowick/NeonCore";
     private const string GlowPower = "_GlowPower";
 
-    private static Camera BoardCamera()
-    {
-        var go = new GameObject("MainCamera") { tag = "MainCamera" };
-        go.transform.position = new Vector3(0f, 0f, -10f);
-        var camera = go.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.orthographicSize = 5f;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = NeonToolSet.Board;
-        return camera;
-    }
-
     /// <summary>The whole board behind the panels: a press here opens the input gate before the manager's frame step.</summary>
     private static RectTransform DrawArea(RectTransform root, UIEvents events)
     {
@@ -156,9 +157,21 @@ public static class NeonGameScene
             entry.callback.AddListener(_ => action());
             trigger.triggers.Add(entry);
         }
-        On(EventTriggerType.PointerEnter, events.OnPointerEnterDrawArea);
+        // Several fingers may be over the board: it is left when the last of them leaves.
+        var over = new HashSet<int>();
+        void Pointer(EventTriggerType type, Action<HashSet<int>, int> change, Action action)
+        {
+            var entry = new EventTrigger.Entry { eventID = type };
+            entry.callback.AddListener(data =>
+            {
+                change(over, (data as PointerEventData)?.pointerId ?? 0);
+                if (type == EventTriggerType.PointerEnter || over.Count == 0) action();
+            });
+            trigger.triggers.Add(entry);
+        }
+        Pointer(EventTriggerType.PointerEnter, (set, id) => set.Add(id), events.OnPointerEnterDrawArea);
         On(EventTriggerType.PointerEnter, events.ChangeCursorToCurrentSprite);
-        On(EventTriggerType.PointerExit, events.OnPointerExitDrawArea);
+        Pointer(EventTriggerType.PointerExit, (set, id) => set.Remove(id), events.OnPointerExitDrawArea);
         On(EventTriggerType.PointerExit, events.ChangeCursorToArrow);
         On(EventTriggerType.PointerDown, events.OnDrawAreaClickDown);
         On(EventTriggerType.PointerDown, events.EnableGameManager);
@@ -239,7 +252,8 @@ public static class NeonGameScene
 
     internal static Sprite? Art(string path) => Resources.Load<Sprite>(path);
 
-    private static void BuildToolBar(RectTransform root, GameManager manager, UIEvents events)
+    /// <summary>The tool bar and its thickness panel; returns where the hand tool sits (an anchor of the root and a position from it).</summary>
+    private static (Vector2 Anchor, Vector2 Position) BuildToolBar(RectTransform root, GameManager manager, UIEvents events)
     {
         var rows = (NeonToolSet.All.Count + 2) / 2;
         var height = rows * ToolSize + (rows - 1) * Gap + 40f;
@@ -261,6 +275,8 @@ public static class NeonGameScene
             if (i == 0) manager.CurrentTool = manager.currentTool = tool;
         }
         BuildSizePanel(root, manager, events, bar, Slot(NeonToolSet.All.Count));
+        var hand = NeonToolSet.All.ToList().FindIndex(e => e.Feature == ToolFeature.Hand);
+        return (bar.anchorMin, bar.anchoredPosition + Slot(Math.Max(0, hand)));
     }
 
     private static void Configure(Tool tool, NeonToolSet.ToolEntry entry, RectTransform holder)
@@ -402,12 +418,11 @@ public static class NeonGameScene
 
     private static void BuildMainColumn(RectTransform root, GameManager manager, UIEvents events)
     {
-        const float width = MainSize + 38f;
+        const float width = MainColumnWidth;
         var dock = UiFactory.Rect(root, "RightDock", new Vector2(1f, 0.5f), new Vector2(-(Margin + width / 2f), 0f), Vector2.zero);
         var items = 6;
         var height = items * MainSize + (items - 1) * Gap + 40f;
         var main = GlassPanel(dock, "MainGrid", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(width, height));
-        manager.MainGrid = main.gameObject;
         Vector2 At(int row) => new(0f, height / 2f - 20f - MainSize / 2f - row * (MainSize + Gap));
 
         var home = GlassButton(main, "HomeButton", Art(ArtPaths.Home), new Vector2(0.5f, 0.5f), At(0), MainSize, manager.Home);

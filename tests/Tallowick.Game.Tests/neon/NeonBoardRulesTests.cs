@@ -28,8 +28,8 @@ public class NeonBoardRulesTests
         yield return ("trash dialog", rig.Find<RectTransform>("TrashDialog"));
     }
 
-    /// <summary>The bottom bar's controls and the dialog's, which the views must show.</summary>
-    private static readonly string[] NewControls = ["TrashButton", "PreviousButton", "NextButton", "CameraButton"];
+    /// <summary>The bottom bar's controls and the zoom bar's, which the views must show.</summary>
+    private static readonly string[] NewControls = ["TrashButton", "PreviousButton", "NextButton", "CameraButton", "ZoomOutButton", "ResetZoomButton", "ZoomInButton"];
 
     /// <summary>Controls a child can see: active, not scaled away, not faded out, not clipped off by a mask.</summary>
     private static List<Selectable> Visible(NeonRig rig) =>
@@ -94,6 +94,39 @@ public class NeonBoardRulesTests
                     $"{view}: a tap at the centre of {control.name} reaches {top.transform.parent?.name}/{top.name}");
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void While_the_gesture_tutorial_runs_only_the_shape_bar_is_covered_and_the_hand_tool_is_reached(int width, int height)
+    {
+        using var rig = new NeonRig(width, height);
+        var centre = new Vector2(width / 2f, height / 2f);
+        rig.Source.Down(0, centre - new Vector2(100f, 0f));
+        rig.Source.Down(1, centre + new Vector2(100f, 0f));
+        rig.Host.Step();
+        rig.Source.Move(1, centre + new Vector2(200f, 0f));
+        rig.Host.Step();
+        rig.Source.Up(0);
+        rig.Source.Up(1);
+        rig.Host.StepSeconds(1.2f);
+        var tutorial = rig.Manager.ScreenZoomTutrial!;
+        Assert.True(tutorial.Indicator!.activeSelf);
+        var bar = rig.Find<RectTransform>("ShapeBar");
+        var covered = Visible(rig).Where(c => c.transform.IsChildOf(bar)).ToList();
+        Assert.Equal(4, covered.Count);
+        foreach (var control in Visible(rig))
+        {
+            var hits = new List<RaycastResult>();
+            EventSystem.current!.RaycastAll(new PointerEventData(EventSystem.current) { position = NeonRig.ScreenRect(control.gameObject).center }, hits);
+            var top = hits[0].gameObject!;
+            if (covered.Contains(control)) Assert.True(top == tutorial.DisableBtn, $"{control.name} takes a tap while the tutorial runs");
+            else Assert.True(top == control.gameObject || top.transform.IsChildOf(control.transform), $"a tap at the centre of {control.name} reaches {top.name}");
+        }
+        // The ring round the hand tool is where the hand tool is.
+        var hand = NeonRig.ScreenRect(rig.Find<Tool>("Hand").gameObject);
+        Assert.Equal(hand.center.x, NeonRig.ScreenRect(tutorial.Indicator).center.x, 0);
+        Assert.Equal(hand.center.y, NeonRig.ScreenRect(tutorial.Indicator).center.y, 0);
     }
 
     [Fact]

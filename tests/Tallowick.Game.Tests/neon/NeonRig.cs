@@ -17,12 +17,12 @@ internal sealed class NeonRig : IDisposable
     // Room for the board's three pictures, so no test makes one twice.
     private static readonly PageLibrary Pages = new(null, memoryPages: NeonGameScene.ShapeCount + 1);
 
-    public NeonRig(int width = 1920, int height = 1080, int selectedPicture = 1)
+    public NeonRig(int width = 1920, int height = 1080, int selectedPicture = 1, float frameSeconds = 1f / 60f)
     {
         // The board's singletons of an earlier test's host were never destroyed: a new board starts without them.
         ShapesCanvas.instance = null;
         GameManager.Instance = null;
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(frameSeconds);
         Host.Context.SetService(new InputSystem(Source));
         var screen = ScreenState.Of(Host.Context);
         screen.width = width;

@@ -7,37 +7,22 @@ namespace Tallowick;
 /// their midpoint, easing towards the finger and flinging a little on release, within limits that grow as the zoom
 /// level goes below its start: Δ × aspect sideways and Δ up and down.
 /// </summary>
-public sealed class FullPaintCamDrag : MonoBehaviour
+public sealed class FullPaintCamDrag : DragPan
 {
-    public const float releaseFactor = 5f;
-
-    private sealed class Shared { public bool touchBegan, isRunning, isCameraDraging; }
+    private sealed class Shared : PanFlags;
     private static Shared State => EngineContext.Current.GetOrAddService(() => new Shared());
+
+    protected override PanFlags Flags => State;
+    protected override float ZoomLevel => FullPaintCamZoom.currentOrthographicSize;
 
     public static bool touchBegan { get => State.touchBegan; set => State.touchBegan = value; }
     public static bool isRunning { get => State.isRunning; set => State.isRunning = value; }
     public static bool isCameraDraging { get => State.isCameraDraging; set => State.isCameraDraging = value; }
 
-    public Camera? targetCamera;
     public Touch touch;
-    public Vector3 currentTouchPosition, previousTouchPosition, offset, firstTouchPosition, targetCameraPosition;
-    public Vector2 yClamp, xClamp;
-    public float speed = 10f;
-    public float maxSpeed;
-    public float xDistance, yDistance, xMirrorPosition, yMirrorPosition;
-    public float initialOrthographicSize;
-    public float difference;
-    public bool rightClickBegan;
     private bool twoFingers;
 
-    protected override void Start()
-    {
-        touchBegan = isRunning = false;
-        rightClickBegan = false;
-        isCameraDraging = false;
-        maxSpeed = speed;
-        initialOrthographicSize = targetCamera != null ? targetCamera.orthographicSize : 5f;
-    }
+    protected override void Start() => BeginPan();
 
     protected override void Update()
     {
@@ -101,8 +86,6 @@ public sealed class FullPaintCamDrag : MonoBehaviour
         }
     }
 
-    public Vector3 GetTargetPosition() => targetCameraPosition;
-
     /// <summary>Tells the zoom tutorial, if the scene has one, that the child has dragged.</summary>
     public void ReleaseDrag()
     {
@@ -110,60 +93,10 @@ public sealed class FullPaintCamDrag : MonoBehaviour
         FindObjectOfType<FullPaintCamZoom>()?.ScreenZoomTutrial?.DragStepComplete();
     }
 
-    private Vector3 WorldPoint(Vector2 screen) => targetCamera!.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
-
-    public void TouchBegan(Vector2 screen)
-    {
-        touchBegan = true;
-        speed = maxSpeed;
-        targetCameraPosition = targetCamera!.transform.position;
-        currentTouchPosition = previousTouchPosition = firstTouchPosition = WorldPoint(screen);
-        offset = currentTouchPosition - targetCameraPosition;
-    }
-
-    public void TouchMoved(Vector2 screen)
-    {
-        isCameraDraging = true;
-        previousTouchPosition = currentTouchPosition;
-        currentTouchPosition = WorldPoint(screen);
-    }
-
-    public void TouchRelease()
-    {
-        speed = maxSpeed * 0.5f;
-        currentTouchPosition += (currentTouchPosition - previousTouchPosition) * releaseFactor;
-        touchBegan = isCameraDraging = false;
-        rightClickBegan = false;
-    }
+    protected override Vector3 BoardPoint(Vector2 screen) => targetCamera!.ScreenToWorldPoint(new Vector3(screen.x, screen.y, 0f));
 
     protected override void LateUpdate()
     {
-        if (targetCamera == null) return;
-        difference = initialOrthographicSize - FullPaintCamZoom.currentOrthographicSize;
-        var a = targetCamera.aspect;
-        var d = MathF.Abs(difference);
-        xClamp = new Vector2(-d * a, d * a);
-        yClamp = new Vector2(-d, d);
-
-        targetCameraPosition = targetCamera.transform.position;
-        xDistance = currentTouchPosition.x - firstTouchPosition.x;
-        yDistance = currentTouchPosition.y - firstTouchPosition.y;
-        xMirrorPosition = 2f * firstTouchPosition.x - currentTouchPosition.x - offset.x;
-        yMirrorPosition = 2f * firstTouchPosition.y - currentTouchPosition.y - offset.y;
-        var k = Mathf.Clamp01(speed * Time.smoothDeltaTime);
-        var x = Mathf.Clamp(targetCameraPosition.x + (xMirrorPosition - targetCameraPosition.x) * k, xClamp.x, xClamp.y);
-        var y = Mathf.Clamp(targetCameraPosition.y + (yMirrorPosition - targetCameraPosition.y) * k, yClamp.x, yClamp.y);
-        if (x == xClamp.x || x == xClamp.y)
-        {
-            firstTouchPosition.x = currentTouchPosition.x;
-            offset.x = currentTouchPosition.x - x;
-        }
-        if (y == yClamp.x || y == yClamp.y)
-        {
-            firstTouchPosition.y = currentTouchPosition.y;
-            offset.y = currentTouchPosition.y - y;
-        }
-        targetCameraPosition = new Vector3(x, y, targetCameraPosition.z);
-        targetCamera.transform.position = targetCameraPosition;
+        if (targetCamera != null) Follow();
     }
 }

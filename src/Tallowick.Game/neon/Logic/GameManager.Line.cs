@@ -25,6 +25,8 @@ public sealed partial class GameManager
                 currentLine = null;
             }
         }
+        // Fingers on a desktop press the mouse too: a second one freezes the stroke as on a touch screen.
+        else if (Input.touchCount > 1) currentLine = null;
         else if (Input.GetMouseButtonDown(0)) LineFeatureOnClickBegan();
         else if (Input.GetMouseButtonUp(0)) LineFeatureOnClickReleased();
 

@@ -6,10 +6,8 @@ public sealed partial class GameManager
 {
     public const float PanelSeconds = 0.3f, SizePanelOutSeconds = 1f;
     public const float SizePanelShownX = 0f, SizePanelHiddenX = -200f;
-    public const float MainGridOutX = 150f, ColorGridInX = -170f;
+    public const float ColorGridInX = -170f;
 
-    public GameObject? MainGrid;
-    public Vector3 MainGridLocalPos;
     public GameObject? ToolGrid, ColorGrid;
     public GameObject? SizeGrid;
     public List<Image> SizeRef = new();
@@ -60,24 +58,6 @@ public sealed partial class GameManager
         MoveOutSizeGrid();
     }
 
-    public void MoveOutMainGrid()
-    {
-        if (MainGrid != null)
-        {
-            MainGrid.transform.DOKill();
-            MainGrid.transform.DOLocalMoveX(MainGridOutX, PanelSeconds);
-        }
-        MoveOutGrid();
-    }
-
-    public void MoveInMainGrid()
-    {
-        Debug.Log("Call grid In");
-        if (MainGrid == null) return;
-        MainGrid.transform.DOKill();
-        MainGrid.transform.DOLocalMoveX(MainGridLocalPos.x, PanelSeconds);
-    }
-
     /// <summary>Opens the thickness panel, or closes it when it is open; the highlight shows once it is in.</summary>
     public void MoveInSizeGrid()
     {
@@ -116,12 +96,5 @@ public sealed partial class GameManager
         SizeRef[index].enabled = true;
         if (SizeRef[index].transform.childCount > 0 && SizeRef[index].transform.GetChild(0).GetComponent<Image>() is { } on && index < SizeSpriteOn.Count)
             on.sprite = SizeSpriteOn[index];
-    }
-
-    public void ChangeButtonImage(Sprite? sprite)
-    {
-        if (ToolBtn == null) return;
-        ToolBtn.sprite = sprite;
-        ToolBtn.SetNativeSize();
     }
 }

@@ -82,6 +82,7 @@ public sealed partial class GameManager
         if (tool.feature == ToolFeature.Hand)
         {
             CameraDrag.isRunning = true;
+            if (ScreenZoomTutrial != null) ScreenZoomTutrial.ClickOnDragButton = true;
             return;
         }
         CameraDrag.isRunning = false;

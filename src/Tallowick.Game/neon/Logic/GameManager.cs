@@ -42,9 +42,11 @@ public sealed partial class GameManager : MonoBehaviour
     public Material? mMaterial;
     public GameObject? EyeOpen, EyeClose;
     public PageConfigAsset? pageConfigAsset;
+    /// <summary>The gesture tutorial: while it runs the board does not draw. Its object fades while the screen is pressed.</summary>
+    public ScreenZoomTutrial? ScreenZoomTutrial;
     public CanvasGroup? canvasGroup;
-    /// <summary>The object the board fades while the screen is pressed (the gesture tutorial's, once there is one).</summary>
-    public GameObject? tutorialObject;
+    /// <summary>The camera the cursor is placed with; the board camera when not set.</summary>
+    public Camera? cursorCamera;
 
     private IPageConfig? pageConfig;
 
@@ -100,7 +102,6 @@ public sealed partial class GameManager : MonoBehaviour
         uiEvents = FindObjectOfType<UIEvents>();
         InstantiateDrawingContents();
         InitBGImg();
-        if (MainGrid != null) MainGridLocalPos = MainGrid.transform.localPosition;
     }
 
     protected override void Start()
@@ -134,7 +135,7 @@ public sealed partial class GameManager : MonoBehaviour
     {
         UIVisibility();
         FollowPointer();
-        if (!interactable || currentTool == null) return;
+        if (!interactable || currentTool == null || ScreenZoomTutrial is { StartTutrial: true }) return;
         if (!Input.touchSupported)
         {
             if (Input.GetKeyDown(KeyCode.RightArrow)) NextShape();
@@ -160,11 +161,19 @@ public sealed partial class GameManager : MonoBehaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>With a mouse the cursor follows the pointer while it is over the board; over the panels the system's pointer is enough.</summary>
+    /// <summary>
+    /// With a mouse the cursor follows the pointer while it is over the board; over the panels the system's pointer is
+    /// enough. On a touch screen it goes where the finger is, so the magnifier follows the finger.
+    /// </summary>
     private void FollowPointer()
     {
-        if (cursor == null || Input.touchSupported) return;
-        DrawCursor(GetCurrentPlatformClickPosition(drawCamera));
+        if (cursor == null) return;
+        if (Input.touchSupported)
+        {
+            if (Input.touchCount > 0) DrawCursor(GetCurrentPlatformClickPosition(cursorCamera ?? drawCamera));
+            return;
+        }
+        DrawCursor(GetCurrentPlatformClickPosition(cursorCamera ?? drawCamera));
         if (cursor.GetComponent<SpriteRenderer>() is not { } shown) return;
         if (pointerInDrawArea && shown.sprite != currentCursorSprite) ChangeCursorToCurrentSprite();
         shown.enabled = pointerInDrawArea;
@@ -174,8 +183,8 @@ public sealed partial class GameManager : MonoBehaviour
     /// <summary>Fades the tutorial's group out while the screen is pressed and back in when it is released.</summary>
     private void UIVisibility()
     {
-        if (canvasGroup == null && tutorialObject != null)
-            canvasGroup = tutorialObject.GetComponent<CanvasGroup>() ?? tutorialObject.AddComponent<CanvasGroup>();
+        if (canvasGroup == null && ScreenZoomTutrial != null)
+            canvasGroup = ScreenZoomTutrial.GetComponent<CanvasGroup>() ?? ScreenZoomTutrial.gameObject.AddComponent<CanvasGroup>();
         if (canvasGroup == null) return;
         if (PrimaryDown())
         {

@@ -31,6 +31,8 @@ public sealed class UIEvents : MonoBehaviour
 
     private static History? ActiveHistory() => FindObjectsOfType<History>().FirstOrDefault(h => h.isActiveAndEnabled);
 
+    public void ResetZoom() => CameraZoom.ResetZoom();
+
     public void NextButtonClickEvent() => GameManager.Instance?.NextShape();
     public void PreviousButtonClickEvent() => GameManager.Instance?.PreviousShape();
     public void ShowTrashConfirmDialog() => GameManager.Instance?.ShowTrashConfirmDialog();
