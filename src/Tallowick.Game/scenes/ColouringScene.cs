@@ -113,6 +113,9 @@ public static class ColouringScene
         selection.SizeButtonEraser = layout.SizeCell!.Find("Icon")!.gameObject;
         selection.SizeDots = [.. Enumerable.Range(0, 3).Select(i => layout.SizeCell.Find("Dot" + i)!.gameObject)];
         layout.Apply();
+        // On a first visit the tool bar dances above a grey; picking a tool moves the lesson on.
+        var toolBar = (RectTransform)left.Find("ToolBar")!;
+        DancingPaintTutorial.Add(root, toolBar, toolBar.GetComponentsInChildren<Button>(includeInactive: true), slideBy: 640f);
         // The hand scribbles across the page, then goes to the colours.
         HintHands.Cycle([new(area, new Vector2(0.3f, 0.55f)), new(area, new Vector2(0.42f, 0.4f)), new(area, new Vector2(0.55f, 0.58f)), new(area, new Vector2(0.68f, 0.42f)),
             new((RectTransform)left.Find("SubPanels")!, new Vector2(0.28f, 0.9f))], [AudioCatalogue.HintColourClip], AudioCatalogue.EncourageClips, drawTime: 5f);
