@@ -50,7 +50,7 @@ public sealed class ChildGallery : MonoBehaviour
     protected override void Start()
     {
         Refresh();
-        var voice = Resources.Load<AudioClip>(AudioCatalogue.VoicePath(LanguageConstants.Language, AudioCatalogue.GalleryClip));
+        var voice = VoiceClips.Load(AudioCatalogue.GalleryClip);
         if (voice != null) ServiceManager.Instance?.SoundManager?.SpawnClip(voice, 1f);
     }
 

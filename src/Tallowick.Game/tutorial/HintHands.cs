@@ -1,4 +1,3 @@
-using Tallowick.Content.Audio;
 using Tallowick.Engine;
 
 namespace Tallowick;
@@ -63,7 +62,5 @@ public static class HintHands
     }
 
     /// <summary>The clips in the language in use, English where one is missing.</summary>
-    private static List<AudioClip> Voices(IEnumerable<string> clips) =>
-        [.. clips.Select(c => Resources.Load<AudioClip>(AudioCatalogue.VoicePath(LanguageConstants.Language, c)) ?? Resources.Load<AudioClip>(AudioCatalogue.VoicePath("English", c)))
-            .OfType<AudioClip>()];
+    private static List<AudioClip> Voices(IEnumerable<string> clips) => [.. clips.Select(VoiceClips.Load).OfType<AudioClip>()];
 }
