@@ -278,7 +278,8 @@ public static class ColouringScene
                 face = UiFactory.Image(swatch, Resources.Load<Sprite>($"Textures/{folder}/{i + 1}"), Color.white, raycast: true);
                 var button = swatch.gameObject.AddComponent<Button>();
                 button.targetGraphic = face;
-                button.onClick.AddListener(() => { Pop(swatch); pm.SelectTexture(face!); });
+                var pop = swatch.gameObject.AddComponent<ButtonPop>();
+                button.onClick.AddListener(() => { pop.Pop(); pm.SelectTexture(face!); });
                 if (i == 0)
                 {
                     switch (tool)
@@ -294,15 +295,6 @@ public static class ColouringScene
             group.gameObject.SetActive(false);
         }
         pm.ChildPanel = entries.ToList();
-    }
-
-    private static void Pop(RectTransform rt)
-    {
-        rt.DOKill();
-        rt.localScale = Vector3.one;
-        Tweens.Sequence().SetTarget(rt)
-            .Append(rt.DOScale(new Vector3(0.88f, 0.88f, 1f), 0.06f))
-            .Append(rt.DOScale(Vector3.one, 0.14f).SetEase(Ease.OutBack));
     }
 
     private static readonly Vector2 SizePanelSize =
@@ -329,7 +321,8 @@ public static class ColouringScene
             UiFactory.Image(UiFactory.Rect(face.rectTransform, "Dot", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(dotSize, dotSize)), ShapeSprites.Disc, Palette.Ink);
             var button = rt.gameObject.AddComponent<Button>();
             button.targetGraphic = face;
-            button.onClick.AddListener(() => { Pop(rt); pm.ChangeLineSize(index); });
+            var pop = rt.gameObject.AddComponent<ButtonPop>();
+            button.onClick.AddListener(() => { pop.Pop(); pm.ChangeLineSize(index); });
             panel.SizeRrf.Add(ring);
             panel.SizeOn.Add(ShapeSprites.Disc);
             panel.SizeOff.Add(ShapeSprites.Disc);

@@ -218,7 +218,6 @@ public static class GrownUpsPanels
             gate.AnsOp.Add(b);
         }
         gate.Panel = root;
-        gate.Card = card;
         root.SetActive(false);
         return root;
     }
@@ -267,6 +266,7 @@ public static class GrownUpsPanels
         Img(root, null, sliced: false).color = new Color(0.12f, 0.1f, 0.25f, 0.6f);
         var card = Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, size);
         Img(card, GrownUpsArt.Card(fill, rim, 64, 14), sliced: true);
+        UiMotion.PopIn(card.gameObject, 0.85f, ParentalControl.OpeningSeconds);
         return (root.gameObject, card);
     }
 

@@ -112,6 +112,7 @@ public static class PictureGridScene
         item.gameObject.AddComponent<Image>().type = ImageType.Sliced;
         item.gameObject.AddComponent<GridImagePart>();
         item.gameObject.AddComponent<TapPop>();
+        UiMotion.PopIn(item.gameObject, 0.8f, 0.3f);
         var inner = MenuWidgets.Rect("Inner", item).Stretch(Vector2.zero, Vector2.one);
         inner.localScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
         MenuWidgets.Rect("Thumbnail", inner).Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400f, 300f));
