@@ -70,6 +70,8 @@ public static class NeonGameScene
         BuildToolBar(root, manager, events);
         BuildMainColumn(root, manager, events);
         NeonShapeBar.Build(root, manager, events);
+        // A child who sits still is shown a glowing stroke across the board, then the pen to draw it with.
+        HintHands.Cycle(HintHands.StrokeThen(drawArea, (RectTransform)root.Find("ToolBar/GlowPen")!), [AudioCatalogue.HintGlowClip], AudioCatalogue.EncourageClips, drawTime: 5f);
         manager.Grid = root.gameObject;
         manager.gameObject.AddComponent<EscapeEvent>().onEscape.AddListener(manager.OnBackKey);
         new GameObject("DrawingTimer").AddComponent<CheckTime>();
