@@ -193,7 +193,6 @@ public static class GrownUpsPanels
     {
         var (root, card) = Modal("ParentalPanel", parent, new Vector2(1720, 860), Cream, SkyRim);
         root.AddComponent<AudioSource>().playOnAwake = false;
-        root.AddComponent<ParentalControlVo>();
         Label("Title", card, GameTexts.GateTitle, 64, new Vector2(0, -80), new Vector2(820, 100), bold: true, top: true);
         Label("Prompt", card, GameTexts.GatePrompt, 44, new Vector2(0, -175), new Vector2(1000, 80), bold: false, top: true);
         CloseButton<GateButton>(card, gate.ClosePanel).gate = gate;
@@ -219,6 +218,8 @@ public static class GrownUpsPanels
         }
         gate.Panel = root;
         root.SetActive(false);
+        // Added once the panel is hidden: the instruction is said each time the gate opens, not while it is built.
+        root.AddComponent<ParentalControlVo>();
         return root;
     }
 
