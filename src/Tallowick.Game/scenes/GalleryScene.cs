@@ -101,6 +101,7 @@ public static class GalleryScene
         delete.onClick.AddListener(gallery.DeleteOpened);
 
         viewer.gameObject.SetActive(false);
+        UiMotion.PopIn(viewer.gameObject, 0.85f, 0.3f);
         gallery.viewer = viewer.gameObject;
         gallery.large = picture;
         gallery.sharedBadge = badge.gameObject;
