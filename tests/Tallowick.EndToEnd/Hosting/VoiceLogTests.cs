@@ -13,9 +13,10 @@ public class VoiceLogTests(VirtualDisplay display) : IClassFixture<VirtualDispla
         using var game = new GameProcess();
         var r = game.Run("""
             wait-scene PrincessSelection 40
-            wait 1
+            wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
+            wait 3.5
             tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
-            wait 1
+            wait 3
             tap-object MenuCanvas/Strip/Content/Element1
             wait-scene PrincessSubSelection 40
             wait 8
