@@ -71,6 +71,8 @@ public static class AudioCatalogue
 
     /// <summary>The colouring page's task, said by its hint hand.</summary>
     public const string HintColourClip = "hint-colour";
+    /// <summary>The neon board's task, said by its hint hand.</summary>
+    public const string HintGlowClip = "hint-glow";
     /// <summary>Encouragements the hint hands say between demonstrations.</summary>
     public static IReadOnlyList<string> EncourageClips { get; } = ["hint-try", "hint-go-on"];
 

@@ -45,7 +45,7 @@ internal sealed class DesktopHost
 
         // The game's set-up may start background work that overlaps the window opening.
         var game = startup ?? (options.Scene == DemoScene.Name ? null : GameStartupLocator.Find());
-        ctx.SetService(new LaunchOptions(options.Language, options.Kiosk));
+        ctx.SetService(new LaunchOptions(options.Language, options.Kiosk, Scripted: script != null));
         game?.Configure(ctx);
         var size = (Width: Math.Min(options.Width, HostOptions.MaxWidth), Height: Math.Min(options.Height, HostOptions.MaxHeight));
         if (size != (options.Width, options.Height))

@@ -44,6 +44,8 @@ public static class PrefKeys
     public const int TotalCompletedNeonPaintAbsent = 0;
     public const string NeonPaintConsumptionPercentageAbsent = "0";
     public const int NeonTutorialAbsent = 0;
+    /// <summary>The dancing tutorial keeps its step under the name of the scene that holds it.</summary>
+    public const int DancingTutorialStepAbsent = 0;
 
     /// <summary>Flips a main-settings switch: reads it (absent 0) and writes 1 if it was 0, else 0.</summary>
     public static int FlipMainSwitch(string key)

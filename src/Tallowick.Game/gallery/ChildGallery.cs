@@ -57,7 +57,7 @@ public sealed class ChildGallery : MonoBehaviour
     protected override void Start()
     {
         Refresh();
-        var voice = Resources.Load<AudioClip>(AudioCatalogue.VoicePath(LanguageConstants.Language, AudioCatalogue.GalleryClip));
+        var voice = VoiceClips.Load(AudioCatalogue.GalleryClip);
         if (voice != null) sounds?.SpawnClip(voice, 1f);
     }
 
@@ -127,12 +127,8 @@ public sealed class ChildGallery : MonoBehaviour
             var scale = Math.Min(LargeWidth / w, LargeHeight / h);
             ((RectTransform)large.transform).sizeDelta = new Vector2(w * scale, h * scale);
         }
-        if (viewer != null)
-        {
-            viewer.SetActive(true);
-            viewer.transform.localScale = new Vector3(0.85f, 0.85f, 1f);
-            viewer.transform.DOScale(Vector3.one, 0.3f).SetEase(Ease.OutBack).SetTarget(this);
-        }
+        // It pops in as it is shown.
+        if (viewer != null) viewer.SetActive(true);
     }
 
     private static Texture2D? Load(string file)

@@ -174,8 +174,11 @@ public sealed class SubSelectionPart : MonoBehaviour, IBackHandler
         while (isRepeating)
         {
             yield return new WaitForSeconds(5f);
+            // The hint hand's voices and these take turns.
+            if (VoiceClips.Speaking) yield return new WaitUntil(() => !VoiceClips.Speaking);
             hub?.SoundManager?.PlaySubSelectonSound(current);
             yield return new WaitForSeconds(pause + 10f);
+            if (VoiceClips.Speaking) yield return new WaitUntil(() => !VoiceClips.Speaking);
             hub?.SoundManager?.PlayPickOutThePicture();
         }
     }

@@ -13,7 +13,13 @@ public sealed class TapPop : MonoBehaviour, IPointerDownHandler, IPointerUpHandl
     public void OnPointerDown(PointerEventData eventData)
     {
         if (GetComponent<Selectable>() is { } control && !control.IsInteractable()) return;
-        if (!pressed) restScale = transform.localScale;
+        if (!pressed)
+        {
+            // A pop-in or an earlier tap's pop still running ends first, so the rest scale is the one it was heading for.
+            Tweens.Complete(this);
+            transform.DOComplete();
+            restScale = transform.localScale;
+        }
         pressed = true;
         transform.DOScale(restScale * pressedScale, 0.08f).SetTarget(this);
     }

@@ -113,6 +113,9 @@ public static class ColouringScene
         selection.SizeButtonEraser = layout.SizeCell!.Find("Icon")!.gameObject;
         selection.SizeDots = [.. Enumerable.Range(0, 3).Select(i => layout.SizeCell.Find("Dot" + i)!.gameObject)];
         layout.Apply();
+        // On a first visit the tool bar dances above a grey; picking a tool moves the lesson on.
+        var toolBar = (RectTransform)left.Find("ToolBar")!;
+        DancingPaintTutorial.Add(root, toolBar, toolBar.GetComponentsInChildren<Button>(includeInactive: true), slideBy: 640f);
         // The hand scribbles across the page, then goes to the colours.
         HintHands.Cycle([new(area, new Vector2(0.3f, 0.55f)), new(area, new Vector2(0.42f, 0.4f)), new(area, new Vector2(0.55f, 0.58f)), new(area, new Vector2(0.68f, 0.42f)),
             new((RectTransform)left.Find("SubPanels")!, new Vector2(0.28f, 0.9f))], [AudioCatalogue.HintColourClip], AudioCatalogue.EncourageClips, drawTime: 5f);
@@ -275,8 +278,8 @@ public static class ColouringScene
                 face = UiFactory.Image(swatch, Resources.Load<Sprite>($"Textures/{folder}/{i + 1}"), Color.white, raycast: true);
                 var button = swatch.gameObject.AddComponent<Button>();
                 button.targetGraphic = face;
-                button.onClick.AddListener(swatch.gameObject.AddComponent<ButtonPop>().Pop);
-                button.onClick.AddListener(() => pm.SelectTexture(face!));
+                var pop = swatch.gameObject.AddComponent<ButtonPop>();
+                button.onClick.AddListener(() => { pop.Pop(); pm.SelectTexture(face!); });
                 if (i == 0)
                 {
                     switch (tool)
@@ -318,8 +321,8 @@ public static class ColouringScene
             UiFactory.Image(UiFactory.Rect(face.rectTransform, "Dot", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(dotSize, dotSize)), ShapeSprites.Disc, Palette.Ink);
             var button = rt.gameObject.AddComponent<Button>();
             button.targetGraphic = face;
-            button.onClick.AddListener(rt.gameObject.AddComponent<ButtonPop>().Pop);
-            button.onClick.AddListener(() => pm.ChangeLineSize(index));
+            var pop = rt.gameObject.AddComponent<ButtonPop>();
+            button.onClick.AddListener(() => { pop.Pop(); pm.ChangeLineSize(index); });
             panel.SizeRrf.Add(ring);
             panel.SizeOn.Add(ShapeSprites.Disc);
             panel.SizeOff.Add(ShapeSprites.Disc);

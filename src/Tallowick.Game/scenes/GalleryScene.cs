@@ -54,7 +54,7 @@ public static class GalleryScene
 
         var empty = UiFactory.Child(root, "Empty").Place(new Vector2(0.5f, 0.45f), Vector2.zero, new Vector2(360f, 360f));
         UiFactory.Image(empty, Resources.Load<Sprite>("UI/Icons/camera")).raycastTarget = false;
-        empty.DOScale(new Vector3(1.08f, 1.08f, 1f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        UiMotion.Breathe(empty.gameObject, 1.08f, 0.9f);
         empty.gameObject.SetActive(false);
 
         var galleryObject = new GameObject("ChildGallery");
@@ -98,6 +98,7 @@ public static class GalleryScene
         delete.onClick.AddListener(gallery.DeleteOpened);
 
         viewer.gameObject.SetActive(false);
+        UiMotion.PopIn(viewer.gameObject, 0.85f, 0.3f);
         gallery.viewer = viewer.gameObject;
         gallery.large = picture;
         gallery.sharedBadge = badge.gameObject;

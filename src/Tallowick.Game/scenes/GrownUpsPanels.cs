@@ -188,7 +188,6 @@ public static class GrownUpsPanels
     {
         var (root, card) = Modal("ParentalPanel", parent, new Vector2(1720, 860), Cream, SkyRim);
         root.AddComponent<AudioSource>().playOnAwake = false;
-        root.AddComponent<ParentalControlVo>();
         Label("Title", card, GameTexts.GateTitle, 64, new Vector2(0, -80), new Vector2(820, 100), bold: true, top: true);
         Label("Prompt", card, GameTexts.GatePrompt, 44, new Vector2(0, -175), new Vector2(1000, 80), bold: false, top: true);
         CloseButton<GateButton>(card, gate.ClosePanel).gate = gate;
@@ -213,8 +212,9 @@ public static class GrownUpsPanels
             gate.AnsOp.Add(b);
         }
         gate.Panel = root;
-        gate.Card = card;
         root.SetActive(false);
+        // Added once the panel is hidden: the instruction is said each time the gate opens, not while it is built.
+        root.AddComponent<ParentalControlVo>();
         return root;
     }
 
@@ -262,6 +262,7 @@ public static class GrownUpsPanels
         UiFactory.Image(root, null, sliced: false).color = new Color(0.12f, 0.1f, 0.25f, 0.6f);
         var card = UiFactory.Rect(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, size);
         UiFactory.Image(card, GrownUpsArt.Card(fill, rim, 64, 14), sliced: true);
+        UiMotion.PopIn(card.gameObject, 0.85f, ParentalControl.OpeningSeconds);
         return (root.gameObject, card);
     }
 

@@ -103,6 +103,8 @@ public static class MainMenuScene
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = card;
         rt.gameObject.AddComponent<TapPop>();
+        // The cards pop in one after another as the menu opens.
+        UiMotion.PopIn(rt.gameObject, 0.7f, 0.45f, delay: 0.06f * index);
 
         var icon = UiFactory.Child(rt, "Icon").Place(new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(300f, 300f));
         UiFactory.Image(icon, Resources.Load<Sprite>(IconFolder + entry.Icon)).raycastTarget = false;

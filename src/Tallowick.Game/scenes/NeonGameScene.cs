@@ -81,6 +81,9 @@ public static class NeonGameScene
         var gridHandler = drawArea.GetComponent<GridHandler>()!;
         gridHandler.CameraZoom = zoom;
         gridHandler.ScreenZoomTutrial = tutorial;
+        // A child who sits still is shown a glowing stroke across the board, then the pen to draw it with.
+        var hint = HintHands.Cycle(HintHands.StrokeThen(drawArea, (RectTransform)root.Find("ToolBar/GlowPen")!), [AudioCatalogue.HintGlowClip], AudioCatalogue.EncourageClips, drawTime: 5f);
+        tutorial.MainIndicator = hint.gameObject;
         // The trash dialog is modal: above every other control.
         manager.TrashDailog!.transform.SetAsLastSibling();
         manager.Grid = root.gameObject;

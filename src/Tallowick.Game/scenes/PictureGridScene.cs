@@ -109,6 +109,7 @@ public static class PictureGridScene
         UiFactory.Image(item, null, sliced: true);
         item.gameObject.AddComponent<GridImagePart>();
         item.gameObject.AddComponent<TapPop>();
+        UiMotion.PopIn(item.gameObject, 0.8f, 0.3f);
         var inner = UiFactory.Child(item, "Inner").Stretch(Vector2.zero, Vector2.one);
         inner.localScale = new Vector3(ThumbnailScale, ThumbnailScale, 1f);
         UiFactory.Child(inner, "Thumbnail").Place(new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400f, 300f));

@@ -37,7 +37,7 @@ public static class SoundManagerTemplate
     /// <summary>Points the voice lists at <paramref name="language"/>'s clips, English where one is missing.</summary>
     public static void UseVoices(SoundManager sm, string language)
     {
-        AudioClip? Voice(string clip) => Resources.Load<AudioClip>(AudioCatalogue.VoicePath(language, clip)) ?? Resources.Load<AudioClip>(AudioCatalogue.VoicePath("English", clip));
+        AudioClip? Voice(string clip) => VoiceClips.Load(language, clip);
         sm.PickOutThePicture = AudioCatalogue.PickPictureClips.Select(Voice).ToList();
         sm.SubSelectionSound = AudioCatalogue.GridClips.Select(Voice).ToList();
         sm.colorVo = AudioCatalogue.ColourClips.Select(Voice).ToList();

@@ -16,16 +16,7 @@ public static class StandInScene
         var badge = UiFactory.Rect(canvas.transform, "Picture", new Vector2(0.5f, 0.5f), new Vector2(0, 90), new Vector2(460, 460));
         UiFactory.Image(badge, ShapeSprites.Disc, Palette.Sunshine);
         UiFactory.Image(UiFactory.Rect(badge, "Icon", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(300, 300)), Resources.Load<Sprite>(icon), Color.white);
-        // Configured while inactive, so the breathing starts with these settings when the badge is shown.
-        badge.gameObject.SetActive(false);
-        var breathe = badge.gameObject.AddComponent<RectTweener>();
-        breathe.tweenType = TweenType.Scale;
-        breathe.targetVector = new Vector3(1.04f, 1.04f, 1f);
-        breathe.duration = 1.2f;
-        breathe.easeType = Ease.InOutSine;
-        breathe.loop = true;
-        breathe.loopType = LoopType.Yoyo;
-        badge.gameObject.SetActive(true);
+        UiMotion.Breathe(badge.gameObject, 1.04f, 1.2f);
         var bar = UiFactory.Rect(canvas.transform, "Exits", new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(1600, 220));
         var x = -(exits.Length - 1) * 130f;
         foreach (var (exitIcon, go) in exits)

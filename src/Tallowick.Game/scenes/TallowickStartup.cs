@@ -16,6 +16,8 @@ public sealed class TallowickStartup : IGameStartup
     public void Configure(EngineContext context)
     {
         LanguageConstants.UseForThisRun(LaunchOptions.Of(context).Language);
+        // A scripted run is a check: it shows every voice said, though the hub quiets the rest of the log.
+        if (LaunchOptions.Of(context).Scripted) context.Logger.KeepWhenQuiet(VoiceClips.LogTag);
         // Two pages at hand: the one open and the next picture's.
         var pages = new PageLibrary(Path.Combine(context.Paths.CachePath, "pages"), memoryPages: 2);
         var art = new ArtLibrary();

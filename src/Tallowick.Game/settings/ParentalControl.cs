@@ -14,8 +14,6 @@ public sealed class ParentalControl : MonoBehaviour
     public const float OpeningSeconds = 0.35f;
 
     public GameObject? Panel;
-    /// <summary>The card that pops in when the gate opens.</summary>
-    public RectTransform? Card;
     public Text? Q1, Q2, UserAnswer;
     /// <summary>The digit buttons: the button at position j types the digit j.</summary>
     public List<Button> AnsOp = new();
@@ -67,12 +65,6 @@ public sealed class ParentalControl : MonoBehaviour
         if (Panel != null) Panel.SetActive(true);
         AnswerButtonStatus(true);
         takesPressesFrom = Time.unscaledTime + OpeningSeconds;
-        if (Card != null)
-        {
-            Card.DOKill();
-            Card.localScale = new Vector3(0.85f, 0.85f, 1f);
-            Card.DOScale(1f, OpeningSeconds).SetEase(Ease.OutBack).SetUpdate(true);
-        }
     }
 
     /// <summary>Whether a press is an answer: it began after the gate had finished opening.</summary>

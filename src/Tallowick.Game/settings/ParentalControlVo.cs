@@ -17,7 +17,9 @@ public sealed class ParentalControlVo : MonoBehaviour
         source ??= GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.loop = false;
-        source.clip = Resources.Load<AudioClip>(AudioCatalogue.VoicePath(LanguageConstants.Language, AudioCatalogue.ParentalGateClip)) ?? clip;
-        if (source.clip != null) source.Play();
+        source.clip = VoiceClips.Load(AudioCatalogue.ParentalGateClip) ?? clip;
+        if (source.clip == null) return;
+        source.Play();
+        VoiceClips.Played(source);
     }
 }

@@ -105,6 +105,7 @@ public sealed class SoundManager : MonoBehaviour
         source.clip = clip;
         source.loop = false;
         if (clip != null) source.Play();
+        VoiceClips.Played(source);
         marker.desTime = clip != null ? clip.length : 0f;
         Destroy(player, marker.desTime);
         return player;

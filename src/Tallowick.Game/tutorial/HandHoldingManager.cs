@@ -46,6 +46,8 @@ public sealed class HandHoldingManager : MonoBehaviour
     private IEnumerator Announcement(float delay)
     {
         yield return new WaitForSeconds(delay);
+        // The scene's own voice (a colour, a category) is said first, and the task after it.
+        if (VoiceClips.Speaking) yield return new WaitUntil(() => !VoiceClips.Speaking);
         ProblemStatement();
         yield return new WaitForSeconds((audioSource?.clip?.length ?? 0f) + Time.deltaTime);
         announcement = null;
@@ -96,15 +98,16 @@ public sealed class HandHoldingManager : MonoBehaviour
         PlaySound(PersuasiveVO[random.Next(PersuasiveVO.Count)]);
     }
 
-    /// <summary>Plays a voice clip on the manager's own source; a clip never cuts into one still playing.</summary>
+    /// <summary>Plays a voice clip on the manager's own source; a clip never cuts into one still playing, here or elsewhere in the scene.</summary>
     public void PlaySound(AudioClip? clip)
     {
         if (audioSource == null) { Debug.Log("assign audioSource"); return; }
-        if (audioSource.isPlaying) return;
+        if (audioSource.isPlaying || VoiceClips.Speaking) return;
         if (clip == null) { Debug.Log("audio clip to play is null"); return; }
         audioSource.clip = clip;
         audioSource.Play();
         audioSource.loop = false;
+        VoiceClips.Played(audioSource);
     }
 
     public void PlaceHand(Vector3 position)

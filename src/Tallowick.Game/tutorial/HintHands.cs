@@ -1,4 +1,3 @@
-using Tallowick.Content.Audio;
 using Tallowick.Engine;
 
 namespace Tallowick;
@@ -62,8 +61,13 @@ public static class HintHands
         return manager;
     }
 
+    /// <summary>A wavy stroke across the middle of <paramref name="area"/>, then on to the centre of <paramref name="next"/>.</summary>
+    public static IEnumerable<HandPath.Point> StrokeThen(RectTransform area, RectTransform next) =>
+    [
+        new(area, new Vector2(0.36f, 0.5f)), new(area, new Vector2(0.45f, 0.62f)), new(area, new Vector2(0.54f, 0.42f)), new(area, new Vector2(0.63f, 0.56f)),
+        new(next, new Vector2(0.5f, 0.5f)),
+    ];
+
     /// <summary>The clips in the language in use, English where one is missing.</summary>
-    private static List<AudioClip> Voices(IEnumerable<string> clips) =>
-        [.. clips.Select(c => Resources.Load<AudioClip>(AudioCatalogue.VoicePath(LanguageConstants.Language, c)) ?? Resources.Load<AudioClip>(AudioCatalogue.VoicePath("English", c)))
-            .OfType<AudioClip>()];
+    private static List<AudioClip> Voices(IEnumerable<string> clips) => [.. clips.Select(VoiceClips.Load).OfType<AudioClip>()];
 }

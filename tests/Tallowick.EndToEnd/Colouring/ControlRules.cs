@@ -51,6 +51,8 @@ internal static class ControlRules
                 if (inside) { seen = true; continue; }
                 // The hint hand points at controls on purpose, takes no tap and goes at the first touch: it covers nothing.
                 if (graphic.GetComponent<GenericHandIndicator>() != null) continue;
+                // So does the first visit's grey: it dims the page to draw the eye to the tool bar, and leaves at the first touch.
+                if (graphic == DancingPaintTutorial.Instance?.GrayImg) continue;
                 if (seen && alpha * graphic.color.a > 0.01f && ScreenRect(graphic.gameObject).Contains(point)) return graphic.name;
             }
         return null;

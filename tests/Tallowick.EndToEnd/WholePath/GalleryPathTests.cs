@@ -38,6 +38,7 @@ public class GalleryPathTests : IClassFixture<VirtualDisplay>
         tap-object ServiceManager/ScreenCaptureCanvas(Clone)/ButtonHolder/Home
         wait-scene PrincessSubSelection 20
         wait-object ServiceManager/GrownUpsCanvas/RateUsPanel/Card/Close 8
+        wait 0.5
         tap-object ServiceManager/GrownUpsCanvas/RateUsPanel/Card/Close
         wait 1
         tap-object GridCanvas/Home

@@ -26,6 +26,24 @@ public sealed class LogTests : IDisposable
         Assert.Equal(type == LogType.Exception ? 1 : 0, logger.ExceptionCount);
     }
 
+    [Theory]
+    [InlineData(true, "Voice", false, true)]
+    [InlineData(false, "Voice", false, false)]
+    [InlineData(false, "Voice", true, true)]
+    [InlineData(false, "Other", true, false)]
+    public void A_tagged_line_passes_the_switch_only_when_its_tag_was_kept(bool enabled, string tag, bool keepVoice, bool written)
+    {
+        var logger = new Logger { logEnabled = enabled };
+        var sink = new CapturingLogSink();
+        logger.AddSink(sink);
+        if (keepVoice) logger.KeepWhenQuiet("Voice");
+        logger.Log(tag, "hello");
+        logger.Write(LogType.Log, "untagged");
+        Assert.Equal(written, sink.Contains(LogType.Log, tag + ": hello"));
+        // Keeping a tag opens nothing else.
+        Assert.Equal(enabled, sink.Contains(LogType.Log, "untagged"));
+    }
+
     [Fact]
     public void A_full_log_file_drops_its_older_half_and_keeps_the_newest_lines_whole()
     {
