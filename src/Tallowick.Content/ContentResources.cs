@@ -4,6 +4,7 @@ using Tallowick.Content.Art;
 using Tallowick.Content.Audio;
 using Tallowick.Content.Imaging;
 using Tallowick.Content.LineArt;
+using Tallowick.Content.Murals;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -15,7 +16,8 @@ namespace Tallowick.Content;
 /// (glowing lines on the dark board) and ".regions", "atlas/&lt;sheet&gt;" and
 /// "NeonSelection/&lt;folder&gt;" (sheets: a texture, or their sprites in order through LoadAll),
 /// the art of <see cref="ArtLibrary"/> (texture or whole-picture sprite), the clips of
-/// <see cref="AudioCatalogue"/> and the text "Credits".
+/// <see cref="AudioCatalogue"/>, the text "Credits" and the murals' panel pictures "Murals/&lt;Name&gt;.finished" and
+/// ".unfinished" (<see cref="MuralLibrary"/>).
 /// </summary>
 public sealed class ContentResources : IResourceProvider
 {
@@ -68,7 +70,7 @@ public sealed class ContentResources : IResourceProvider
     private Texture2D? ArtTexture(string path)
     {
         if (artTextures.TryGetValue(path, out var known) && known) return known;
-        if (art.Get(path) is not { } image) return null;
+        if ((art.Get(path) ?? MuralLibrary.Picture(path)) is not { } image) return null;
         var texture = ToTexture(image, path, FilterMode.Bilinear);
         artTextures[path] = texture;
         art.Forget(path);

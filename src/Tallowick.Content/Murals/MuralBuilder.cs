@@ -17,11 +17,14 @@ internal static class MuralBuilder
     public const float PixelsPerUnit = 200f;
     /// <summary>The smallest area kept, in canvas pixels (a square about 42 pixels wide).</summary>
     public const float MinimumArea = 1800f;
+    /// <summary>The least room a kept area has around its marker, in world units (eight canvas pixels): thinner is a line, not an area.</summary>
+    public const float MinimumReach = 8f / PixelsPerUnit;
     /// <summary>Longest straight step that stands for a curve, in canvas pixels.</summary>
     private const float CurveStep = 3f;
 
     /// <summary>One area as built: its shape on the canvas (for drawing) and its mesh in world units.</summary>
-    public sealed record BuiltArea(AreaArt Art, SKPath Shape, IReadOnlyList<IReadOnlyList<EarClipping.Point>> Contours);
+    /// <param name="Reach">How far the marker lies from the area's edges, in world units.</param>
+    public sealed record BuiltArea(AreaArt Art, SKPath Shape, IReadOnlyList<IReadOnlyList<EarClipping.Point>> Contours, float Reach);
 
     public sealed record BuiltMural(CharacterArt Art, IReadOnlyList<BuiltArea> Areas);
 
@@ -31,17 +34,18 @@ internal static class MuralBuilder
     {
         var groups = Groups(design, shapes);
         // From the front back: each group keeps what no kept group in front of it covers.
-        var kept = new List<(Group Group, SKPath Visible)>();
+        var kept = new List<(Group Group, BuiltArea Area)>();
         var covered = new SKPath();
         foreach (var group in groups.OrderByDescending(g => g.Depth))
         {
             var visible = group.Shape.Op(covered, SKPathOp.Difference) ?? throw new InvalidOperationException($"Could not cut the {group.Label} of {design.Name}.");
-            if (Area(visible) < MinimumArea)
+            var area = Area(visible) >= MinimumArea ? ToArea(group.Label, group.Colour, visible) : null;
+            if (area == null || area.Reach < MinimumReach)
             {
                 visible.Dispose();
                 continue;
             }
-            kept.Add((group, visible));
+            kept.Add((group, area));
             var next = covered.Op(group.Shape, SKPathOp.Union) ?? throw new InvalidOperationException($"Could not join the {group.Label} of {design.Name}.");
             covered.Dispose();
             covered = next;
@@ -53,11 +57,11 @@ internal static class MuralBuilder
         var parts = new Dictionary<string, int>();
         var labelCount = kept.GroupBy(k => k.Group.Label).ToDictionary(g => g.Key, g => g.Count());
         var areas = new List<BuiltArea>();
-        foreach (var (group, visible) in kept)
+        foreach (var (group, area) in kept)
         {
             parts[group.Label] = parts.GetValueOrDefault(group.Label) + 1;
             string name = labelCount[group.Label] == 1 ? group.Label : $"{group.Label} {parts[group.Label]}";
-            areas.Add(ToArea(name, group.Colour, visible));
+            areas.Add(area with { Art = area.Art with { Name = name } });
         }
         var art = new CharacterArt(design.Name, MuralLibrary.Folder + design.Name, [], areas.Select(a => a.Art).ToArray(), Vector2.zero, IsMural: true);
         return new BuiltMural(art, areas);
@@ -116,13 +120,13 @@ internal static class MuralBuilder
     {
         var contours = Polygons(shape).Select(c => (IReadOnlyList<EarClipping.Point>)c.Select(ToWorld).ToList()).ToList();
         var (vertices, triangles) = EarClipping.Triangulate(contours);
-        var marker = Marker(vertices, triangles, contours);
+        var (marker, reach) = Marker(vertices, triangles, contours);
         double worldArea = EarClipping.Area(contours);
         // Big grounds would take a long time to cover: they need less of their surface coloured.
         float threshold = worldArea > 4 ? 0.5f : worldArea > 1 ? 0.6f : 0f;
         var art = new AreaArt(name, vertices.Select(v => new Vector2((float)v.X, (float)v.Y)).ToArray(), triangles.ToArray(), marker, marker, threshold,
             [new Color32((byte)(colour >> 16), (byte)(colour >> 8), (byte)colour, 255)]);
-        return new BuiltArea(art, shape, contours);
+        return new BuiltArea(art, shape, contours, reach);
     }
 
     /// <summary>
@@ -143,7 +147,7 @@ internal static class MuralBuilder
         new((p.X - CanvasWidth / 2.0) / PixelsPerUnit, (CanvasHeight / 2.0 - p.Y) / PixelsPerUnit);
 
     /// <summary>The triangle middle farthest from the area's edges: where a finger sees the indicator best.</summary>
-    private static Vector2 Marker(List<EarClipping.Point> vertices, List<int> triangles, List<IReadOnlyList<EarClipping.Point>> contours)
+    private static (Vector2 Point, float Reach) Marker(List<EarClipping.Point> vertices, List<int> triangles, List<IReadOnlyList<EarClipping.Point>> contours)
     {
         var best = new EarClipping.Point(0, 0);
         double bestDistance = -1;
@@ -163,7 +167,7 @@ internal static class MuralBuilder
                 best = centre;
             }
         }
-        return new Vector2((float)best.X, (float)best.Y);
+        return (new Vector2((float)best.X, (float)best.Y), (float)bestDistance);
     }
 
     private static double SegmentDistance(EarClipping.Point p, EarClipping.Point a, EarClipping.Point b)

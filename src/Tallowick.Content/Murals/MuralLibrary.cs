@@ -1,4 +1,5 @@
 using Tallowick.Content.Characters;
+using Tallowick.Content.Imaging;
 using Tallowick.Content.Pictures;
 
 namespace Tallowick.Content.Murals;
@@ -18,6 +19,23 @@ public static class MuralLibrary
 
     /// <summary>The murals in panel order.</summary>
     public static IReadOnlyList<CharacterArt> Murals => built.Value.Select(m => m.Art).ToArray();
+
+    public const string FinishedSuffix = ".finished", UnfinishedSuffix = ".unfinished";
+
+    /// <summary>Every picture path: "Murals/&lt;Name&gt;.finished" and ".unfinished" of each mural, in panel order.</summary>
+    public static IEnumerable<string> PicturePaths =>
+        MuralDesigns.All.SelectMany(d => new[] { Folder + d.Name + FinishedSuffix, Folder + d.Name + UnfinishedSuffix });
+
+    /// <summary>The panel's picture at <paramref name="path"/> (800 × 400), or null when the path names none.</summary>
+    public static PixelImage? Picture(string path)
+    {
+        if (!path.StartsWith(Folder, StringComparison.Ordinal)) return null;
+        bool finished = path.EndsWith(FinishedSuffix, StringComparison.Ordinal);
+        if (!finished && !path.EndsWith(UnfinishedSuffix, StringComparison.Ordinal)) return null;
+        string name = path[Folder.Length..^(finished ? FinishedSuffix : UnfinishedSuffix).Length];
+        int index = MuralDesigns.All.ToList().FindIndex(d => d.Name == name);
+        return index < 0 ? null : MuralPictures.Render(built.Value[index], finished);
+    }
 
     /// <summary>The murals with the shapes their areas were cut from.</summary>
     internal static IReadOnlyList<MuralBuilder.BuiltMural> Built => built.Value;
