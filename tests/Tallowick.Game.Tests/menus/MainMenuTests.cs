@@ -28,6 +28,7 @@ public class MainMenuTests
     [InlineData(ElementManager.BlankCanvas, 0, SceneNames.FullPaint, true)]
     [InlineData(ElementManager.NeonBoard, 0, SceneNames.NeonGame, true)]
     [InlineData(ElementManager.AsmrMode, 0, SceneNames.Gameplay, false)]
+    [InlineData(ElementManager.MuralMode, 0, SceneNames.MuralSelection, true)]
     public void A_button_records_the_choice_and_opens_its_scene(int selection, int panel, string scene, bool direct)
     {
         using var rig = new MenuRig();
