@@ -21,20 +21,34 @@ public static class MuralLibrary
     public static IReadOnlyList<CharacterArt> Murals => built.Value.Select(m => m.Art).ToArray();
 
     public const string FinishedSuffix = ".finished", UnfinishedSuffix = ".unfinished";
+    /// <summary>Followed by a number n: the mural with its first n areas coloured, as far as a child has got.</summary>
+    public const string ProgressSuffix = ".progress";
 
     /// <summary>Every picture path: "Murals/&lt;Name&gt;.finished" and ".unfinished" of each mural, in panel order.</summary>
     public static IEnumerable<string> PicturePaths =>
         MuralDesigns.All.SelectMany(d => new[] { Folder + d.Name + FinishedSuffix, Folder + d.Name + UnfinishedSuffix });
 
-    /// <summary>The panel's picture at <paramref name="path"/> (800 × 400), or null when the path names none.</summary>
+    /// <summary>
+    /// The panel's picture at <paramref name="path"/> (800 × 400): ".finished", ".unfinished" or ".progress" + the
+    /// number of areas done; null when the path names none.
+    /// </summary>
     public static PixelImage? Picture(string path)
     {
         if (!path.StartsWith(Folder, StringComparison.Ordinal)) return null;
-        bool finished = path.EndsWith(FinishedSuffix, StringComparison.Ordinal);
-        if (!finished && !path.EndsWith(UnfinishedSuffix, StringComparison.Ordinal)) return null;
-        string name = path[Folder.Length..^(finished ? FinishedSuffix : UnfinishedSuffix).Length];
-        int index = MuralDesigns.All.ToList().FindIndex(d => d.Name == name);
-        return index < 0 ? null : MuralPictures.Render(built.Value[index], finished);
+        string rest = path[Folder.Length..];
+        int dot = rest.IndexOf('.', StringComparison.Ordinal);
+        if (dot < 0) return null;
+        int index = MuralDesigns.All.ToList().FindIndex(d => d.Name == rest[..dot]);
+        if (index < 0) return null;
+        var mural = built.Value[index];
+        string suffix = rest[dot..];
+        if (suffix == FinishedSuffix) return MuralPictures.Render(mural, mural.Areas.Count);
+        if (suffix == UnfinishedSuffix) return MuralPictures.Render(mural, 0);
+        if (suffix.StartsWith(ProgressSuffix, StringComparison.Ordinal)
+            && int.TryParse(suffix[ProgressSuffix.Length..], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int done)
+            && done <= mural.Areas.Count)
+            return MuralPictures.Render(mural, done);
+        return null;
     }
 
     /// <summary>The murals with the shapes their areas were cut from.</summary>

@@ -6,8 +6,8 @@ using Tallowick.Engine;
 namespace Tallowick;
 
 /// <summary>
-/// Builds "MuralSelection", the mural panel: every mural as a big framed picture (its outlines, or the finished
-/// picture once it is done) in two rows that fit the screen without scrolling, the one chosen last in a glowing
+/// Builds "MuralSelection", the mural panel: every mural as a big framed picture (its outlines, the areas coloured
+/// so far, or the finished picture once it is done) in two rows that fit the screen without scrolling, the one chosen last in a glowing
 /// frame, and the home button. It has the ASMR mode's own hub, whose sounds and delayed start open the mural.
 /// </summary>
 public static class MuralSelectionScene
@@ -79,6 +79,7 @@ public static class MuralSelectionScene
 
         var mural = rt.gameObject.AddComponent<Mural>();
         mural.muralID = index;
+        mural.picturePath = path;
         mural.muralImage = image;
         mural.muralCompleteSprite = Resources.Load<Sprite>(path + MuralLibrary.FinishedSuffix);
         mural.selectedImage = glow;

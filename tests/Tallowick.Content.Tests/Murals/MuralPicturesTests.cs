@@ -54,10 +54,31 @@ public sealed class MuralPicturesTests : IDisposable
         Assert.True(lines > paper.Length / 50, $"only {lines} line pixels");
     }
 
+    [Theory, MemberData(nameof(Indices))]
+    public void A_begun_mural_shows_its_first_areas_coloured_and_the_rest_on_paper(int index)
+    {
+        var mural = MuralLibrary.Built[index];
+        int done = mural.Areas.Count / 2;
+        var picture = (Texture2D?)resources.Load(mural.Art.Path + ".progress" + done, typeof(Texture2D));
+        Assert.NotNull(picture);
+        var pixels = picture.GetPixels32();
+        for (int i = 0; i < mural.Areas.Count; i++)
+        {
+            var area = mural.Areas[i].Art;
+            var seen = pixels[(int)((area.Indicator.y + 2f) / 4f * picture.height) * picture.width + (int)((area.Indicator.x + 4f) / 8f * picture.width)];
+            var expected = i < done ? area.Colours[0] : new Color32(MuralPictures.Paper.Red, MuralPictures.Paper.Green, MuralPictures.Paper.Blue, 255);
+            Assert.True(Math.Abs(seen.r - expected.r) + Math.Abs(seen.g - expected.g) + Math.Abs(seen.b - expected.b) <= 6,
+                $"{mural.Art.Name} {area.Name} (area {i} of {done} done): {seen}, not {expected}");
+        }
+    }
+
     [Theory]
     [InlineData("Murals/Farm")]
     [InlineData("Murals/Farm.done")]
     [InlineData("Murals/Nowhere.finished")]
+    [InlineData("Murals/Farm.progress-1")]
+    [InlineData("Murals/Farm.progress99")]
+    [InlineData("Murals/Farm.progress")]
     public void A_path_that_names_no_mural_picture_loads_nothing(string path) =>
         Assert.Null((Texture2D?)resources.Load(path, typeof(Texture2D)));
 

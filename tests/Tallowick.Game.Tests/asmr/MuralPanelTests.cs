@@ -103,6 +103,25 @@ public sealed class MuralPanelTests
         Assert.Equal([false, true, false, false, false], rig.Finished);
     }
 
+    [Fact]
+    public void A_begun_mural_shows_the_areas_coloured_so_far_and_stored_nonsense_its_outlines()
+    {
+        using var rig = new Rig(before: () =>
+        {
+            PlayerPrefs.SetInt(MuralKeys.Progression(1), 3);
+            PlayerPrefs.SetInt(MuralKeys.Progression(2), 999);
+            PlayerPrefs.SetInt(MuralKeys.Progression(3), 5);
+            PlayerPrefs.SetInt(MuralKeys.Completed(3), 1);
+        });
+        var names = rig.Murals.Select(m => m.muralImage!.sprite!.texture.name).ToArray();
+        var murals = MuralLibrary.Murals;
+        Assert.Equal(murals[0].Name + ".unfinished", names[0]);
+        Assert.Equal(murals[1].Name + ".progress3", names[1]);
+        Assert.Equal(murals[2].Name + ".unfinished", names[2]);
+        Assert.Equal(murals[3].Name + ".finished", names[3]);
+        Assert.True(rig.Menu.Host.Log.Contains(LogType.Warning, "Mural 2 is stored 999 areas done, more than it has: its outlines are shown."));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

@@ -16,6 +16,8 @@ public sealed class Mural : MonoBehaviour
     /// <summary>Element 0 is the highlight colour of the selected entry.</summary>
     public Color[] selectionColors = Array.Empty<Color>();
     public MuralStatus muralStatus = MuralStatus.unselected;
+    /// <summary>The mural's resource path ("Murals/Farm"): with it, a mural begun shows the areas coloured so far.</summary>
+    public string? picturePath;
 
     private Sprite? unfinishedSprite;
     private bool woke;

@@ -1,5 +1,6 @@
 using Tallowick;
 using Tallowick.Content.Audio;
+using Tallowick.Content.Murals;
 using Tallowick.Engine;
 
 namespace ASMRColoring;
@@ -77,7 +78,10 @@ public sealed class MuralManager : MonoBehaviour, IBackHandler
         if (Entry(muralID)?.selectedImage is { } frame) frame.gameObject.SetActive(false);
     }
 
-    /// <summary>Each finished mural shows its finished picture; the others their outlines (a replayed mural goes back to them).</summary>
+    /// <summary>
+    /// Each finished mural shows its finished picture; one begun shows the areas coloured so far, so the child sees it
+    /// grow from visit to visit; the others their outlines (a replayed mural goes back to them).
+    /// </summary>
     public void CheckIsMuralArtComplete()
     {
         for (int i = 0; i < murals.Count; i++)
@@ -87,7 +91,7 @@ public sealed class MuralManager : MonoBehaviour, IBackHandler
             // Read first: the entry may not have woken yet, and must remember its outlines before they are replaced.
             var outlines = mural.UnfinishedSprite;
             bool finished = PlayerPrefs.GetInt(MuralKeys.Completed(i), 0) == 1;
-            mural.muralImage.sprite = finished ? mural.muralCompleteSprite : outlines;
+            mural.muralImage.sprite = finished ? mural.muralCompleteSprite : Begun(mural, i) ?? outlines;
         }
     }
 
@@ -118,6 +122,16 @@ public sealed class MuralManager : MonoBehaviour, IBackHandler
     {
         Home();
         return true;
+    }
+
+    /// <summary>The picture of the areas done so far, or null for a mural not begun (or stored progress no picture matches).</summary>
+    private static Sprite? Begun(Mural mural, int index)
+    {
+        int done = PlayerPrefs.GetInt(MuralKeys.Progression(index), 0);
+        if (done <= 0 || mural.picturePath == null) return null;
+        var picture = Resources.Load<Sprite>(mural.picturePath + MuralLibrary.ProgressSuffix + done.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (picture == null) Debug.LogWarning($"Mural {index} is stored {done} areas done, more than it has: its outlines are shown.");
+        return picture;
     }
 
     /// <summary>"CurrentMural", or mural 0 (with a warning) when the stored number names no entry.</summary>
