@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Tallowick.Content.Characters;
 using Tallowick.Content.Imaging;
 using Tallowick.Content.Pictures;
@@ -28,11 +29,28 @@ public static class MuralLibrary
     public static IEnumerable<string> PicturePaths =>
         MuralDesigns.All.SelectMany(d => new[] { Folder + d.Name + FinishedSuffix, Folder + d.Name + UnfinishedSuffix });
 
+    /// <summary>The murals' paths ("Murals/Farm" ...) in panel order, known without building the murals.</summary>
+    public static IReadOnlyList<string> Paths { get; } = MuralDesigns.All.Select(d => Folder + d.Name).ToArray();
+
+    /// <summary>
+    /// Builds the murals and draws the pictures at <paramref name="paths"/> on the calling thread (a worker's), so
+    /// that the next <see cref="Picture"/> of each only hands it over.
+    /// </summary>
+    public static void Prepare(IEnumerable<string> paths)
+    {
+        foreach (var path in paths)
+            if (!prepared.ContainsKey(path) && Render(path) is { } image) prepared.TryAdd(path, image);
+    }
+
     /// <summary>
     /// The panel's picture at <paramref name="path"/> (800 × 400): ".finished", ".unfinished" or ".progress" + the
-    /// number of areas done; null when the path names none.
+    /// number of areas done; null when the path names none. A prepared picture is handed over once.
     /// </summary>
-    public static PixelImage? Picture(string path)
+    public static PixelImage? Picture(string path) => prepared.TryRemove(path, out var ready) ? ready : Render(path);
+
+    private static readonly ConcurrentDictionary<string, PixelImage> prepared = new();
+
+    private static PixelImage? Render(string path)
     {
         if (!path.StartsWith(Folder, StringComparison.Ordinal)) return null;
         string rest = path[Folder.Length..];

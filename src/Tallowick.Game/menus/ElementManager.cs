@@ -80,7 +80,7 @@ public sealed class ElementManager : MonoBehaviour
                 break;
             case MuralMode:
                 Constants.IsDirectGameplay = true;
-                transition?.LoadScene(SceneNames.MuralSelection);
+                MuralSelectionScene.Load();
                 break;
             case AsmrMode:
                 if (transition?.loadPanelBeforeAd != null) transition.loadPanelBeforeAd.SetActive(true);

@@ -23,7 +23,31 @@ public static class MuralSelectionScene
     public static void Open()
     {
         Tallowick.ServiceManager.Instance?.SoundManager?.PlayClickSound();
-        LoadingTransition.Instance?.LoadScene(Name);
+        Load();
+    }
+
+    /// <summary>
+    /// The panel through the loading transition; its pictures are drawn on a worker thread behind the cover (the
+    /// murals are built on first use, which takes the best part of a second).
+    /// </summary>
+    public static void Load()
+    {
+        var paths = PicturesShown().ToArray();
+        LoadingTransition.Instance?.LoadScene(Name, Task.Run(() => MuralLibrary.Prepare(paths)), null);
+    }
+
+    /// <summary>The pictures the panel will show: every mural's outlines and finished picture, and the areas done of each one begun.</summary>
+    private static IEnumerable<string> PicturesShown()
+    {
+        for (int i = 0; i < MuralLibrary.Paths.Count; i++)
+        {
+            var path = MuralLibrary.Paths[i];
+            yield return path + MuralLibrary.UnfinishedSuffix;
+            yield return path + MuralLibrary.FinishedSuffix;
+            int done = PlayerPrefs.GetInt(MuralKeys.Progression(i), 0);
+            if (done > 0 && PlayerPrefs.GetInt(MuralKeys.Completed(i), 0) != 1)
+                yield return path + MuralLibrary.ProgressSuffix + done.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     public static void Build(Scene scene)

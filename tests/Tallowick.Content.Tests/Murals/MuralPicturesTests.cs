@@ -83,6 +83,18 @@ public sealed class MuralPicturesTests : IDisposable
         Assert.Null((Texture2D?)resources.Load(path, typeof(Texture2D)));
 
     [Fact]
+    public void A_prepared_picture_is_handed_over_once_and_matches_one_drawn_when_asked()
+    {
+        const string path = "Murals/Town.progress7";
+        MuralLibrary.Prepare([path, "Murals/Town.progress999"]);
+        var prepared = MuralLibrary.Picture(path)!;
+        var drawn = MuralLibrary.Picture(path)!;
+        Assert.NotSame(prepared, drawn);
+        Assert.Equal(drawn.Rgba, prepared.Rgba);
+        Assert.Null(MuralLibrary.Picture("Murals/Town.progress999"));
+    }
+
+    [Fact]
     public void The_pictures_load_as_whole_picture_sprites()
     {
         var sprite = Assert.IsType<Sprite>(resources.LoadAll("Murals/Sea.finished", typeof(Sprite)).Single());
