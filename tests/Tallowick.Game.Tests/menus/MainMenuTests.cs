@@ -44,7 +44,13 @@ public class MainMenuTests
         Assert.False(element.GetComponent<Button>()!.enabled);
         Assert.False(EventSystem.current is { enabled: true });
         if (selection != ElementManager.AsmrMode) Assert.Equal(direct, Constants.IsDirectGameplay);
-        Assert.True(rig.Host.StepUntil(() => SceneManager.GetSceneByName(scene).isLoaded && !LoadingTransition.Instance!.IsTransitioning, 400));
+        // The mural panel's pictures are drawn on a worker thread behind the cover: frames alone do not wait for it.
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        bool opened;
+        while (!(opened = rig.Host.StepUntil(() => SceneManager.GetSceneByName(scene).isLoaded && !LoadingTransition.Instance!.IsTransitioning, 400))
+               && DateTime.UtcNow < deadline)
+            Thread.Sleep(20);
+        Assert.True(opened);
         Assert.False(SceneManager.GetSceneByName(SceneNames.PrincessSelection).isLoaded);
     }
 
