@@ -175,7 +175,7 @@ internal static class EarClipping
             for (int i = 0; i < n; i++)
             {
                 var p = polygon[i];
-                if (Same(p, candidate) || !IsReflex(polygon, i) || !InTriangle(start, hit, candidate, p, inclusive: true)) continue;
+                if (Same(p, candidate) || !IsReflex(polygon, i) || !InTriangle(start, hit, candidate, p)) continue;
                 double angle = Math.Abs(Math.Atan2(p.Y - start.Y, p.X - start.X));
                 double distance = Length(start, p);
                 if (angle < bestAngle - Epsilon || (Math.Abs(angle - bestAngle) <= Epsilon && distance < bestDistance))
@@ -343,7 +343,7 @@ internal static class EarClipping
         for (int i = next[q]; i != p; i = next[i])
         {
             var v = polygon[i];
-            if (!Same(v, a) && !Same(v, b) && !Same(v, d) && InTriangle(a, b, d, v, inclusive: true)) return false;
+            if (!Same(v, a) && !Same(v, b) && !Same(v, d) && InTriangle(a, b, d, v)) return false;
             var w = polygon[next[i]];
             if (Same(v, a) || Same(v, d) || Same(w, a) || Same(w, d)) continue;
             if (SegmentsCross(a, d, v, w)) return false;
@@ -365,13 +365,12 @@ internal static class EarClipping
         return !(Cross(b, c, target) < Epsilon && Cross(a, b, target) < Epsilon);
     }
 
-    private static bool InTriangle(Point a, Point b, Point c, Point p, bool inclusive)
+    /// <summary>Inside or on the edge, whichever way round the triangle turns.</summary>
+    private static bool InTriangle(Point a, Point b, Point c, Point p)
     {
-        // Orientation-free: the point is on the same side of all three edges.
         double d1 = Cross(a, b, p), d2 = Cross(b, c, p), d3 = Cross(c, a, p);
-        double e = inclusive ? Epsilon : -Epsilon;
-        bool hasNeg = d1 < -e || d2 < -e || d3 < -e;
-        bool hasPos = d1 > e || d2 > e || d3 > e;
+        bool hasNeg = d1 < -Epsilon || d2 < -Epsilon || d3 < -Epsilon;
+        bool hasPos = d1 > Epsilon || d2 > Epsilon || d3 > Epsilon;
         return !(hasNeg && hasPos);
     }
 

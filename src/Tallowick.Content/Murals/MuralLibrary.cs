@@ -18,8 +18,10 @@ public static class MuralLibrary
     private static readonly Lazy<IReadOnlyList<MuralBuilder.BuiltMural>> built = new(() =>
         MuralDesigns.All.Select(d => MuralBuilder.Build(d, ShapeLibrary.Shared)).ToArray());
 
+    private static readonly Lazy<IReadOnlyList<CharacterArt>> arts = new(() => built.Value.Select(m => m.Art).ToArray());
+
     /// <summary>The murals in panel order.</summary>
-    public static IReadOnlyList<CharacterArt> Murals => built.Value.Select(m => m.Art).ToArray();
+    public static IReadOnlyList<CharacterArt> Murals => arts.Value;
 
     public const string FinishedSuffix = ".finished", UnfinishedSuffix = ".unfinished";
     /// <summary>Followed by a number n: the mural with its first n areas coloured, as far as a child has got.</summary>
