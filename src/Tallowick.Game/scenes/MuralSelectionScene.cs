@@ -64,6 +64,9 @@ public static class MuralSelectionScene
         var murals = MuralLibrary.Murals;
         for (int i = 0; i < murals.Count; i++) manager.murals.Add(Entry(managerObject.transform, manager, murals[i].Path, i, murals.Count));
 
+        // A child who sits still is shown the mural chosen last being tapped.
+        int chosen = PlayerPrefs.GetInt(MuralKeys.CurrentMural, 0);
+        HintHands.IdleTap((RectTransform)manager.murals[chosen >= 0 && chosen < murals.Count ? chosen : 0].transform, new Vector2(0.6f, 0.35f));
         UiFactory.IconButton(root, "Home", "UI/Icons/home", new Vector2(0f, 1f), new Vector2(130f, -110f), 150f, manager.Home, Palette.Sunshine);
         canvas.gameObject.SetActive(true);
         hub.SetActive(true);
