@@ -155,6 +155,8 @@ public sealed class MuralPanelTests
         rig.Menu.Tap((RectTransform)rig.Murals[3].transform);
         rig.Manager.Home();
 
+        Assert.Equal([false, true, false, false, false], rig.Murals.Select(m => m.GetComponent<Button>()!.interactable));
+        Assert.Equal([true, false, true, true, true], rig.Murals.Select(m => m.GetComponent<TapSquash>()!.isFaded));
         Assert.Equal([1], rig.Highlighted);
         Assert.Equal(1, PlayerPrefs.GetInt(MuralKeys.CurrentMural, -1));
         rig.Menu.Host.StepSeconds(2f);

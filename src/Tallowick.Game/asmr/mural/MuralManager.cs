@@ -40,6 +40,9 @@ public sealed class MuralManager : MonoBehaviour, IBackHandler
             return;
         }
         IsLoading = true;
+        // The others take no more taps now, and look it.
+        for (int i = 0; i < murals.Count; i++)
+            if (i != muralIndex && murals[i] != null && murals[i].GetComponent<Button>() is { } other) other.interactable = false;
         ServiceManager.instance?.soundManager?.PlayBtnClick(6);
         CheckActiveMural(muralIndex);
         currentlySelectedMural = muralIndex;
