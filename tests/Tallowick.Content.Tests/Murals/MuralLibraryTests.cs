@@ -20,7 +20,7 @@ public sealed class MuralLibraryTests(ITestOutputHelper output)
     public void A_mural_is_a_wide_picture_of_20_to_40_areas_with_one_colour_each(int index)
     {
         var mural = MuralLibrary.Murals[index];
-        output.WriteLine($"{mural.Name}: {mural.Areas.Count} areas: {string.Join(", ", mural.Areas.Select(a => a.Name))}");
+        output.WriteLine($"{mural.Name}: {mural.Areas.Count} areas, {mural.Areas.Sum(a => a.Triangles.Count / 3)} triangles: {string.Join(", ", mural.Areas.Select(a => a.Name))}");
         Assert.True(mural.IsMural);
         Assert.Empty(mural.Outlines);
         Assert.Equal("Murals/" + mural.Name, mural.Path);
