@@ -4,7 +4,8 @@ namespace Tallowick.Content.Art;
 
 /// <summary>
 /// The icons by name (path "UI/Icons/" + name): the tools, the main menu's category buttons and the
-/// common buttons. Most are emoji of the vendored set; three tools the set has no picture for are drawn here.
+/// common buttons. Most are emoji of the vendored set; three tools and the murals card, which the set has no picture
+/// for, are drawn here.
 /// </summary>
 internal static class Icons
 {
