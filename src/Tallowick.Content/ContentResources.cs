@@ -5,6 +5,7 @@ using Tallowick.Content.Audio;
 using Tallowick.Content.Characters;
 using Tallowick.Content.Imaging;
 using Tallowick.Content.LineArt;
+using Tallowick.Content.Murals;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -16,8 +17,9 @@ namespace Tallowick.Content;
 /// (glowing lines on the dark board) and ".regions", "atlas/&lt;sheet&gt;" and
 /// "NeonSelection/&lt;folder&gt;" (sheets: a texture, or their sprites in order through LoadAll),
 /// the art of <see cref="ArtLibrary"/> (texture or whole-picture sprite), the clips of
-/// <see cref="AudioCatalogue"/>, the text "Credits" and the guided pen mode's character list
-/// "CharacterData" (<see cref="CharacterLibrary"/>).
+/// <see cref="AudioCatalogue"/>, the text "Credits", the guided pen mode's character list
+/// "CharacterData" (<see cref="CharacterLibrary"/>) and the murals' panel pictures "Murals/&lt;Name&gt;.finished" and
+/// ".unfinished" (<see cref="MuralLibrary"/>).
 /// </summary>
 public sealed class ContentResources : IResourceProvider
 {
@@ -75,7 +77,7 @@ public sealed class ContentResources : IResourceProvider
     private Texture2D? ArtTexture(string path)
     {
         if (artTextures.TryGetValue(path, out var known) && known) return known;
-        if (art.Get(path) is not { } image) return null;
+        if ((art.Get(path) ?? MuralLibrary.Picture(path)) is not { } image) return null;
         var texture = ToTexture(image, path, FilterMode.Bilinear);
         artTextures[path] = texture;
         art.Forget(path);

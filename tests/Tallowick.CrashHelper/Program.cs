@@ -4,11 +4,13 @@ using Tallowick.Engine;
 
 // Commands (each prints its progress lines on standard output):
 //   prefs-set DB KEY int|float|string VALUE [hold]   sets one preference, prints "written", then exits or waits to be killed
+//   prefs-count DB KEY FIRST                         sets KEY to FIRST, FIRST+1 ... until killed, printing "written N" after each
 //   write-loop FILE BYTES FIRST                      rewrites FILE with whole generations FIRST, FIRST+1 ... until killed, printing "wrote N"
 //   write-once FILE BYTES                            writes FILE once (generation 1), prints "wrote 1" and exits
 return args switch
 {
     ["prefs-set", var db, var key, var kind, var value, .. var rest] => SetPreference(db, key, kind, value, rest is ["hold"]),
+    ["prefs-count", var db, var key, var first] => CountPreference(db, key, int.Parse(first, CultureInfo.InvariantCulture)),
     ["write-loop", var file, var bytes, var first] =>
         await WriteLoop(file, int.Parse(bytes, CultureInfo.InvariantCulture), long.Parse(first, CultureInfo.InvariantCulture)),
     ["write-once", var file, var bytes] => await SafeFileWriter.WriteAsync(file, Generation(1, int.Parse(bytes, CultureInfo.InvariantCulture))) ? Wrote(1) : 1,
@@ -30,6 +32,18 @@ static int SetPreference(string db, string key, string kind, string value, bool 
     if (hold) Thread.Sleep(Timeout.Infinite);
     store.Dispose();
     return 0;
+}
+
+// A child colouring area after area: each completed area is stored at once, as the mural's progress is.
+static int CountPreference(string db, string key, int first)
+{
+    var store = new PreferenceStore(db);
+    for (var n = first; ; n++)
+    {
+        store.SetInt(key, n);
+        Console.WriteLine("written " + n.ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+    }
 }
 
 static int Wrote(long generation)
@@ -58,6 +72,6 @@ static byte[] Generation(long generation, int bytes)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: prefs-set DB KEY int|float|string VALUE [hold] | write-loop FILE BYTES FIRST");
+    Console.Error.WriteLine("usage: prefs-set DB KEY int|float|string VALUE [hold] | prefs-count DB KEY FIRST | write-loop FILE BYTES FIRST");
     return 2;
 }

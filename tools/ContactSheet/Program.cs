@@ -9,6 +9,7 @@ using Tallowick.Content.Pictures;
 //   dotnet run --project tools/ContactSheet -- --sheets DIR       the thumbnail and neon sheets as the game loads them
 //   dotnet run --project tools/ContactSheet -- --characters c.png the guided pen mode's characters: areas and numbered paths
 //   dotnet run --project tools/ContactSheet -- --pieces p.png EMOJI...   emoji with their piece ids, for character recipes
+//   dotnet run --project tools/ContactSheet -- --murals DIR       each mural's finished and unfinished panel picture
 // Pages come through the page cache (--cache DIR, default the user's cache folder).
 const int CellWidth = 256, CellHeight = 192;
 
@@ -25,8 +26,9 @@ if (rest.Count == 2 && rest[0] == "--art") return WriteArt(rest[1]);
 if (rest.Count == 2 && rest[0] == "--characters") return CharacterSheet.WriteCharacters(rest[1]);
 if (rest.Count >= 3 && rest[0] == "--pieces") return CharacterSheet.WritePieces(rest[1], rest.Skip(2).ToArray());
 if (rest.Count == 2 && rest[0] == "--sheets") return WriteSheets(library, rest[1]);
+if (rest.Count == 2 && rest[0] == "--murals") return WriteMurals(rest[1]);
 if (rest.Count == 1 && !rest[0].StartsWith("--", StringComparison.Ordinal)) return WritePages(library, rest[0]);
-Console.Error.WriteLine("usage: ContactSheet [--cache DIR] (OUT.png | --art OUT.png | --sheets DIR | --characters OUT.png | --pieces OUT.png EMOJI...)");
+Console.Error.WriteLine("usage: ContactSheet [--cache DIR] (OUT.png | --art OUT.png | --sheets DIR | --characters OUT.png | --pieces OUT.png EMOJI... | --murals DIR)");
 return 2;
 
 static int WritePages(PageLibrary library, string output)
@@ -70,6 +72,16 @@ static int WriteSheets(PageLibrary library, string folder)
         File.WriteAllBytes(Path.Combine(folder, $"atlas-{name}.png"), PngCodec.Encode(library.GetSheet(name)!.Image));
     File.WriteAllBytes(Path.Combine(folder, "neon-1.Animals.png"), PngCodec.Encode(library.GetNeonSheet("1.Animals")!.Image));
     Console.WriteLine($"sheets written to {folder}");
+    return 0;
+}
+
+static int WriteMurals(string folder)
+{
+    Directory.CreateDirectory(folder);
+    var paths = Tallowick.Content.Murals.MuralLibrary.PicturePaths.ToArray();
+    foreach (string path in paths)
+        File.WriteAllBytes(Path.Combine(folder, path.Replace('/', '-') + ".png"), PngCodec.Encode(Tallowick.Content.Murals.MuralLibrary.Picture(path)!));
+    Console.WriteLine($"{paths.Length} mural pictures written to {folder}");
     return 0;
 }
 

@@ -4,7 +4,8 @@ namespace Tallowick.Content.Art;
 
 /// <summary>
 /// The icons by name (path "UI/Icons/" + name): the tools, the main menu's category buttons and the
-/// common buttons. Most are emoji of the vendored set; three tools the set has no picture for are drawn here.
+/// common buttons. Most are emoji of the vendored set; three tools and the murals card, which the set has no picture
+/// for, are drawn here.
 /// </summary>
 internal static class Icons
 {
@@ -29,6 +30,17 @@ internal static class Icons
     private const string Folder =
         "<path d=\"M2 8a3 3 0 0 1 3-3h7l3 3h12a3 3 0 0 1 3 3v14a3 3 0 0 1-3 3H5a3 3 0 0 1-3-3z\" fill=\"#e8a33d\"/>" +
         "<path d=\"M2 13a3 3 0 0 1 3-3h22a3 3 0 0 1 3 3v12a3 3 0 0 1-3 3H5a3 3 0 0 1-3-3z\" fill=\"#ffc83d\"/>";
+    /// <summary>A wide picture in a frame, half coloured, with a brush: the murals.</summary>
+    private static string MuralFrame =>
+        "<rect x=\"0.5\" y=\"5\" width=\"31\" height=\"21\" rx=\"3\" fill=\"#c98a4b\"/>" +
+        "<rect x=\"2.5\" y=\"7\" width=\"27\" height=\"17\" rx=\"1.5\" fill=\"#fffbf2\"/>" +
+        "<path d=\"M2.5 8.5A1.5 1.5 0 0 1 4 7h12v17H4a1.5 1.5 0 0 1-1.5-1.5z\" fill=\"#aee4ff\"/>" +
+        "<circle cx=\"8\" cy=\"12\" r=\"2.6\" fill=\"#ffc83d\"/>" +
+        "<path d=\"M2.5 19c3-3 7-3.4 10.5-1l3-1.2V24H4a1.5 1.5 0 0 1-1.5-1.5z\" fill=\"#5fb84a\"/>" +
+        "<path d=\"M16 16.8c4-2 8.5-2 13.5 1.2\" fill=\"none\" stroke=\"#4a3f55\" stroke-width=\".8\"/>" +
+        "<circle cx=\"23\" cy=\"11.5\" r=\"2.6\" fill=\"none\" stroke=\"#4a3f55\" stroke-width=\".8\"/>" +
+        "<g transform=\"translate(15 13) scale(0.55)\">" + ShapeLibrary.Shared.GetBody("paintbrush") + "</g>";
+
     /// <summary>The pictures of the neon board's stamps and textured lines ("Neon/" + emoji name).</summary>
     private static readonly string[] NeonPictures =
         ["star", "red-heart", "sparkles", "glowing-star", "butterfly", "rainbow", "unicorn", "crescent-moon", "snowflake", "rocket", "four-leaf-clover"];
@@ -68,6 +80,7 @@ internal static class Icons
         ["Categories/asmr"] = "headphone",
         ["Categories/blank-canvas"] = "page-facing-up",
         ["Categories/neon-board"] = "sparkler",
+        ["Categories/murals"] = MuralFrame,
         ["home"] = "house",
         ["undo"] = "right-arrow-curving-left",
         ["redo"] = "left-arrow-curving-right",

@@ -11,6 +11,8 @@ public static class SceneNames
     public const string NeonGame = "NeonGame";
     public const string Gameplay = "Gameplay";
     public const string MuralScene = "MuralScene";
+    /// <summary>The mural panel: pick the mural to colour.</summary>
+    public const string MuralSelection = "MuralSelection";
     /// <summary>The child's captured pictures.</summary>
     public const string Gallery = "Gallery";
 }

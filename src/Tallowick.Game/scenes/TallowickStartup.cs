@@ -38,6 +38,7 @@ public sealed class TallowickStartup : IGameStartup
         scenes.Register(SceneNames.NeonGame, NeonGameScene.Build);
         scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
         scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);
+        scenes.Register(SceneNames.MuralSelection, MuralSelectionScene.Build);
         scenes.Register(SceneNames.MuralScene, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, LeaveMural)));
     }
 

@@ -13,9 +13,9 @@ public class AudioCatalogueTests
     {
         var clips = AudioCatalogue.PickPictureClips.Concat(AudioCatalogue.GridClips).Concat(AudioCatalogue.ColourClips)
             .Concat(AudioCatalogue.ToolClips).Append(AudioCatalogue.ParentalGateClip)
-            .Append(AudioCatalogue.HintColourClip).Append(AudioCatalogue.HintGlowClip).Concat(AudioCatalogue.EncourageClips).ToArray();
+            .Append(AudioCatalogue.HintColourClip).Append(AudioCatalogue.HintGlowClip).Concat(AudioCatalogue.EncourageClips).Append(AudioCatalogue.MuralsClip).ToArray();
 
-        Assert.Equal(3 + 10 + 12 + 11 + 1 + 1 + 1 + 2, clips.Length);
+        Assert.Equal(3 + 10 + 12 + 11 + 1 + 1 + 1 + 2 + 1, clips.Length);
         foreach (string clip in clips)
         {
             string path = AudioCatalogue.VoicePath(language, clip);

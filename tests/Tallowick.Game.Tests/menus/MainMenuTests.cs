@@ -28,6 +28,7 @@ public class MainMenuTests
     [InlineData(ElementManager.BlankCanvas, 0, SceneNames.FullPaint, true)]
     [InlineData(ElementManager.NeonBoard, 0, SceneNames.NeonGame, true)]
     [InlineData(ElementManager.AsmrMode, 0, SceneNames.Gameplay, false)]
+    [InlineData(ElementManager.MuralMode, 0, SceneNames.MuralSelection, true)]
     public void A_button_records_the_choice_and_opens_its_scene(int selection, int panel, string scene, bool direct)
     {
         using var rig = new MenuRig();
@@ -43,7 +44,13 @@ public class MainMenuTests
         Assert.False(element.GetComponent<Button>()!.enabled);
         Assert.False(EventSystem.current is { enabled: true });
         if (selection != ElementManager.AsmrMode) Assert.Equal(direct, Constants.IsDirectGameplay);
-        Assert.True(rig.Host.StepUntil(() => SceneManager.GetSceneByName(scene).isLoaded && !LoadingTransition.Instance!.IsTransitioning, 400));
+        // The mural panel's pictures are drawn on a worker thread behind the cover: frames alone do not wait for it.
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        bool opened;
+        while (!(opened = rig.Host.StepUntil(() => SceneManager.GetSceneByName(scene).isLoaded && !LoadingTransition.Instance!.IsTransitioning, 400))
+               && DateTime.UtcNow < deadline)
+            Thread.Sleep(20);
+        Assert.True(opened);
         Assert.False(SceneManager.GetSceneByName(SceneNames.PrincessSelection).isLoaded);
     }
 

@@ -41,7 +41,7 @@ internal sealed class MenuRig : IDisposable
         reg.Register(SceneNames.LoadingScene, _ => new GameObject("LoadingTransition").AddComponent<LoadingTransition>());
         reg.Register(SceneNames.PrincessSelection, MainMenuScene.Build);
         reg.Register(SceneNames.PrincessSubSelection, PictureGridScene.Build);
-        foreach (var name in new[] { SceneNames.FullPaint, SceneNames.NeonGame, SceneNames.Gameplay })
+        foreach (var name in new[] { SceneNames.FullPaint, SceneNames.NeonGame, SceneNames.Gameplay, SceneNames.MuralSelection })
             reg.Register(name, _ => new GameObject(StandIn));
         SceneManager.LoadScene("Start");
         Host.Step();

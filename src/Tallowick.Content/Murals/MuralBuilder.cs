@@ -1,0 +1,180 @@
+using SkiaSharp;
+using Tallowick.Content.Characters;
+using Tallowick.Content.Pictures;
+using Tallowick.Engine;
+
+namespace Tallowick.Content.Murals;
+
+/// <summary>
+/// Turns a <see cref="MuralDesign"/> into areas to colour. Every shape of a subject that has the same colour makes one
+/// area; what lies under a later area is cut away, so the areas never overlap and each shows exactly what is seen of
+/// it. Areas too small for a finger are left out, and what they covered belongs to the area beneath.
+/// </summary>
+internal static class MuralBuilder
+{
+    public const int CanvasWidth = 1600, CanvasHeight = 800;
+    /// <summary>Canvas pixels per world unit: the mural is 8 × 4 units, centred on the origin.</summary>
+    public const float PixelsPerUnit = 200f;
+    /// <summary>The smallest area kept, in canvas pixels (a square about 42 pixels wide).</summary>
+    public const float MinimumArea = 1800f;
+    /// <summary>The least room a kept area has around its marker, in world units (eight canvas pixels): thinner is a line, not an area.</summary>
+    public const float MinimumReach = 8f / PixelsPerUnit;
+    /// <summary>Longest straight step that stands for a curve, in canvas pixels.</summary>
+    private const float CurveStep = 3f;
+
+    /// <summary>One area as built: its shape on the canvas (for drawing) and its mesh in world units.</summary>
+    /// <param name="Reach">How far the marker lies from the area's edges, in world units.</param>
+    public sealed record BuiltArea(AreaArt Art, SKPath Shape, IReadOnlyList<IReadOnlyList<EarClipping.Point>> Contours, float Reach);
+
+    public sealed record BuiltMural(CharacterArt Art, IReadOnlyList<BuiltArea> Areas);
+
+    private sealed record Group(string Label, uint Colour, SKPath Shape, int Depth);
+
+    public static BuiltMural Build(MuralDesign design, ShapeLibrary shapes)
+    {
+        var groups = Groups(design, shapes);
+        // From the front back: each group keeps what no kept group in front of it covers.
+        var kept = new List<(Group Group, BuiltArea Area)>();
+        var covered = new SKPath();
+        foreach (var group in groups.OrderByDescending(g => g.Depth))
+        {
+            var visible = group.Shape.Op(covered, SKPathOp.Difference) ?? throw new InvalidOperationException($"Could not cut the {group.Label} of {design.Name}.");
+            var area = Area(visible) >= MinimumArea ? ToArea(group.Label, group.Colour, visible) : null;
+            if (area == null || area.Reach < MinimumReach)
+            {
+                visible.Dispose();
+                continue;
+            }
+            kept.Add((group, area));
+            var next = covered.Op(group.Shape, SKPathOp.Union) ?? throw new InvalidOperationException($"Could not join the {group.Label} of {design.Name}.");
+            covered.Dispose();
+            covered = next;
+        }
+        covered.Dispose();
+        foreach (var group in groups) group.Shape.Dispose();
+        kept.Reverse();
+
+        var parts = new Dictionary<string, int>();
+        var labelCount = kept.GroupBy(k => k.Group.Label).ToDictionary(g => g.Key, g => g.Count());
+        var areas = new List<BuiltArea>();
+        foreach (var (group, area) in kept)
+        {
+            parts[group.Label] = parts.GetValueOrDefault(group.Label) + 1;
+            string name = labelCount[group.Label] == 1 ? group.Label : $"{group.Label} {parts[group.Label]}";
+            areas.Add(area with { Art = area.Art with { Name = name } });
+        }
+        var art = new CharacterArt(design.Name, MuralLibrary.Folder + design.Name, [], areas.Select(a => a.Art).ToArray(), Vector2.zero, IsMural: true);
+        return new BuiltMural(art, areas);
+    }
+
+    /// <summary>The design's colour groups with the depth they are drawn at (a subject's group sits where its largest shape does).</summary>
+    private static List<Group> Groups(MuralDesign design, ShapeLibrary shapes)
+    {
+        var groups = new List<Group>();
+        int depth = 0;
+        foreach (var piece in design.Pieces)
+        {
+            if (piece.Subject is not { } placement)
+            {
+                var ground = SKPath.ParseSvgPathData(piece.PathData ?? "") ?? throw new InvalidOperationException($"The {piece.Label} of {design.Name} is not path data.");
+                groups.Add(new Group(piece.Label, piece.Colour, Simplified(ground), depth++));
+                continue;
+            }
+            float scale = placement.Size / 32f;
+            var matrix = placement.Mirrored
+                ? SKMatrix.CreateScaleTranslation(-scale, scale, placement.X + placement.Size, placement.Y)
+                : SKMatrix.CreateScaleTranslation(scale, scale, placement.X, placement.Y);
+            var byColour = new Dictionary<uint, (SKPath Shape, float Largest, int Depth)>();
+            foreach (var filled in ShapePaths.Read(shapes.GetBody(placement.Shape)))
+            {
+                filled.Path.Transform(matrix);
+                var shape = Simplified(filled.Path);
+                float area = Area(shape);
+                int at = depth++;
+                if (!byColour.TryGetValue(filled.Colour, out var known))
+                {
+                    byColour[filled.Colour] = (shape, area, at);
+                    continue;
+                }
+                var joined = known.Shape.Op(shape, SKPathOp.Union) ?? throw new InvalidOperationException($"Could not join the {piece.Label} of {design.Name}.");
+                known.Shape.Dispose();
+                shape.Dispose();
+                byColour[filled.Colour] = area > known.Largest ? (joined, area, at) : (joined, known.Largest, known.Depth);
+            }
+            groups.AddRange(byColour.Select(kv => new Group(piece.Label, kv.Key, kv.Value.Shape, kv.Value.Depth)));
+        }
+        return groups;
+    }
+
+    private static SKPath Simplified(SKPath path)
+    {
+        var simple = path.Simplify() ?? throw new InvalidOperationException("A shape could not be simplified.");
+        path.Dispose();
+        return simple;
+    }
+
+    /// <summary>Area in canvas pixels of a simplified path (rims count, holes take away).</summary>
+    public static float Area(SKPath path) => (float)EarClipping.Area(PathContours.Flatten(path, CurveStep * 2));
+
+    private static BuiltArea ToArea(string name, uint colour, SKPath shape)
+    {
+        var contours = Polygons(shape).Select(c => (IReadOnlyList<EarClipping.Point>)c.Select(ToWorld).ToList()).ToList();
+        var (vertices, triangles) = EarClipping.Triangulate(contours);
+        var (marker, reach) = Marker(vertices, triangles, contours);
+        double worldArea = EarClipping.Area(contours);
+        // Big grounds would take a long time to cover: they need less of their surface coloured.
+        float threshold = worldArea > 4 ? 0.5f : worldArea > 1 ? 0.6f : 0f;
+        var art = new AreaArt(name, vertices.Select(v => new Vector2((float)v.X, (float)v.Y)).ToArray(), triangles.ToArray(), marker, marker, threshold,
+            [new Color32((byte)(colour >> 16), (byte)(colour >> 8), (byte)colour, 255)]);
+        return new BuiltArea(art, shape, contours, reach);
+    }
+
+    /// <summary>
+    /// The shape as simple polygons: curves cut into steps, then the straight-edged path simplified again, since two
+    /// stepped curves that run close together can cross where the curves themselves only come near.
+    /// </summary>
+    private static List<List<EarClipping.Point>> Polygons(SKPath shape)
+    {
+        using var builder = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
+        foreach (var contour in PathContours.Flatten(shape, CurveStep))
+            builder.AddPoly(contour.Select(p => new SKPoint((float)p.X, (float)p.Y)).ToArray(), true);
+        using var stepped = builder.Detach();
+        using var simple = stepped.Simplify() ?? throw new InvalidOperationException("A stepped shape could not be simplified.");
+        return PathContours.Flatten(simple, CurveStep);
+    }
+
+    private static EarClipping.Point ToWorld(EarClipping.Point p) =>
+        new((p.X - CanvasWidth / 2.0) / PixelsPerUnit, (CanvasHeight / 2.0 - p.Y) / PixelsPerUnit);
+
+    /// <summary>The triangle middle farthest from the area's edges: where a finger sees the indicator best.</summary>
+    private static (Vector2 Point, float Reach) Marker(List<EarClipping.Point> vertices, List<int> triangles, List<IReadOnlyList<EarClipping.Point>> contours)
+    {
+        var best = new EarClipping.Point(0, 0);
+        double bestDistance = -1;
+        for (int t = 0; t < triangles.Count; t += 3)
+        {
+            var a = vertices[triangles[t]];
+            var b = vertices[triangles[t + 1]];
+            var c = vertices[triangles[t + 2]];
+            var centre = new EarClipping.Point((a.X + b.X + c.X) / 3, (a.Y + b.Y + c.Y) / 3);
+            double distance = double.PositiveInfinity;
+            foreach (var contour in contours)
+                for (int i = 0, j = contour.Count - 1; i < contour.Count && distance > bestDistance; j = i++)
+                    distance = Math.Min(distance, SegmentDistance(centre, contour[j], contour[i]));
+            if (distance > bestDistance)
+            {
+                bestDistance = distance;
+                best = centre;
+            }
+        }
+        return (new Vector2((float)best.X, (float)best.Y), (float)bestDistance);
+    }
+
+    private static double SegmentDistance(EarClipping.Point p, EarClipping.Point a, EarClipping.Point b)
+    {
+        double dx = b.X - a.X, dy = b.Y - a.Y, length = dx * dx + dy * dy;
+        double t = length == 0 ? 0 : Math.Clamp(((p.X - a.X) * dx + (p.Y - a.Y) * dy) / length, 0, 1);
+        double x = a.X + t * dx - p.X, y = a.Y + t * dy - p.Y;
+        return Math.Sqrt(x * x + y * y);
+    }
+}
