@@ -4,6 +4,7 @@ using Tallowick.Content.Art;
 using Tallowick.Content.Audio;
 using Tallowick.Content.Imaging;
 using Tallowick.Content.LineArt;
+using Tallowick.Content.Models;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -15,7 +16,7 @@ namespace Tallowick.Content;
 /// (glowing lines on the dark board) and ".regions", "atlas/&lt;sheet&gt;" and
 /// "NeonSelection/&lt;folder&gt;" (sheets: a texture, or their sprites in order through LoadAll),
 /// the art of <see cref="ArtLibrary"/> (texture or whole-picture sprite), the clips of
-/// <see cref="AudioCatalogue"/> and the text "Credits".
+/// <see cref="AudioCatalogue"/>, the text "Credits" and the toys of <see cref="ModelLibrary"/> ("Models/...").
 /// </summary>
 public sealed class ContentResources : IResourceProvider
 {
@@ -26,6 +27,7 @@ public sealed class ContentResources : IResourceProvider
 
     private readonly PageLibrary pages;
     private readonly ArtLibrary art;
+    private readonly ModelLibrary models = new();
     private readonly ConcurrentDictionary<string, Color32[]> preparedSheets = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparing = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparingPages = new();
@@ -39,6 +41,7 @@ public sealed class ContentResources : IResourceProvider
 
     public object? Load(string path, Type type)
     {
+        if (path.StartsWith(ModelLibrary.Folder, StringComparison.Ordinal)) return models.Load(path, type);
         if (type.IsAssignableFrom(typeof(AudioClip)))
             return AudioCatalogue.Read(path) is { } ogg ? AudioClip.FromOgg(ogg, Path.GetFileName(path)) : null;
         if (type == typeof(string))
