@@ -68,6 +68,7 @@ internal static class Icons
         ["Categories/asmr"] = "headphone",
         ["Categories/blank-canvas"] = "page-facing-up",
         ["Categories/neon-board"] = "sparkler",
+        ["Categories/models"] = "soccer-ball",
         ["home"] = "house",
         ["undo"] = "right-arrow-curving-left",
         ["redo"] = "left-arrow-curving-right",

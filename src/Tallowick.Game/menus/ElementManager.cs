@@ -4,15 +4,15 @@ namespace Tallowick;
 
 /// <summary>
 /// One button of the main menu: records the choice in the shared selection, locks the menu against further taps and
-/// opens the matching scene (the picture grid, the blank canvas, the neon board or the ASMR mode).
+/// opens the matching scene (the picture grid, the blank canvas, the neon board, the ASMR mode or the toys).
 /// </summary>
 public sealed class ElementManager : MonoBehaviour
 {
-    public const int AsmrMode = 11, BlankCanvas = 12, NeonBoard = 13;
+    public const int AsmrMode = 11, BlankCanvas = 12, NeonBoard = 13, ModelCorner = 14;
     public const string NeonSheet = "NeonSelection/1.Animals";
     public const string BlankCanvasFolder = "FullScreenBlankDemo";
 
-    /// <summary>Category number (1..10 picture categories, 11 ASMR, 12 blank canvas, 13 neon board).</summary>
+    /// <summary>Category number (1..10 picture categories, 11 ASMR, 12 blank canvas, 13 neon board, 14 toys in three dimensions).</summary>
     public int SelectionIndex;
     /// <summary>Grid page shown first when the picture grid opens.</summary>
     public int PanelIndex;
@@ -75,6 +75,9 @@ public sealed class ElementManager : MonoBehaviour
                 AppData.SelectedPageConfig = new BlankPageConfig(new PagePath(BlankCanvasFolder, 0, null, null, null), Screen.width, Screen.height);
                 Constants.IsDirectGameplay = true;
                 transition?.LoadScene(SceneNames.FullPaint);
+                break;
+            case ModelCorner:
+                transition?.LoadScene(SceneNames.ModelSelection);
                 break;
             case AsmrMode:
                 if (transition?.loadPanelBeforeAd != null) transition.loadPanelBeforeAd.SetActive(true);
