@@ -51,6 +51,56 @@ public sealed class ModelPaintingTests : IDisposable
 
     private bool Painted(int x, int y) => canvas.PaintLayer.PixelAt(x, y) != Blank;
 
+    [Fact]
+    public void A_press_over_the_interface_paints_nothing_on_the_model_behind_it()
+    {
+        var painter = Pointer();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var ui = new GameObject("UI", typeof(RectTransform)).AddComponent<Canvas>();
+        var panel = new GameObject("Panel", typeof(RectTransform));
+        var rt = (RectTransform)panel.transform;
+        rt.SetParent(ui.transform, false);
+        rt.anchorMin = rt.anchorMax = Vector2.zero;
+        var over = ScreenOf(60, 50);
+        rt.anchoredPosition = over;
+        rt.sizeDelta = new Vector2(80, 80);
+        panel.AddComponent<Image>();
+        host.Step();
+        Drag((60, 50), (70, 50), (80, 50));
+        Assert.False(Painted(60, 50));
+        Assert.False(painter.mouseDown);
+        // Beside the panel the same drag paints.
+        Drag((60, 80), (70, 80), (80, 80));
+        Assert.True(Painted(70, 80));
+    }
+
+    [Fact]
+    public void Where_the_texture_is_cut_the_stroke_restarts_instead_of_painting_across_the_page()
+    {
+        // One area; the board's left half shows the page's left tenth, its right half the right tenth.
+        var (cut, _) = TestPages.OpenCanvas(region: TestPages.Checker(1, TestPages.Left, TestPages.Left));
+        Assert.NotNull(cut.PaintLayer);
+        var board = new GameObject("Cut board");
+        var mesh = new MeshBuilder()
+            .AddQuad(new(-2, -2, -0.01f), new(0, -2, -0.01f), new(0, 2, -0.01f), new(-2, 2, -0.01f), new Rect(0f, 0f, 0.1f, 1f), Matrix4x4.identity)
+            .AddQuad(new(0, -2, -0.01f), new(2, -2, -0.01f), new(2, 2, -0.01f), new(0, 2, -0.01f), new Rect(0.9f, 0f, 0.1f, 1f), Matrix4x4.identity)
+            .ToMesh("Cut");
+        board.AddComponent<MeshFilter>().sharedMesh = mesh;
+        board.AddComponent<MeshCollider>();
+        board.AddComponent<CanvasSurface3D>().Canvas = cut;
+        cut.LineConfig.Scale = 0.05f;
+        var painter = new GameObject("Painter").AddComponent<DrawingModelController>();
+        painter.MainCamera = camera;
+        painter.CanvasController = cut;
+        painter.SeamJump = 50f;
+        // Screen points of the board's left and right halves (page x 200 × 0.05 and 200 × 0.95).
+        Drag((60, 50), (90, 50), (110, 50), (140, 50));
+        Assert.NotEqual(Blank, cut.PaintLayer.PixelAt(15, 50));
+        Assert.NotEqual(Blank, cut.PaintLayer.PixelAt(185, 50));
+        Assert.Equal(Blank, cut.PaintLayer.PixelAt(100, 50));
+        Assert.Equal(3, cut.History.Count);
+    }
+
     private DrawingModelController Pointer()
     {
         var c = new GameObject("Painter").AddComponent<DrawingModelController>();
