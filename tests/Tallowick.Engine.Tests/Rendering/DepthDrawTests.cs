@@ -81,7 +81,7 @@ public class DepthDrawTests
     }
 
     [Fact]
-    public void A_lit_mesh_is_darker_where_it_turns_from_the_light_and_an_unlit_one_is_not()
+    public void A_lit_mesh_is_darker_where_it_turns_edge_on_to_the_light_and_an_unlit_one_is_not()
     {
         using var fx = new RenderingFixture(800, 600);
         var cam = fx.AddCamera();
@@ -90,10 +90,13 @@ public class DepthDrawTests
         fx.Host.Step();
         var list = RenderSystem.Current.LastDrawList;
         var corners = list.DepthVertices.ToArray();
-        // Faces in build order: front (towards the camera) first, then back.
+        // Faces in build order: front (towards the camera), back, left, right, top, bottom.
         var front = corners[0].color;
         var back = corners[6].color;
-        Assert.True(front.r > back.r, $"front {front} should be brighter than back {back}");
+        var top = corners[24].color;
+        Assert.True(front.r > top.r, $"the front {front} faces the light and should be brighter than the top {top}");
+        // Both sides of a surface take the light alike (a thin fin seen from behind is not black).
+        Assert.Equal(front, back);
         cube.lit = false;
         fx.Host.Step();
         Assert.All(RenderSystem.Current.LastDrawList.DepthVertices.ToArray(), c => Assert.Equal(new Color32(255, 255, 255, 255), c.color));

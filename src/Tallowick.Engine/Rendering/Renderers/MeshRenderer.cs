@@ -4,7 +4,7 @@ namespace Tallowick.Engine;
 /// Draws the mesh of the <see cref="MeshFilter"/> beside it with its material's texture and colour times the vertex colours.
 /// Under an orthographic camera triangles are drawn far to near with no depth buffer, which shows flat layers and closed
 /// shapes correctly. Under a perspective camera they are depth-tested, so a model hides its own back whatever its
-/// triangle order, and a mesh with normals is lit by a light beside the camera (<see cref="lit"/>).
+/// triangle order, and a mesh with normals is lit on both sides of its surfaces by a light beside the camera (<see cref="lit"/>).
 /// </summary>
 public sealed class MeshRenderer : Renderer
 {
@@ -72,7 +72,8 @@ public sealed class MeshRenderer : Renderer
             if (shade)
             {
                 var n = m.MultiplyVector(normals[i]).normalized;
-                var f = Ambient + Diffuse * MathF.Max(0f, Vector3.Dot(n, -light));
+                // Both sides of a surface take the light: a thin fin or tail is seen from either side.
+                var f = Ambient + Diffuse * MathF.Abs(Vector3.Dot(n, light));
                 c = new Color(c.r * f, c.g * f, c.b * f, c.a);
             }
             clipped[i] = new DepthVertex(clip, new Vector2(uv.x * scale.x + offset.x, uv.y * scale.y + offset.y), c);
