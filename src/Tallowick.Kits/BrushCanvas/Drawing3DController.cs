@@ -24,8 +24,6 @@ public sealed class Drawing3DController : MonoBehaviour
     /// <summary>Line settings of the strokes; the hit canvas's own when none are given.</summary>
     public LineConfig? LineConfig;
     public bool TerminateLineWhenOutOfRegion;
-    /// <summary>The movement controller of the same object (a first-person walker), when the scene gives one.</summary>
-    public Behaviour? FirstPersonController;
 
     private ManualLineState manualState;
     private PaintCanvas? hitCanvas;

@@ -215,4 +215,36 @@ public sealed class ModelHandlingTests : IDisposable
         Assert.True(Ringed(swatches[2]));
         Assert.False(Ringed(swatches[0]));
     }
+
+    [Fact]
+    public void The_pointer_marker_sits_where_the_ray_meets_a_canvas_model_facing_out_and_hides_off_it()
+    {
+        var model = new GameObject("Board");
+        model.AddComponent<MeshFilter>().sharedMesh = new MeshBuilder()
+            .AddQuad(new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0), new Rect(0, 0, 1, 1), Matrix4x4.identity).ToMesh("Board");
+        model.AddComponent<MeshCollider>();
+        model.AddComponent<CanvasSurface3D>();
+        var wand = new GameObject("Wand");
+        wand.transform.rotation = Quaternion.LookRotation(Vector3.down, Vector3.forward);
+        wand.transform.position = new Vector3(0.3f, -0.4f, -5f);
+        var ray = wand.AddComponent<Drawing3DController>();
+        ray.RayCastSourceType = 1;
+        ray.RayCastSource = wand.transform;
+        var marker = new GameObject("Marker");
+        var pointer = wand.AddComponent<PointerController>();
+        pointer.Pointer = marker;
+        host.Step();
+        Assert.True(marker.activeSelf);
+        Assert.True((marker.transform.position - new Vector3(0.3f, -0.4f, 0f)).magnitude < 1e-4f, $"{marker.transform.position}");
+        // The normal faces the ray's side of the board.
+        Assert.True((marker.transform.forward - Vector3.back).magnitude < 1e-4f, $"{marker.transform.forward}");
+        wand.transform.position = new Vector3(3f, 0f, -5f);
+        host.Step();
+        Assert.False(marker.activeSelf);
+        // A model that is not a canvas's does not take the marker.
+        wand.transform.position = new Vector3(0.3f, -0.4f, -5f);
+        Object.DestroyImmediate(model.GetComponent<CanvasSurface3D>()!);
+        host.Step();
+        Assert.False(marker.activeSelf);
+    }
 }
