@@ -6,8 +6,10 @@ namespace Tallowick;
 /// Turns a model in the hands: a drag with the middle mouse button, or with one finger (the primary button) that
 /// began neither on the model nor over the interface, spins <see cref="Target"/> about the world's up axis and tilts
 /// <see cref="VerticalRotationObject"/> between <see cref="MinVerticalAngle"/> and <see cref="MaxVerticalAngle"/>;
-/// the wheel zooms <see cref="TargetCamera"/>'s field of view between <see cref="MinFieldOfView"/> and
-/// <see cref="MaxFieldOfView"/>. A whole screen's width of drag turns the model by <see cref="RotationSensetivity"/>.x degrees.
+/// the wheel, or two fingers moving apart or together, zoom <see cref="TargetCamera"/>'s field of view between
+/// <see cref="MinFieldOfView"/> and <see cref="MaxFieldOfView"/>. A whole screen's width of drag turns the model by
+/// <see cref="RotationSensetivity"/>.x degrees; two fingers coming a screen's height nearer widen the view by
+/// <see cref="PinchSensetivity"/> degrees. While two fingers are down the model does not turn.
 /// </summary>
 public sealed class CameraRotation : MonoBehaviour
 {
@@ -22,12 +24,14 @@ public sealed class CameraRotation : MonoBehaviour
     public float MaxFieldOfView = 100f;
     public float MinFieldOfView = 40f;
     public float FieldOfViewSensetivity = 2f;
+    public float PinchSensetivity = 60f;
     public Vector2 previousMousePosition;
 
     private bool fingerOrbit;
+    private float? pinchDistance;
 
     /// <summary>Whether the drag going on now turns the model (a middle-button drag, or a finger's that began off the model).</summary>
-    public bool IsOrbiting => Input.GetMouseButton(2) || (fingerOrbit && Input.GetMouseButton(0));
+    public bool IsOrbiting => Input.touchCount < 2 && (Input.GetMouseButton(2) || (fingerOrbit && Input.GetMouseButton(0)));
 
     protected override void Update()
     {
@@ -41,9 +45,23 @@ public sealed class CameraRotation : MonoBehaviour
             previousMousePosition = mouse;
         }
 
+        Pinch();
         var scroll = Input.mouseScrollDelta.y;
         if (scroll != 0f && TargetCamera != null && InsideScreen(mouse))
             TargetCamera.fieldOfView = Mathf.Clamp(TargetCamera.fieldOfView - scroll * FieldOfViewSensetivity, MinFieldOfView, MaxFieldOfView);
+    }
+
+    private void Pinch()
+    {
+        if (Input.touchCount < 2 || TargetCamera == null || Screen.height <= 0)
+        {
+            pinchDistance = null;
+            return;
+        }
+        var distance = (Input.GetTouch(0).position - Input.GetTouch(1).position).magnitude;
+        if (pinchDistance is { } before)
+            TargetCamera.fieldOfView = Mathf.Clamp(TargetCamera.fieldOfView - (distance - before) / Screen.height * PinchSensetivity, MinFieldOfView, MaxFieldOfView);
+        pinchDistance = distance;
     }
 
     /// <summary>Turns by a pointer movement of <paramref name="delta"/> screen pixels.</summary>

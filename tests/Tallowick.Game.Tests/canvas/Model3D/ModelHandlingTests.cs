@@ -126,6 +126,39 @@ public sealed class ModelHandlingTests : IDisposable
         Assert.Equal(expected, camera.fieldOfView, 3);
     }
 
+    public static TheoryData<float, float, float> Pinches => new()
+    {
+        // fingers' distance from, to; field of view after (from 60°, 60° per screen height of 500 pixels)
+        { 100f, 200f, 48f },
+        { 300f, 200f, 72f },
+        { 100f, 400f, 40f },
+        { 400f, 10f, 100f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pinches))]
+    public void Two_fingers_zoom_within_the_limits_and_do_not_turn_the_model(float from, float to, float expected)
+    {
+        var (rotation, model, _, camera) = Rig();
+        var centre = new Vector2(80f, 250f);
+        input.Down(0, centre - new Vector2(from / 2f, 0f));
+        input.Down(1, centre + new Vector2(from / 2f, 0f));
+        host.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            var d = from + (to - from) * i / 4f;
+            input.Move(0, centre - new Vector2(d / 2f, 0f));
+            input.Move(1, centre + new Vector2(d / 2f, 0f));
+            host.Step();
+        }
+        input.Up(1);
+        input.Up(0);
+        host.Step();
+        Assert.Equal(expected, camera.fieldOfView, 2);
+        Assert.False(rotation.IsOrbiting);
+        Assert.True((model.forward - Vector3.forward).magnitude < 1e-4f, $"the model turned to {model.forward}");
+    }
+
     [Fact]
     public void The_wheel_outside_the_window_does_not_zoom()
     {
