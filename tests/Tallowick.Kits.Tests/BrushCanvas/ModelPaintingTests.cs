@@ -289,6 +289,30 @@ public sealed class ModelPaintingTests : IDisposable
         Assert.True((c.HitCoordinates - new Vector2(100, 50)).magnitude < 1f, $"{c.HitCoordinates}");
     }
 
+    [Fact]
+    public void A_flat_surface_takes_its_texture_coordinates_from_where_the_hit_lies_on_its_square()
+    {
+        Object.DestroyImmediate(model);
+        // A board of one unit square, without texture coordinates, made four units wide, tilted a little.
+        var board = new GameObject("Plain board");
+        board.transform.localScale = new Vector3(4f, 4f, 1f);
+        board.transform.rotation = Quaternion.Euler(0f, 20f, 0f);
+        var mesh = new Mesh { vertices = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)] };
+        mesh.triangles = [0, 1, 2, 0, 2, 3];
+        board.AddComponent<MeshCollider>().sharedMesh = mesh;
+        var surface = board.AddComponent<CanvasSurface3D>();
+        surface.Canvas = canvas;
+        surface.UsePlane = true;
+        var c = Ray(false);
+        foreach (var (x, y) in new[] { (0.75f, 0.25f), (0.5f, 0.5f), (0.1f, 0.9f) })
+        {
+            var world = board.transform.TransformPoint(new Vector3(x - 0.5f, y - 0.5f, 0f));
+            c.RayCastSource!.position = world - Vector3.forward * 5f;
+            Assert.True(c.DoRaycast(out _));
+            Assert.True((c.HitCoordinates - new Vector2(x * 200f, y * 100f)).magnitude < 0.5f, $"({x}, {y}) gave {c.HitCoordinates}");
+        }
+    }
+
     public static TheoryData<string, Color, Color, bool> Colours => new()
     {
         { "the same", new Color(0.2f, 0.4f, 0.6f, 1f), new Color(0.2f, 0.4f, 0.6f, 1f), true },
