@@ -2,7 +2,9 @@ namespace Tallowick.Engine;
 
 /// <summary>
 /// What one frame draws, in order, independent of any graphics API: clears and runs of screen-space triangles
-/// (pixels, origin bottom-left, y up) with a texture, a material, a blend mode and an optional clip rectangle.
+/// (pixels, origin bottom-left, y up) with a texture, a material, a blend mode and an optional clip rectangle, and,
+/// for perspective cameras, depth clears and runs of depth-tested triangles whose corners are in clip form
+/// (<see cref="DepthVertices"/>).
 /// The render system fills it with the cameras' world renderers and then the canvases; a backend executes it.
 /// </summary>
 public sealed class DrawList
