@@ -6,6 +6,7 @@ using Tallowick.Content.Characters;
 using Tallowick.Content.Imaging;
 using Tallowick.Content.LineArt;
 using Tallowick.Content.Murals;
+using Tallowick.Content.Models;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -18,8 +19,8 @@ namespace Tallowick.Content;
 /// "NeonSelection/&lt;folder&gt;" (sheets: a texture, or their sprites in order through LoadAll),
 /// the art of <see cref="ArtLibrary"/> (texture or whole-picture sprite), the clips of
 /// <see cref="AudioCatalogue"/>, the text "Credits", the guided pen mode's character list
-/// "CharacterData" (<see cref="CharacterLibrary"/>) and the murals' panel pictures "Murals/&lt;Name&gt;.finished" and
-/// ".unfinished" (<see cref="MuralLibrary"/>).
+/// "CharacterData" (<see cref="CharacterLibrary"/>), the murals' panel pictures "Murals/&lt;Name&gt;.finished" and
+/// ".unfinished" (<see cref="MuralLibrary"/>) and the toys of <see cref="ModelLibrary"/> ("Models/...").
 /// </summary>
 public sealed class ContentResources : IResourceProvider
 {
@@ -30,6 +31,7 @@ public sealed class ContentResources : IResourceProvider
 
     private readonly PageLibrary pages;
     private readonly ArtLibrary art;
+    private readonly ModelLibrary models = new();
     private readonly ConcurrentDictionary<string, Color32[]> preparedSheets = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparing = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparingPages = new();
@@ -43,6 +45,7 @@ public sealed class ContentResources : IResourceProvider
 
     public object? Load(string path, Type type)
     {
+        if (path.StartsWith(ModelLibrary.Folder, StringComparison.Ordinal)) return models.Load(path, type);
         if (type.IsAssignableFrom(typeof(AudioClip)))
             return AudioCatalogue.Read(path) is { } ogg ? AudioClip.FromOgg(ogg, Path.GetFileName(path)) : null;
         if (type == typeof(string))

@@ -81,6 +81,7 @@ internal static class Icons
         ["Categories/blank-canvas"] = "page-facing-up",
         ["Categories/neon-board"] = "sparkler",
         ["Categories/murals"] = MuralFrame,
+        ["Categories/models"] = "soccer-ball",
         ["home"] = "house",
         ["undo"] = "right-arrow-curving-left",
         ["redo"] = "left-arrow-curving-right",

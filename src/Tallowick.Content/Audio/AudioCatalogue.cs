@@ -81,6 +81,8 @@ public static class AudioCatalogue
     public const string GalleryClip = "gallery";
     /// <summary>Said when the mural panel opens.</summary>
     public const string MuralsClip = "murals";
+    /// <summary>Said when the toys to colour in three dimensions are shown.</summary>
+    public const string ModelsClip = "models";
 
     /// <summary>Path of a voice clip, for example VoicePath("French", "pick-1") = "Audio/Voices/French/pick-1".</summary>
     public static string VoicePath(string language, string clip) => $"{VoicesFolder}{language}/{clip}";

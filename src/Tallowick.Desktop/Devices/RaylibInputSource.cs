@@ -12,6 +12,8 @@ internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly Dictionary<KeyboardKey, KeyCode> Codes = KeyMap.Pairs.DistinctBy(p => p.Key).ToDictionary(p => p.Key, p => p.Code);
     private readonly List<(int Button, bool Pressed)> buttons = new();
+    private CursorLockMode appliedLock;
+    private bool appliedVisible = true;
 
     public RaylibInputSource() => WindowButtonEvents.Install();
 
@@ -19,6 +21,7 @@ internal sealed class RaylibInputSource : IInputSource
 
     public void Poll(InputFrame frame)
     {
+        ApplyCursor();
         var height = Raylib.GetScreenHeight();
         var m = Raylib.GetMousePosition();
         var mouse = new Vector2(m.X, height - m.Y);
@@ -54,5 +57,22 @@ internal sealed class RaylibInputSource : IInputSource
         var typed = new System.Text.StringBuilder();
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) typed.Append(char.ConvertFromUtf32(c));
         frame.Typed = typed.ToString();
+    }
+
+    /// <summary>Holds or frees the pointer as the game last asked (<see cref="Cursor"/>), only when that changed.</summary>
+    private void ApplyCursor()
+    {
+        var lockState = Cursor.lockState;
+        var visible = Cursor.visible;
+        if (lockState == appliedLock && visible == appliedVisible) return;
+        if (lockState == CursorLockMode.Locked) Raylib.DisableCursor();
+        else
+        {
+            if (appliedLock == CursorLockMode.Locked) Raylib.EnableCursor();
+            if (visible) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
+        appliedLock = lockState;
+        appliedVisible = visible;
     }
 }

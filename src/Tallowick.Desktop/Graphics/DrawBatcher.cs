@@ -7,7 +7,7 @@ namespace Tallowick.Desktop.Graphics;
 /// order, so commands of one texture, material, blend and clip gather into one draw (as a grid of cells
 /// with frame, picture and label gathers into one draw per kind instead of one per cell and kind). Any two commands
 /// whose screen areas meet keep their order. Commands wholly outside the screen or their clip are left out.
-/// Clears keep their place and nothing moves across one. Pixels that later opaque quads cover are cut away first
+/// Clears and depth-tested meshes keep their place and nothing moves across one. Pixels that later opaque quads cover are cut away first
 /// (<see cref="OcclusionCuller"/>). The vertices of every draw are copied out contiguously.
 /// </summary>
 internal sealed class DrawBatcher
@@ -41,7 +41,7 @@ internal sealed class DrawBatcher
         var start = 0;
         for (var i = 0; i <= commands.Count; i++)
         {
-            if (i < commands.Count && commands[i].Kind != Engine.DrawCommandKind.Clear) continue;
+            if (i < commands.Count && commands[i].Kind == Engine.DrawCommandKind.Triangles) continue;
             Segment(list, start, i);
             if (i < commands.Count) batches.Add(new Batch(i, vertexCount, 0));
             start = i + 1;

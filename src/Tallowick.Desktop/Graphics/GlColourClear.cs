@@ -4,13 +4,14 @@ using Raylib_cs;
 namespace Tallowick.Desktop.Graphics;
 
 /// <summary>
-/// Clears only the colour buffer. Raylib's clear also clears depth, which nothing here uses; in a window whose depth
-/// buffer shares its words with stencil, the software renderer has to read and write every depth value to do that.
-/// Falls back to raylib's clear where the system GL library cannot be found.
+/// Clears the colour buffer or the depth buffer on its own. Raylib's clear does both, and depth is needed only where a
+/// perspective camera draws meshes; in a window whose depth buffer shares its words with stencil, the software
+/// renderer has to read and write every depth value to clear it. Falls back to raylib's clear of both where the
+/// system GL library cannot be found.
 /// </summary>
 internal static unsafe class GlColourClear
 {
-    private const uint ColorBufferBit = 0x4000;
+    private const uint ColorBufferBit = 0x4000, DepthBufferBit = 0x0100;
     private static readonly delegate* unmanaged<uint, void> glClear = Load();
 
     public static void Clear(Color color)
@@ -18,6 +19,14 @@ internal static unsafe class GlColourClear
         if (glClear == null) { Raylib.ClearBackground(color); return; }
         Rlgl.ClearColor(color.R, color.G, color.B, color.A);
         glClear(ColorBufferBit);
+    }
+
+    /// <summary>Resets depth within the scissor rectangle to the far plane, so depth-tested drawing starts afresh.</summary>
+    public static void ClearDepth()
+    {
+        Rlgl.EnableDepthMask();
+        if (glClear == null) { Rlgl.ClearScreenBuffers(); return; }
+        glClear(DepthBufferBit);
     }
 
     private static delegate* unmanaged<uint, void> Load()

@@ -50,7 +50,7 @@ internal sealed class OcclusionCuller
         var start = 0;
         for (var i = 0; i <= commands.Count; i++)
         {
-            if (i < commands.Count && commands[i].Kind != Engine.DrawCommandKind.Clear) continue;
+            if (i < commands.Count && commands[i].Kind == Engine.DrawCommandKind.Triangles) continue;
             Segment(list, start, i);
             if (i < commands.Count) ranges[i] = (vertexCount, 0);
             start = i + 1;

@@ -6,7 +6,7 @@ namespace Tallowick.Desktop.Graphics;
 
 /// <summary>
 /// Draws the engine's draw lists in the raylib window: blend modes, scissor clipping and compiled shaders over
-/// textured, coloured triangles. Each frame the list's commands are gathered into few draws (<see cref="DrawBatcher"/>),
+/// textured, coloured triangles, and a perspective camera's meshes with a depth buffer (<see cref="DepthMeshDrawer"/>). Each frame the list's commands are gathered into few draws (<see cref="DrawBatcher"/>),
 /// their vertices go up in one piece into a vertex array of the backend's own and are drawn as plain triangle lists.
 /// Textures are uploaded only when their version changed, and then only their dirty rectangle. The window must be
 /// open (InitWindow) before this is made and stays owned by the caller.
@@ -18,6 +18,7 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
     private readonly RaylibShaderCache shaders = new();
     private readonly DrawBatcher batcher = new();
     private readonly RaylibVertexBuffer vertexBuffer = new();
+    private readonly DepthMeshDrawer depthMeshes = new();
     private int height;
     private bool inFrame;
 
@@ -51,6 +52,7 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
         // Whatever raylib itself queued goes first; from here on the frame's vertices go up in one piece.
         Rlgl.DrawRenderBatchActive();
         vertexBuffer.Upload(batcher.Vertices);
+        depthMeshes.Upload(list.DepthVertices);
         var mvp = ScreenTransform();
 
         Engine.BlendMode? blend = null;
@@ -82,6 +84,12 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
                 rebind = true;
                 continue;
             }
+            if (c.Kind == Engine.DrawCommandKind.ClearDepth)
+            {
+                GlColourClear.ClearDepth();
+                rebind = true;
+                continue;
+            }
             if (blend != c.Blend)
             {
                 blend = c.Blend;
@@ -109,6 +117,13 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
                 first = false;
             }
             var texture = c.Texture != null ? textures.Prepare(c.Texture) : whiteId;
+            if (c.Kind == Engine.DrawCommandKind.DepthTriangles)
+            {
+                // Its own program and vertex array: the flat draws bind theirs again after it.
+                depthMeshes.Draw(c.FirstVertex, c.VertexCount, texture, list.Width, list.Height);
+                rebind = true;
+                continue;
+            }
             if (rebind)
             {
                 Rlgl.EnableShader(shader.Id);
@@ -223,6 +238,7 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
         textures.Dispose();
         shaders.Dispose();
         vertexBuffer.Dispose();
+        depthMeshes.Dispose();
     }
 
     private static Color ToRaylib(Engine.Color c) => new((byte)MathF.Round(Engine.Mathf.Clamp01(c.r) * 255), (byte)MathF.Round(Engine.Mathf.Clamp01(c.g) * 255),

@@ -73,6 +73,14 @@ public class Transform : Component, IEnumerable
     public void Translate(float x, float y, float z, Space relativeTo = Space.Self) => Translate(new Vector3(x, y, z), relativeTo);
     public void Rotate(Vector3 euler) => localRot = localRot * Quaternion.Euler(euler);
     public void Rotate(float x, float y, float z) => Rotate(new Vector3(x, y, z));
+
+    /// <summary>Turns this transform by <paramref name="degrees"/> about the world axis through <paramref name="point"/>, moving and rotating it.</summary>
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var turn = Quaternion.AngleAxis(degrees, axis);
+        position = point + turn * (position - point);
+        rotation = turn * rotation;
+    }
     public void SetPositionAndRotation(Vector3 p, Quaternion r) { position = p; rotation = r; }
     public void LookAt(Vector3 worldPosition) => rotation = Quaternion.LookRotation(worldPosition - position);
 

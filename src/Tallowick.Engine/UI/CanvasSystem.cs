@@ -174,6 +174,7 @@ internal sealed class CanvasSystem : IFrameSystem
             if (e.Clip is { } mask && !Overlaps(g.rectTransform, mask)) continue;
             mesh.Clear();
             g.OnPopulateMesh(mesh);
+            for (var k = 0; k < g.Effects.Count; k++) g.Effects[k].ModifyMesh(mesh);
             if (mesh.currentIndexCount == 0) continue;
             var tint = g.CurrentTint;
             tint.a *= e.Alpha;

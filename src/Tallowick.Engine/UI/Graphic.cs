@@ -64,6 +64,9 @@ public abstract class Graphic : UIBehaviour, IColorTweenTarget
         }
     }
 
+    /// <summary>Mesh effects switched on beside this graphic (outlines), applied in order after its mesh is made.</summary>
+    internal List<Outline> Effects { get; } = new();
+
     /// <summary>True when the point is over this graphic's rect and its own test agrees.</summary>
     internal bool HitTest(Vector2 screenPoint) => UIHierarchy.Contains(rectTransform, screenPoint) && Raycast(screenPoint);
 }

@@ -15,4 +15,7 @@ public static class SceneNames
     public const string MuralSelection = "MuralSelection";
     /// <summary>The child's captured pictures.</summary>
     public const string Gallery = "Gallery";
+    /// <summary>The toys to colour in three dimensions, and the colouring scene showing one of them.</summary>
+    public const string ModelSelection = "ModelSelection";
+    public const string ModelPaint = "ModelPaint";
 }

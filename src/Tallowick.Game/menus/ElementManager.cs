@@ -4,17 +4,17 @@ namespace Tallowick;
 
 /// <summary>
 /// One button of the main menu: records the choice in the shared selection, locks the menu against further taps and
-/// opens the matching scene (the picture grid, the blank canvas, the neon board, the ASMR mode or the mural panel).
+/// opens the matching scene (the picture grid, the blank canvas, the neon board, the ASMR mode, the toys or the mural panel).
 /// </summary>
 public sealed class ElementManager : MonoBehaviour
 {
-    public const int AsmrMode = 11, BlankCanvas = 12, NeonBoard = 13;
+    public const int AsmrMode = 11, BlankCanvas = 12, NeonBoard = 13, ModelCorner = 14;
     /// <summary>The mural panel's card.</summary>
     public const int MuralMode = 15;
     public const string NeonSheet = "NeonSelection/1.Animals";
     public const string BlankCanvasFolder = "FullScreenBlankDemo";
 
-    /// <summary>Category number (1..10 picture categories, 11 ASMR, 12 blank canvas, 13 neon board, 15 murals).</summary>
+    /// <summary>Category number (1..10 picture categories, 11 ASMR, 12 blank canvas, 13 neon board, 14 toys in three dimensions, 15 murals).</summary>
     public int SelectionIndex;
     /// <summary>Grid page shown first when the picture grid opens.</summary>
     public int PanelIndex;
@@ -87,6 +87,9 @@ public sealed class ElementManager : MonoBehaviour
             case MuralMode:
                 Constants.IsDirectGameplay = true;
                 MuralSelectionScene.Load();
+                break;
+            case ModelCorner:
+                transition?.LoadScene(SceneNames.ModelSelection);
                 break;
             case AsmrMode:
                 if (transition?.loadPanelBeforeAd != null) transition.loadPanelBeforeAd.SetActive(true);

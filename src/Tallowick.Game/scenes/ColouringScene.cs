@@ -10,6 +10,8 @@ namespace Tallowick;
 /// the page buttons (home, next picture, capture, undo, redo, clear, sizes) on the right, and the size-and-eraser
 /// panel sliding out from behind that column beside its button; <see cref="ColouringLayout"/> fits it all to the
 /// window. The page is the one the menus left in the hand-off slot, else the blank canvas the size of the screen.
+/// A toy's page ("ModelPaint") shows the toy in the middle instead, turned and zoomed in the hands (<see cref="ModelStage"/>),
+/// with the same panels; home leads back to the toys.
 /// </summary>
 public static class ColouringScene
 {
@@ -44,28 +46,40 @@ public static class ColouringScene
     public static void Build(Scene scene)
     {
         var slotWasEmpty = AppData.SelectedPageConfig == null;
+        var toy = AppData.SelectedPageConfig as Model3DPageConfig;
         new GameObject("Backdrop").AddComponent<Camera>().Configure(depth: -1, Palette.Cream);
         var cameraObject = new GameObject("CanvasCamera");
         var camera = cameraObject.AddComponent<Camera>().Configure(depth: 0, new Color(0.99f, 0.93f, 0.82f));
         cameraObject.transform.position = new Vector3(0f, 0f, -10f);
 
         var canvasObject = new GameObject("PaintCanvas");
+        // A toy shows the paint on itself: the canvas wakes without its flat layers.
+        if (toy != null) canvasObject.SetActive(false);
         var canvas = canvasObject.AddComponent<PaintCanvas>();
-        var input = canvasObject.AddComponent<CanvasStrokeInput>();
-        input.Canvas = canvas;
-        input.CanvasCamera = camera;
-        var fit = canvasObject.AddComponent<CanvasCamera>();
-        fit.Canvas = canvas;
-        fit.TargetCamera = camera;
-        if (slotWasEmpty)
+        CanvasCamera? fit = null;
+        if (toy != null)
         {
-            var blank = canvasObject.AddComponent<SetFullScreenImage>();
-            blank.canvas = canvas;
+            canvas.DrawLayers = false;
+            canvasObject.SetActive(true);
+            ModelStage.Build(toy, canvas, camera);
         }
-
-        var zoom = cameraObject.AddComponent<FullPaintCamZoom>();
-        zoom.targetCamera = camera;
-        cameraObject.AddComponent<FullPaintCamDrag>().targetCamera = camera;
+        else
+        {
+            var input = canvasObject.AddComponent<CanvasStrokeInput>();
+            input.Canvas = canvas;
+            input.CanvasCamera = camera;
+            fit = canvasObject.AddComponent<CanvasCamera>();
+            fit.Canvas = canvas;
+            fit.TargetCamera = camera;
+            if (slotWasEmpty)
+            {
+                var blank = canvasObject.AddComponent<SetFullScreenImage>();
+                blank.canvas = canvas;
+            }
+            var zoom = cameraObject.AddComponent<FullPaintCamZoom>();
+            zoom.targetCamera = camera;
+            cameraObject.AddComponent<FullPaintCamDrag>().targetCamera = camera;
+        }
         new GameObject("CompletionTimer").AddComponent<AdditionalUpdate.CheckTime>();
 
         var ui = UiFactory.Canvas("PanelCanvas", sortOrder: 10);
@@ -89,7 +103,9 @@ public static class ColouringScene
         var panel = pm.gameObject.AddComponent<PanelManager>();
         pm.PanelManager = panel;
         AddSounds(pm);
-        pm.EndParticle = Burst();
+        // The burst flies in the flat page's world; on a toy the end of a stroke is heard, not shown.
+        pm.EndParticle = toy == null ? Burst() : null;
+        if (toy != null) pm.HomeScene = SceneNames.ModelSelection;
 
         var left = UiFactory.Rect(root, "LeftColumn", new Vector2(0f, 0.5f), Vector2.zero, Vector2.zero);
         left.anchorMin = new Vector2(0f, 0f);
@@ -104,7 +120,7 @@ public static class ColouringScene
         layout.LeftColumn = left;
         // The layout applies the scaler's factor itself, lowered where the panels would not fit.
         scaler.enabled = false;
-        BuildPageButtons(root, pm, canvas, layout);
+        BuildPageButtons(root, pm, canvas, layout, nextPicture: toy == null && !Constants.IsDirectGameplay);
         var sizeDock = UiFactory.Rect(root, "SizeDock", new Vector2(1f, 0f), Vector2.zero, SizePanelSize);
         sizeDock.gameObject.AddComponent<RectMask2D>();
         layout.SizeDock = sizeDock;
@@ -126,7 +142,7 @@ public static class ColouringScene
         pm.enabled = true;
     }
 
-    private static void Viewport(RectTransform rect, Camera camera, CanvasCamera fit)
+    private static void Viewport(RectTransform rect, Camera camera, CanvasCamera? fit)
     {
         var viewport = rect.gameObject.AddComponent<RectToCanvasPosition>();
         viewport.Rect = rect;
@@ -347,7 +363,7 @@ public static class ColouringScene
     }
 
     /// <summary>The page buttons in the order they are read; <see cref="ColouringLayout"/> places them.</summary>
-    private static void BuildPageButtons(RectTransform root, PaintManager pm, PaintCanvas canvas, ColouringLayout layout)
+    private static void BuildPageButtons(RectTransform root, PaintManager pm, PaintCanvas canvas, ColouringLayout layout, bool nextPicture)
     {
         var right = UiFactory.Rect(root, "RightColumn", new Vector2(1f, 0.5f), Vector2.zero, Vector2.zero);
         right.anchorMin = new Vector2(1f, 0f);
@@ -362,11 +378,11 @@ public static class ColouringScene
             HubServices.Require<SoundManager>(nameof(ColouringScene))?.PlayClickSound();
             pm.OnClickHome();
         }, Palette.Sky));
-        // A page opened from the main menu has no next picture, and its column no gap for one.
+        // A page opened from the main menu, or a toy, has no next picture, and its column no gap for one.
         var slot = UiFactory.Rect(right, "NextButtonSlot", top, Vector2.zero, new Vector2(ColouringLayout.CellWidth, ColouringLayout.RowHeight - 1f));
         NextButtonBuilder.Build(slot);
-        slot.gameObject.SetActive(!Constants.IsDirectGameplay);
-        if (!Constants.IsDirectGameplay) Cell(slot);
+        slot.gameObject.SetActive(nextPicture);
+        if (nextPicture) Cell(slot);
         Cell(UiFactory.IconButton(right, "Capture", ArtPaths.Icons + "camera", top, Vector2.zero, PageButtonSize, pm.SaveToGallary, Palette.Grass));
         var undo = UiFactory.IconButton(right, "Undo", ArtPaths.Icons + "undo", top, Vector2.zero, PageButtonSize,
             () => HubServices.Require<SoundManager>(nameof(ColouringScene))?.PlayUnDoSound(), Palette.Cream);

@@ -4,7 +4,7 @@ namespace Tallowick;
 
 /// <summary>
 /// Builds "PrincessSelection": a strip of big illustrated buttons (the ten picture categories in the grid's page
-/// order, then the blank canvas, the neon board, the ASMR mode and the murals) over a drifting background, the parents button,
+/// order, then the blank canvas, the neon board, the ASMR mode, the toys to colour in three dimensions and the murals) over a drifting background, the parents button,
 /// the rate button and the video-channel button, the menu manager and the settings corner.
 /// </summary>
 public static class MainMenuScene
@@ -21,7 +21,8 @@ public static class MainMenuScene
         new(7, 12, "Categories/animals", 0xF4A259), new(8, 14, "Categories/space", 0x6C7BFF), new(9, 16, "Categories/robots", 0x3CC9C9),
         new(10, 18, "Categories/professions", 0xFF7EB6),
         new(ElementManager.BlankCanvas, 0, "Categories/blank-canvas", 0xFFF4E0), new(ElementManager.NeonBoard, 0, "Categories/neon-board", 0x3A3D66),
-        new(ElementManager.AsmrMode, 0, "Categories/asmr", 0x8EDB6A), new(ElementManager.MuralMode, 0, "Categories/murals", 0xFFB347),
+        new(ElementManager.AsmrMode, 0, "Categories/asmr", 0x8EDB6A), new(ElementManager.ModelCorner, 0, "Categories/models", 0x7CC8F2),
+        new(ElementManager.MuralMode, 0, "Categories/murals", 0xFFB347),
     ];
 
     private static readonly EfactType[] Effects = [EfactType.Rotate, EfactType.Scale, EfactType.MoveUpDown, EfactType.SpringRotate];

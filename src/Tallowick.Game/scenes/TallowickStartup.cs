@@ -35,6 +35,8 @@ public sealed class TallowickStartup : IGameStartup
         scenes.Register(SceneNames.PrincessSubSelection, PictureGridScene.Build);
         scenes.Register(SceneNames.FullPaint, ColouringScene.Build);
         scenes.Register(SceneNames.Gallery, GalleryScene.Build);
+        scenes.Register(SceneNames.ModelSelection, ModelSelectionScene.Build);
+        scenes.Register(SceneNames.ModelPaint, ColouringScene.Build);
         scenes.Register(SceneNames.NeonGame, NeonGameScene.Build);
         scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
         scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);

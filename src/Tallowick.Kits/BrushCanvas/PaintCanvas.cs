@@ -35,6 +35,8 @@ public sealed class PaintCanvas : MonoBehaviour
     public IPageConfig? StartPageConfig;
     public LineConfig LineConfig = new();
     public ICanvasPanel? Panel;
+    /// <summary>Whether the page shows as flat layers in front of the canvas's camera; off when a model shows the paint instead.</summary>
+    public bool DrawLayers = true;
     /// <summary>Seconds after a stroke or fill ends before the page saves itself (unscaled time).</summary>
     public float AutoSaveDelay = 1f;
     /// <summary>Least seconds between two saves of the page, so a busy child does not keep the disk busy.</summary>
@@ -115,6 +117,7 @@ public sealed class PaintCanvas : MonoBehaviour
 
     private void ShowLayers(Vector2Int size)
     {
+        if (!DrawLayers) return;
         PaintRenderer ??= LayerQuad.Create(transform, "Paint Layer", 0);
         OutlineRenderer ??= LayerQuad.Create(transform, "Outline Layer", 1);
         LayerQuad.Show(PaintRenderer, PaintLayer, size, PixelsPerUnit);
@@ -150,14 +153,18 @@ public sealed class PaintCanvas : MonoBehaviour
     /// A finger touched the page at <paramref name="position"/> (page pixels, bottom-left origin).
     /// With the bucket the animated fill starts instead of a line. False when nothing started.
     /// </summary>
-    public bool BeginStroke(int id, Vector2 position, bool moveOutPanel = true)
+    public bool BeginStroke(int id, Vector2 position, bool moveOutPanel = true) => BeginStroke(id, position, moveOutPanel, null);
+
+    /// <summary>As <see cref="BeginStroke(int, Vector2, bool)"/>, drawn with <paramref name="line"/> instead of the canvas's own settings when given.</summary>
+    public bool BeginStroke(int id, Vector2 position, bool moveOutPanel, LineConfig? line)
     {
         if (Surface == null || Regions == null || PaintLayer == null || strokes.ContainsKey(id)) return false;
         int px = (int)MathF.Floor(position.x), py = (int)MathF.Floor(position.y);
         if (!Regions.Contains(px, py)) return false;
-        var brush = LineConfig.Brush ?? Brushes.Marker();
+        var config = line ?? LineConfig;
+        var brush = config.Brush ?? Brushes.Marker();
         var regionId = Regions.IdAt(px, py);
-        var colour = StrokeColour();
+        var colour = StrokeColour(config);
         if (Panel != null) Panel.PlaySound = true;
 
         if (brush.Mode == BrushMode.AnimatedFill)
@@ -174,9 +181,9 @@ public sealed class PaintCanvas : MonoBehaviour
             pendingSnapshot = new SnapshotCommand(History, PaintLayer);
             Surface.ResetCoverage();
         }
-        var stroke = new Stroke(id, brush, LineConfig, colour, regionId, position, ++strokeSeed);
+        var stroke = new Stroke(id, brush, config, colour, regionId, position, ++strokeSeed);
         strokes.Add(id, stroke);
-        if (brush.Mode == BrushMode.AreaFill) FillArea(regionId, colour);
+        if (brush.Mode == BrushMode.AreaFill) FillArea(regionId, colour, config.Texture);
         else stroke.Begin(Surface);
         if (moveOutPanel) Panel?.MoveInOut(false);
         return true;
@@ -263,20 +270,20 @@ public sealed class PaintCanvas : MonoBehaviour
         pendingSnapshot = null;
     }
 
-    private Color32 StrokeColour()
+    private static Color32 StrokeColour(LineConfig line)
     {
-        if (!LineConfig.RandomColor) return LineConfig.Color;
+        if (!line.RandomColor) return line.Color;
         var hue = Random.Shared.NextSingle();
         return Color.HSVToRGB(hue, 1f, 1f);
     }
 
-    private void FillArea(int regionId, Color32 colour)
+    private void FillArea(int regionId, Color32 colour, Texture2D? texture)
     {
         var s = Surface!;
         var ids = s.Mask.Ids;
         var px = s.Pixels;
         var tint = colour with { a = 255 };
-        if (LineConfig.Texture is { } picture)
+        if (texture is { } picture)
             new CoverFill(picture, s.Width, s.Height, tint).Fill(px, ids, regionId);
         else
             for (var i = 0; i < px.Length; i++)

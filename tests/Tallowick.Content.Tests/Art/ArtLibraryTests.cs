@@ -35,7 +35,7 @@ public class ArtLibraryTests
     [InlineData("Textures/Backgrounds/", 8, 512, 384)]
     [InlineData("UI/Icons/Tools/", 13, 256, 256)]
     [InlineData("UI/Icons/Neon/", 11, 256, 256)]
-    [InlineData("UI/Icons/Categories/", 14, 256, 256)]
+    [InlineData("UI/Icons/Categories/", 15, 256, 256)]
     public void Each_kind_has_enough_distinct_pictures_of_its_size(string folder, int count, int width, int height)
     {
         var library = new ArtLibrary();

@@ -53,6 +53,28 @@ public readonly struct CameraView
         return new Vector3(PixelRect.x + (nx + 1f) * 0.5f * PixelRect.width, PixelRect.y + (ny + 1f) * 0.5f * PixelRect.height, local.z);
     }
 
+    /// <summary>
+    /// A point of the camera's own axes in clip form for depth-tested drawing (see <see cref="DepthVertex"/>): linear in
+    /// the point, so a triangle reaching behind the camera is cut by the GPU instead of folding over the screen.
+    /// Orthographic views give w = 1.
+    /// </summary>
+    public Vector4 CameraToClip(Vector3 local)
+    {
+        float w, sx, sy;
+        if (Orthographic) { w = 1f; sx = local.x / halfWidth; sy = local.y / halfHeight; }
+        else { w = local.z; sx = local.x / (tanHalfFov * Aspect); sy = local.y / tanHalfFov; }
+        var x = PixelRect.x * w + (sx + w) * 0.5f * PixelRect.width;
+        var y = PixelRect.y * w + (sy + w) * 0.5f * PixelRect.height;
+        float depth;
+        if (Orthographic) depth = 2f * (local.z - Near) / MathF.Max(Far - Near, 1e-6f) - 1f;
+        else
+        {
+            var range = MathF.Max(Far - Near, 1e-6f);
+            depth = (Far + Near) / range * local.z - 2f * Far * Near / range;
+        }
+        return new Vector4(x, y, depth, w);
+    }
+
     /// <summary>The world point under a screen pixel at distance z in front of the camera.</summary>
     public Vector3 ScreenToWorld(Vector3 screen)
     {

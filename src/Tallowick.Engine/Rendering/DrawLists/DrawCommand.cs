@@ -1,7 +1,8 @@
 namespace Tallowick.Engine;
 
 /// <summary>
-/// One step of a <see cref="DrawList"/>: a clear, or a run of triangles sharing texture, material, blend and clip.
+/// One step of a <see cref="DrawList"/>: a clear (of colour or of depth), or a run of triangles (flat or depth-tested)
+/// sharing texture, material, blend and clip.
 /// <see cref="Owner"/> names what produced it (a renderer, a canvas element), for tests and diagnostics.
 /// </summary>
 public readonly record struct DrawCommand(

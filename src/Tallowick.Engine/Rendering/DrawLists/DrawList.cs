@@ -2,18 +2,24 @@ namespace Tallowick.Engine;
 
 /// <summary>
 /// What one frame draws, in order, independent of any graphics API: clears and runs of screen-space triangles
-/// (pixels, origin bottom-left, y up) with a texture, a material, a blend mode and an optional clip rectangle.
+/// (pixels, origin bottom-left, y up) with a texture, a material, a blend mode and an optional clip rectangle, and,
+/// for perspective cameras, depth clears and runs of depth-tested triangles whose corners are in clip form
+/// (<see cref="DepthVertices"/>).
 /// The render system fills it with the cameras' world renderers and then the canvases; a backend executes it.
 /// </summary>
 public sealed class DrawList
 {
     private DrawVertex[] vertices = new DrawVertex[4096];
+    private DepthVertex[] depthVertices = new DepthVertex[1024];
+    private int depthVertexCount;
     private readonly List<DrawCommand> commands = new();
     private readonly Stack<RectInt> clips = new();
     private int vertexCount;
 
     /// <summary>Every vertex added this frame; commands index into it.</summary>
     public ReadOnlySpan<DrawVertex> Vertices => vertices.AsSpan(0, vertexCount);
+    /// <summary>Every vertex of this frame's depth-tested triangles; <see cref="DrawCommandKind.DepthTriangles"/> commands index into it.</summary>
+    public ReadOnlySpan<DepthVertex> DepthVertices => depthVertices.AsSpan(0, depthVertexCount);
     public IReadOnlyList<DrawCommand> Commands => commands;
 
     /// <summary>Size of the target in pixels (the screen).</summary>
@@ -32,6 +38,7 @@ public sealed class DrawList
         Width = width;
         Height = height;
         vertexCount = 0;
+        depthVertexCount = 0;
         commands.Clear();
         clips.Clear();
         Owner = null;
@@ -48,6 +55,39 @@ public sealed class DrawList
 
     /// <summary>Fills the current clip rectangle (the whole target when none) with a colour.</summary>
     public void AddClear(Color color) => commands.Add(new DrawCommand(DrawCommandKind.Clear, vertexCount, 0, null, null, BlendMode.Alpha, CurrentClip, color, Owner));
+
+    /// <summary>Resets the depth within the current clip rectangle (a perspective camera does before drawing its meshes).</summary>
+    public void AddClearDepth() => commands.Add(new DrawCommand(DrawCommandKind.ClearDepth, vertexCount, 0, null, null, BlendMode.Alpha, CurrentClip, default, Owner));
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> depth-tested vertices drawn with this texture and material and returns
+    /// where to write them (<see cref="DepthVerticesAt"/>), joining the previous command when nothing differs.
+    /// </summary>
+    public int ReserveDepth(int count, Texture? texture, Material? material)
+    {
+        if (count % 3 != 0) throw new ArgumentException("Triangles need a multiple of three vertices.", nameof(count));
+        if (depthVertexCount + count > depthVertices.Length)
+            Array.Resize(ref depthVertices, Math.Max(depthVertices.Length * 2, depthVertexCount + count));
+        var blend = material?.blendMode ?? BlendMode.Alpha;
+        var clip = CurrentClip;
+        var start = depthVertexCount;
+        depthVertexCount += count;
+        if (commands.Count > 0)
+        {
+            var last = commands[^1];
+            if (last.Kind == DrawCommandKind.DepthTriangles && ReferenceEquals(last.Texture, texture) && ReferenceEquals(last.Material, material)
+                && last.Blend == blend && last.Clip == clip && ReferenceEquals(last.Owner, Owner) && last.FirstVertex + last.VertexCount == start)
+            {
+                commands[^1] = last with { VertexCount = last.VertexCount + count };
+                return start;
+            }
+        }
+        commands.Add(new DrawCommand(DrawCommandKind.DepthTriangles, start, count, texture, material, blend, clip, default, Owner));
+        return start;
+    }
+
+    /// <summary>Writable depth vertices reserved with <see cref="ReserveDepth"/>.</summary>
+    public Span<DepthVertex> DepthVerticesAt(int start, int count) => depthVertices.AsSpan(start, count);
 
     /// <summary>
     /// Adds triangles (three vertices each). The blend mode is the material's, or alpha blending without one;

@@ -33,8 +33,16 @@ public sealed class RecordingGraphicsBackend : IGraphicsBackend
         {
             if (c.Kind == DrawCommandKind.Clear && c.Clip is null) lastClear = c.ClearColor;
             if (c.Texture != null && tracker.TryPlan(c.Texture, out var up)) Uploads.Add(up);
-            LastFrame.Add((c, list.Vertices.Slice(c.FirstVertex, c.VertexCount).ToArray()));
+            LastFrame.Add((c, c.Kind == DrawCommandKind.DepthTriangles ? Flattened(list.DepthVertices.Slice(c.FirstVertex, c.VertexCount)) : list.Vertices.Slice(c.FirstVertex, c.VertexCount).ToArray()));
         }
+    }
+
+    /// <summary>Depth-tested corners as the screen points they land on, so tests read both kinds alike.</summary>
+    private static DrawVertex[] Flattened(ReadOnlySpan<DepthVertex> corners)
+    {
+        var flat = new DrawVertex[corners.Length];
+        for (var i = 0; i < corners.Length; i++) flat[i] = new DrawVertex(corners[i].ScreenPoint, corners[i].uv, corners[i].color);
+        return flat;
     }
 
     public void EndFrame() => FramesEnded++;

@@ -3,7 +3,7 @@ namespace Tallowick.Engine;
 /// <summary>
 /// Draws the context each frame. Update phase: particle systems advance by the frame's scaled time.
 /// Render phase: the frame's <see cref="DrawList"/> is rebuilt (a black clear; then each enabled camera by depth
-/// clears its viewport and draws its world renderers by sorting layer, sorting order, distance from the camera (far first)
+/// clears its viewport (and, when perspective, its depth) and draws its world renderers by sorting layer, sorting order, distance from the camera (far first)
 /// and enabling order; then the canvases by sorting order) and handed to <see cref="Backend"/>.
 /// End of frame: the backend presents, after end-of-frame routines had their chance to capture the screen.
 /// Cameras with a target texture are not drawn to the screen.
@@ -131,6 +131,8 @@ public sealed class RenderSystem : IFrameSystem
         list.PushClip(clip);
         list.Owner = cam;
         if (cam.clearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) list.AddClear(cam.backgroundColor);
+        // A perspective camera's meshes hide one another by depth, starting afresh in its own viewport.
+        if (!cam.orthographic) list.AddClearDepth();
 
         visible.Clear();
         foreach (var rd in renderers)

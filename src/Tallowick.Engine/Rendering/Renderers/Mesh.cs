@@ -131,6 +131,7 @@ public sealed class Mesh : Object
     internal Vector3[] VertexData => vertexArray;
     internal Vector2[] UvData => uvArray;
     internal Color32[] ColorData => colorArray;
+    internal Vector3[] NormalData => normalArray;
     internal int[] TriangleData => triangleArray;
 
     private void Changed() => Version++;

@@ -302,8 +302,11 @@ public sealed class PaintManager : MonoBehaviour, ICanvasPanel, IToolPanel, IBac
         return true;
     }
 
+    /// <summary>Where home leads when set (a toy goes back to the toys); else the grid, or the main menu for a page opened from it.</summary>
+    public string? HomeScene;
+
     public void LoadHomePage() =>
-        LoadingTransition.Instance?.LoadScene(Constants.IsDirectGameplay ? SceneNames.PrincessSelection : SceneNames.PrincessSubSelection);
+        LoadingTransition.Instance?.LoadScene(HomeScene ?? (Constants.IsDirectGameplay ? SceneNames.PrincessSelection : SceneNames.PrincessSubSelection));
 
     /// <summary>Captures the page; leaving the capture panel by its home button counts a colouring, saves and goes home.</summary>
     public void SaveToGallary()
