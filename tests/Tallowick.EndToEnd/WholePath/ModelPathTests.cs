@@ -64,6 +64,9 @@ public class ModelPathTests : IClassFixture<VirtualDisplay>
         L("tap-object ModelCanvas/Toys/Ball");
         L("wait-scene ModelPaint 40");
         L("wait 2");
+        // No tool was picked, so the tool bar's first-visit lesson greys the screen again: a touch beside the ball sends it away.
+        L("tap 520 660");
+        L("wait 1");
         L("shot reopened");
         L("quit");
         return b.ToString();
