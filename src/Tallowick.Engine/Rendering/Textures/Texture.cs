@@ -60,7 +60,7 @@ public abstract class Texture : Object
     /// <summary>Records that pixels in <paramref name="area"/> changed (clipped to the texture).</summary>
     public void MarkDirty(RectInt area)
     {
-        WritablePixels();
+        if (source != null) WritablePixels();
         area = RectInt.Intersect(area, new RectInt(0, 0, Width, Height));
         if (area.isEmpty) return;
         dirty = RectInt.Union(dirty, area);
