@@ -32,7 +32,6 @@ public sealed class ContentResources : IResourceProvider
     private readonly PageLibrary pages;
     private readonly ArtLibrary art;
     private readonly ModelLibrary models = new();
-    private readonly ConcurrentDictionary<string, Color32[]> preparedSheets = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparing = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparingPages = new();
     private readonly Dictionary<string, Texture2D> artTextures = new();
@@ -88,22 +87,12 @@ public sealed class ContentResources : IResourceProvider
     }
 
     /// <summary>
-    /// Gets the texture data of the sheet at <paramref name="path"/> ready: its next <see cref="LoadAll"/> (on the
-    /// frame's thread) then hands it to the texture as it is. False for a path that names no sheet.
-    /// </summary>
-    private bool PrepareSheet(string path)
-    {
-        if (Sheet(path) is not { } sheet) return false;
-        preparedSheets.TryAdd(path, BottomRowFirst(sheet.Image));
-        return true;
-    }
-
-    /// <summary>
-    /// <see cref="PrepareSheet"/> on a worker thread, once per path however often it is asked for: the task of the
-    /// first request. Its data then waits for the next <see cref="LoadAll"/>.
+    /// Reads (or on a fresh install draws into the cache) the sheet at <paramref name="path"/> on a worker thread,
+    /// once per path however often it is asked for: the task of the first request. False for a path that names no
+    /// sheet. Nothing is kept: a category sheet's texture reads its pixels when first drawn.
     /// </summary>
     public Task<bool> PrepareSheetAsync(string path) =>
-        preparing.GetOrAdd(path, p => new Lazy<Task<bool>>(() => Task.Run(() => PrepareSheet(p)))).Value;
+        preparing.GetOrAdd(path, p => new Lazy<Task<bool>>(() => Task.Run(() => Sheet(p) is not null))).Value;
 
     /// <summary>
     /// Reads or works out the page of a picture path ("DovuArt/1.Dinosaurs/3") on a worker thread, so that loading
@@ -125,19 +114,32 @@ public sealed class ContentResources : IResourceProvider
     {
         if (type != typeof(Sprite) && type != typeof(Engine.Object) && type != typeof(object))
             return [];
+        if (path.StartsWith(AtlasFolder, StringComparison.Ordinal) && pages.CategorySheetLayout(path[AtlasFolder.Length..]) is var (width, height, cells))
+        {
+            // Ten sheets of 3.8 MB each, of which the grid shows one at a time: each is read when first drawn and
+            // then kept on the GPU only, read again from the cache should the GPU copy be let go.
+            var name = path[AtlasFolder.Length..];
+            var texture = new Texture2D(width, height, () => pages.GetSheet(name) is { } read ? BottomRowFirst(read.Image) : null)
+            {
+                name = Path.GetFileName(path),
+                filterMode = FilterMode.Bilinear,
+            };
+            return Sprites(texture, cells, path, PageLibrary.ThumbnailWidth);
+        }
         if (Sheet(path) is { } sheet)
         {
-            // Prepared data is used once: the caller keeps the sprites, and the bytes are as large as the sheet.
-            var pixels = preparedSheets.TryRemove(path, out var ready) ? ready : BottomRowFirst(sheet.Image);
-            var texture = new Texture2D(sheet.Image.Width, sheet.Image.Height, pixels) { name = Path.GetFileName(path), filterMode = FilterMode.Bilinear };
+            var texture = new Texture2D(sheet.Image.Width, sheet.Image.Height, BottomRowFirst(sheet.Image)) { name = Path.GetFileName(path), filterMode = FilterMode.Bilinear };
             // Stock thumbnails are stored smaller than they are laid out: their sprites keep the 400 × 300 native size.
             float shown = path.StartsWith(AtlasFolder, StringComparison.Ordinal) ? PageLibrary.ThumbnailWidth : sheet.Cells[0].Width;
-            return sheet.Cells.Select((cell, i) => (object)ToSprite(texture, cell, $"{Path.GetFileName(path)}_{i}", 100f * cell.Width / shown)).ToArray();
+            return Sprites(texture, sheet.Cells, path, shown);
         }
         if (ArtTexture(path) is { } picture)
             return [ToSprite(picture, new SpriteCell(0, 0, picture.width, picture.height), picture.name)];
         return [];
     }
+
+    private static object[] Sprites(Texture2D texture, IReadOnlyList<SpriteCell> cells, string path, float shownWidth) =>
+        cells.Select((cell, i) => (object)ToSprite(texture, cell, $"{Path.GetFileName(path)}_{i}", 100f * cell.Width / shownWidth)).ToArray();
 
     private SpriteSheet? Sheet(string path)
     {

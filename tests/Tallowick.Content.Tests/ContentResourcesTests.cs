@@ -74,7 +74,7 @@ public sealed class ContentResourcesTests : IDisposable
     {
         if (prepared) Assert.True(await resources.PrepareSheetAsync("atlas/toys"));
         var sheet = pages.GetSheet("toys")!;
-        // Twice: prepared data serves one load, and the next is made afresh the same.
+        // Twice: each load reads the sheet from the cache for itself.
         for (var load = 0; load < 2; load++)
         {
             var texture = resources.LoadAll("atlas/toys", typeof(Sprite)).Cast<Sprite>().First().texture;
@@ -86,6 +86,22 @@ public sealed class ContentResourcesTests : IDisposable
                 Assert.Equal(sheet.Image.GetPixel(x, y), (uint)(t.r << 24 | t.g << 16 | t.b << 8 | t.a));
             }
         }
+    }
+
+    [Fact]
+    public async Task Loaded_category_sheets_hold_no_pixels_until_one_is_drawn_or_read_and_preparing_keeps_none()
+    {
+        // The grid loads all ten sheets at once and shows one: holding every sheet's pixels cost 38 MB for the run.
+        var names = PictureCatalogue.SheetNames.Where(n => n != PictureCatalogue.AsmrSheet).ToArray();
+        Assert.True(await resources.PrepareSheetAsync("atlas/" + names[0]));
+        var textures = names.Select(n => resources.LoadAll("atlas/" + n, typeof(Sprite)).Cast<Sprite>().First().texture).ToArray();
+        Assert.Equal(10, textures.Length);
+        Assert.All(textures, t => Assert.False(t.PixelsInMemory));
+
+        var first = textures[0].GetPixels32();
+        Assert.True(textures[0].PixelsInMemory);
+        Assert.Contains(first, p => p.a == 255);
+        Assert.All(textures.Skip(1), t => Assert.False(t.PixelsInMemory));
     }
 
     [Fact]

@@ -123,6 +123,17 @@ public sealed class PageLibrary
         finally { lock (gate) building.Remove(sheetName); }
     }
 
+    /// <summary>
+    /// The size and cells of a category's stock sheet, known without reading or drawing it (its pixels are those of
+    /// <see cref="GetSheet"/>); null for a name that is not a category's sheet.
+    /// </summary>
+    public (int Width, int Height, IReadOnlyList<SpriteCell> Cells)? CategorySheetLayout(string sheetName)
+    {
+        if (PictureCatalogue.FindBySheet(sheetName) is null) return null;
+        const int count = PictureCatalogue.PicturesPerCategory;
+        return (SheetCellWidth * SheetColumns, SheetCellHeight * ((count + SheetColumns - 1) / SheetColumns), GridCells(count));
+    }
+
     private SpriteSheet? MakeSheet(string sheetName)
     {
         IReadOnlyList<(PictureCategory Category, int Number)> pictures;

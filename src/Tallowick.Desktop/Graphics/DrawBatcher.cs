@@ -20,6 +20,7 @@ internal sealed class DrawBatcher
 
     private readonly OcclusionCuller culler = new();
     private readonly List<Batch> batches = new();
+    private readonly List<int> hidden = new();
     private Engine.DrawVertex[] vertices = new Engine.DrawVertex[4096];
     private int vertexCount;
     private float[] bounds = new float[4 * 256];
@@ -29,11 +30,14 @@ internal sealed class DrawBatcher
     private int[] order = new int[256];
 
     public IReadOnlyList<Batch> Batches => batches;
+    /// <summary>Commands on the screen that later opaque quads cover wholly (such as a page behind the loading cover).</summary>
+    public IReadOnlyList<int> Hidden => hidden;
     public ReadOnlySpan<Engine.DrawVertex> Vertices => vertices.AsSpan(0, vertexCount);
 
     public void Build(Engine.DrawList list)
     {
         batches.Clear();
+        hidden.Clear();
         vertexCount = 0;
         culler.Cull(list);
         var commands = list.Commands;
@@ -56,7 +60,13 @@ internal sealed class DrawBatcher
         var n = 0;
         for (var i = from; i < to; i++)
         {
-            if (!Bounds(list, i)) continue;
+            var (first, count) = culler.Range(i);
+            if (!Bounds(list, i, culler.Vertices.Slice(first, count)))
+            {
+                var c = commands[i];
+                if (count == 0 && Bounds(list, i, list.Vertices.Slice(c.FirstVertex, c.VertexCount))) hidden.Add(i);
+                continue;
+            }
             var d = 0;
             var g = i;
             if (reorder)
@@ -98,14 +108,13 @@ internal sealed class DrawBatcher
         }
     }
 
-    /// <summary>The screen area command <paramref name="i"/> can touch (its vertices within its clip and the screen); false when none.</summary>
-    private bool Bounds(Engine.DrawList list, int i)
+    /// <summary>The screen area command <paramref name="i"/> can touch (<paramref name="vs"/> within its clip and the screen); false when none.</summary>
+    private bool Bounds(Engine.DrawList list, int i, ReadOnlySpan<Engine.DrawVertex> vs)
     {
         var c = list.Commands[i];
-        var (first, count) = culler.Range(i);
-        if (count == 0) return false;
+        if (vs.Length == 0) return false;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (ref readonly var v in culler.Vertices.Slice(first, count))
+        foreach (ref readonly var v in vs)
         {
             var p = v.position;
             if (p.x < x0) x0 = p.x;

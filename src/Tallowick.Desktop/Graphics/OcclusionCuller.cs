@@ -119,6 +119,8 @@ internal sealed class OcclusionCuller
         if ((long)(tx1 - tx0 + 1) * (ty1 - ty0 + 1) > MaxScannedTexels) return false;
         var key = new TexelArea(texture.GetInstanceID(), texture.Version, tx0, ty0, tx1, ty1);
         if (opaqueAreas.TryGetValue(key, out var opaque)) return opaque;
+        // Pixels held on the GPU only are not read back for this: the quad is simply not an occluder.
+        if (!texture.PixelsInMemory) return false;
         opaque = true;
         var pixels = texture.GetPixelSpan();
         for (var y = ty0; y <= ty1 && opaque; y++)

@@ -8,7 +8,8 @@ namespace Tallowick.Desktop.Graphics;
 /// Draws the engine's draw lists in the raylib window: blend modes, scissor clipping and compiled shaders over
 /// textured, coloured triangles, and a perspective camera's meshes with a depth buffer (<see cref="DepthMeshDrawer"/>). Each frame the list's commands are gathered into few draws (<see cref="DrawBatcher"/>),
 /// their vertices go up in one piece into a vertex array of the backend's own and are drawn as plain triangle lists.
-/// Textures are uploaded only when their version changed, and then only their dirty rectangle. The window must be
+/// Textures are uploaded only when their version changed, and then only their dirty rectangle; what is hidden goes up
+/// ahead within a budget per frame, and pixels that a texture's source reads on a worker are drawn once read. The window must be
 /// open (InitWindow) before this is made and stays owned by the caller.
 /// Per frame: BeginFrame (begins drawing), Execute, optional CaptureScreen, EndFrame (presents).
 /// </summary>
@@ -19,6 +20,7 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
     private readonly DrawBatcher batcher = new();
     private readonly RaylibVertexBuffer vertexBuffer = new();
     private readonly DepthMeshDrawer depthMeshes = new();
+    private readonly HashSet<Engine.Texture> reading = new(ReferenceEqualityComparer.Instance);
     private int height;
     private bool inFrame;
 
@@ -48,7 +50,19 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
         // Uploads first, so no draw in flight refers to a texture being changed; only of what is drawn, so what
         // lies off the screen or is painted over costs no upload. By index: a foreach over the read-only lists
         // would allocate an enumerator each frame.
-        for (var b = 0; b < batches.Count; b++) if (commands[batches[b].Command].Texture is { } t) textures.Prepare(t);
+        // A texture whose pixels its source is still reading on a worker is left out until they are in memory: a
+        // grid's thumbnails appear a frame or two late rather than hold the frame while they are decoded.
+        reading.Clear();
+        for (var b = 0; b < batches.Count; b++)
+        {
+            if (commands[batches[b].Command].Texture is not { } t) continue;
+            if (t.PrefetchPixels()) textures.Prepare(t);
+            else reading.Add(t);
+        }
+        // What is hidden this frame (a scene behind the loading cover) goes up ahead, a little each frame, so the
+        // frame that first shows it has little left to upload.
+        var hidden = batcher.Hidden;
+        for (var h = 0; h < hidden.Count; h++) if (commands[hidden[h]].Texture is { } t) textures.PrepareAhead(t);
         // Whatever raylib itself queued goes first; from here on the frame's vertices go up in one piece.
         Rlgl.DrawRenderBatchActive();
         vertexBuffer.Upload(batcher.Vertices);
@@ -116,6 +130,7 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
                 material = c.Material;
                 first = false;
             }
+            if (c.Texture != null && reading.Count > 0 && reading.Contains(c.Texture)) continue;
             var texture = c.Texture != null ? textures.Prepare(c.Texture) : whiteId;
             if (c.Kind == Engine.DrawCommandKind.DepthTriangles)
             {

@@ -5,11 +5,17 @@ namespace Tallowick.Desktop.Graphics;
 
 /// <summary>
 /// GPU copies of engine textures. A texture is uploaded whole on first use or after a size change, and afterwards
-/// only its dirty rectangle when its version moved; copies unused for a while are freed.
+/// only its dirty rectangle when its version moved; copies unused for a while are freed. A texture that can read its
+/// pixels again (made over a source) lets them go from main memory once uploaded.
 /// </summary>
 internal sealed unsafe class RaylibTextureCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
+    /// <summary>
+    /// Texels a frame may upload ahead for what is hidden (a page behind the loading cover): two pages' worth, so a
+    /// scene's textures go up over the frames its cover shows rather than all in the frame it is first seen.
+    /// </summary>
+    public const int AheadTexelsPerFrame = 2 * 1024 * 768;
 
     private sealed class Entry
     {
@@ -24,6 +30,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     private readonly List<Engine.Texture> stale = new();
     private Engine.Color32[] staging = Array.Empty<Engine.Color32>();
     private long frame;
+    private int aheadLeft = AheadTexelsPerFrame;
 
     /// <summary>Uploads counted since the cache was made (whole, partial), for diagnostics and benchmarks.</summary>
     public int WholeUploads { get; private set; }
@@ -38,7 +45,12 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             entries[texture] = e;
         }
         e.LastUsed = frame;
-        if (tracker.TryPlan(texture, out var up)) Upload(e, up);
+        if (tracker.TryPlan(texture, out var up))
+        {
+            Upload(e, up);
+            // A texture that can read its pixels again keeps them on the GPU only.
+            texture.ReleaseUploadedPixels();
+        }
         if (e.Filter != texture.filterMode)
         {
             e.Filter = texture.filterMode;
@@ -55,6 +67,23 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
             });
         }
         return e.Gpu.Id;
+    }
+
+    /// <summary>
+    /// Uploads a texture that is drawn but hidden this frame while the frame's ahead budget lasts; pixels a source
+    /// still has to read are read on a worker meanwhile. Kept as drawn, so a scene's change does not free it.
+    /// </summary>
+    public void PrepareAhead(Engine.Texture texture)
+    {
+        if (entries.TryGetValue(texture, out var e) && !tracker.NeedsUpload(texture))
+        {
+            e.LastUsed = frame;
+            return;
+        }
+        var texels = texture.width * texture.height;
+        if (texels > aheadLeft || !texture.PrefetchPixels()) return;
+        aheadLeft -= texels;
+        Prepare(texture);
     }
 
     private void Upload(Entry e, Engine.TextureUpload up)
@@ -112,6 +141,7 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     public void EndFrame()
     {
         frame++;
+        aheadLeft = AheadTexelsPerFrame;
         if (frame % 60 == 0) ReleaseUnusedFor(EvictAfterFrames);
     }
 

@@ -80,6 +80,8 @@ public sealed class SubSelectionPart : MonoBehaviour, IBackHandler
         // Once for the whole grid rather than per category: each collection costs milliseconds of the first frame.
         Resources.UnloadUnusedAssets();
         GC.Collect();
+        // A picture is likely next: its page's art is drawn now on another thread, not while its scene is built.
+        EngineContext.Current.GetService<ArtWarmUp>()?.DrawColouringArt();
         // Sheets not ready yet (a fresh install draws them) are asked for nearest page first and fill in when ready.
         foreach (var s in Enumerable.Range(0, Categories).OrderBy(s => Math.Abs(s - current))) StockThumbnails.TryLoad(characterNames[s], out _);
         for (var s = 0; s < Categories; s++) BuildCategory(s);

@@ -43,6 +43,13 @@ public static class ColouringScene
         (ToolType.Giltor, "Glitter", 8), (ToolType.Stamp, "Stamps", 10), (ToolType.Pattern, "Patterns", 8), (ToolType.bacground, "Backgrounds", 8),
     ];
 
+    /// <summary>The art the page shows (its tools, buttons and swatches), so it can be drawn ahead on another thread.</summary>
+    public static IEnumerable<string> ArtShown =>
+        Tools.Select(t => ArtPaths.Tool(t.Icon))
+            .Concat([ArtPaths.Tool("eraser"), ArtPaths.Home])
+            .Concat(new[] { "camera", "undo", "redo", "clear" }.Select(name => ArtPaths.Icons + name))
+            .Concat(TextureTools.SelectMany(t => Enumerable.Range(1, t.Count).Select(i => $"Textures/{t.Folder}/{i}")));
+
     public static void Build(Scene scene)
     {
         var slotWasEmpty = AppData.SelectedPageConfig == null;

@@ -66,21 +66,45 @@ public static class TextureFiles
         return null;
     }
 
-    /// <summary>The stored PNG at its own size, or null when there is none; one that cannot be decoded is moved aside.</summary>
+    /// <summary>
+    /// The stored PNG at its own size, or null when there is none; one whose header cannot be read is moved aside.
+    /// Its pixels are decoded from the file when first drawn or asked for, and kept on the GPU only once it has them:
+    /// a grid of many saved thumbnails holds only those it shows.
+    /// </summary>
     public static Texture2D? LoadPng(PersistentLocation location)
     {
         if (!location.Exists) return null;
+        var path = location.FullPath;
         try
         {
-            var image = PngCodec.Decode(File.ReadAllBytes(location.FullPath), location.FullPath);
-            if (image == null) SetAside(location.FullPath, "not a readable PNG");
-            return image;
+            if (!ImageConversion.TryReadSize(File.ReadAllBytes(path), out var width, out var height))
+            {
+                SetAside(path, "not a readable PNG");
+                return null;
+            }
+            return new Texture2D(width, height, () => ReadPng(path, width, height)) { name = path };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Could not read {location.FullPath}: {e.Message}");
+            Debug.LogWarning($"Could not read {path}: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>The pixels of the PNG at <paramref name="path"/> when it still holds a picture of the size it had; null (with a warning) otherwise.</summary>
+    private static Color32[]? ReadPng(string path, int width, int height)
+    {
+        try
+        {
+            var pixels = ImageConversion.DecodePixels(File.ReadAllBytes(path), out var w, out var h);
+            if (pixels != null && w == width && h == height) return pixels;
+            Debug.LogWarning($"Saved picture {path} no longer holds the {width} x {height} picture it held.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Could not read {path} again: {e.Message}");
+        }
+        return null;
     }
 
     private static void SetAside(string path, string reason)

@@ -35,6 +35,26 @@ public class DrawBatcherTests
         Assert.True(expected == Describe(list, batcher), $"{scene}: expected {expected}, got {Describe(list, batcher)}");
     }
 
+    /// <summary>Scenes with an opaque cover ("cover 0 0 400 300", an untextured quad): what it hides wholly on the screen.</summary>
+    public static TheoryData<string, string[], string> Covered => new()
+    {
+        { "everything behind the loading cover", ["A 0 0 90 90", "B 100 0 50 50", "cover 0 0 400 300"], "A B" },
+        { "partly covered is drawn, not hidden", ["A 0 0 90 90", "cover 50 0 350 300"], "" },
+        { "off the screen is neither drawn nor hidden", ["A -100 -100 50 50", "B 10 10 20 20", "cover 0 0 400 300"], "B" },
+        { "above the cover is drawn", ["cover 0 0 400 300", "A 0 0 90 90"], "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covered))]
+    public void Commands_wholly_covered_on_the_screen_are_named_hidden_so_their_textures_can_go_up_ahead(string scene, string[] steps, string expected)
+    {
+        var list = Build(steps);
+        var batcher = new DrawBatcher();
+        batcher.Build(list);
+        var hidden = string.Join(" ", batcher.Hidden.Select(i => list.Commands[i].Texture?.name ?? "cover"));
+        Assert.True(expected == hidden, $"{scene}: expected \"{expected}\" hidden, got \"{hidden}\"");
+    }
+
     /// <summary>
     /// Random piles of quads in three textures, some clipped, with clears between: every quad that can show is drawn,
     /// none twice, each with the state of its own command and on its side of the clears, and after every quad it
@@ -122,6 +142,7 @@ public class DrawBatcherTests
                 case "clear": list.AddClear(Color.black); break;
                 case "clip": list.PushClip(new RectInt(N(1), N(2), N(3), N(4))); break;
                 case "pop": list.PopClip(); break;
+                case "cover": list.AddQuad(new Rect(N(1), N(2), N(3), N(4)), new Color32(120, 190, 240, 255)); break;
                 default: list.AddQuad(new Rect(N(1), N(2), N(3), N(4)), new Color32(255, 255, 255, 255), w[0] switch { "A" => A, "B" => B, _ => C }); break;
             }
         }

@@ -1,4 +1,5 @@
 using Tallowick.Content;
+using Tallowick.Content.Art;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -12,7 +13,7 @@ public class ArtWarmUpTests
         using var host = new HeadlessHost();
         host.Context.ResourceRegistry.Add(new ContentResources(new PageLibrary(null)));
         var drawing = new TaskCompletionSource();
-        host.Context.SetService(new ArtWarmUp(drawing.Task));
+        host.Context.SetService(new ArtWarmUp(drawing.Task, () => { }));
 
         var go = new GameObject("Icon", typeof(RectTransform));
         var image = go.AddComponent<Image>();
@@ -27,5 +28,29 @@ public class ArtWarmUpTests
         Assert.True(image.enabled);
         Assert.NotNull(image.sprite);
         Assert.False(later.enabled);
+    }
+
+    [Fact]
+    public async Task The_colouring_page_s_art_is_drawn_once_however_often_the_grid_asks()
+    {
+        var draws = 0;
+        var warmUp = new ArtWarmUp(Task.CompletedTask, () => Interlocked.Increment(ref draws));
+        var first = warmUp.DrawColouringArt();
+        Assert.Same(first, warmUp.DrawColouringArt());
+        await first;
+        await warmUp.DrawColouringArt();
+        Assert.Equal(1, draws);
+    }
+
+    [Fact]
+    public void Every_piece_of_art_the_colouring_page_names_is_art_the_library_draws()
+    {
+        // A misspelt path would be drawn ahead for nothing, and the scene would draw the real one while it is built.
+        var art = new ArtLibrary();
+        var paths = ColouringScene.ArtShown.ToArray();
+        Assert.Equal(paths.Length, paths.Distinct().Count());
+        Assert.Contains(ArtPaths.Tool("marker"), paths);
+        Assert.Contains("Textures/Backgrounds/8", paths);
+        Assert.All(paths, p => Assert.True(art.Get(p) is not null, p));
     }
 }

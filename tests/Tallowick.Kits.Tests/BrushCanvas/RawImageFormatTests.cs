@@ -120,4 +120,26 @@ public class RawImageFormatTests
         Assert.Equal((13, 7), (loaded.width, loaded.height));
         Assert.Equal(img.GetPixelSpan().ToArray(), loaded.GetPixelSpan().ToArray());
     }
+
+    [Fact]
+    public async Task A_saved_thumbnail_is_decoded_only_when_its_pixels_are_needed_and_a_file_gone_bad_since_shows_transparent_with_a_warning()
+    {
+        // A grid of many coloured pictures loaded every thumbnail whole, each 0.8 MB, shown or not.
+        using var host = new HeadlessHost();
+        var img = Noisy(13, 7, 4);
+        for (var i = 0; i < img.GetPixelSpan().Length; i++) img.GetPixelSpan()[i].a = 255;
+        var location = new PersistentLocation("q/icon.png");
+        Assert.True(await TextureFiles.SavePng(img, location.FullPath));
+
+        var shown = TextureFiles.LoadPng(location)!;
+        var spoiled = TextureFiles.LoadPng(location)!;
+        Assert.False(shown.PixelsInMemory);
+        Assert.Equal(img.GetPixelSpan().ToArray(), shown.GetPixels32());
+
+        File.WriteAllBytes(location.FullPath, [1, 2, 3]);
+        Assert.Equal((13, 7), (spoiled.width, spoiled.height));
+        Assert.All(spoiled.GetPixels32(), p => Assert.Equal(default, p));
+        Assert.Contains(host.Log.Lines, e => e.Type == LogType.Warning && e.Message.Contains("no longer holds the 13 x 7 picture"));
+        Assert.Contains(host.Log.Lines, e => e.Type == LogType.Error && e.Message.Contains("transparent"));
+    }
 }

@@ -25,6 +25,10 @@ public sealed class TextureUploadTracker
         return true;
     }
 
+    /// <summary>Whether <paramref name="texture"/> differs from what is held (or nothing is), without planning anything.</summary>
+    public bool NeedsUpload(Texture texture) =>
+        !held.TryGetValue(texture, out var have) || have.Version != texture.Version || have.Width != texture.width || have.Height != texture.height;
+
     public void Forget(Texture texture) => held.Remove(texture);
 
     public IEnumerable<Texture> Held => held.Keys;

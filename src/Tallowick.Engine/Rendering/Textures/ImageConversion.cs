@@ -28,6 +28,30 @@ public static class ImageConversion
         return true;
     }
 
+    /// <summary>The width and height of an encoded image (PNG or JPG) from its header, without decoding it; false when the bytes are not an image.</summary>
+    public static bool TryReadSize(byte[] data, out int width, out int height)
+    {
+        using var codec = data.Length == 0 ? null : SKCodec.Create(new SKMemoryStream(data));
+        width = codec?.Info.Width ?? 0;
+        height = codec?.Info.Height ?? 0;
+        return codec != null;
+    }
+
+    /// <summary>The decoded pixels of an image (PNG or JPG), rows bottom first as textures keep them; null when the bytes are not a whole image.</summary>
+    public static Color32[]? DecodePixels(byte[] data, out int width, out int height)
+    {
+        width = height = 0;
+        using var codec = data.Length == 0 ? null : SKCodec.Create(new SKMemoryStream(data));
+        if (codec == null) return null;
+        var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        using var bitmap = new SKBitmap(info);
+        if (codec.GetPixels(info, bitmap.GetPixels()) != SKCodecResult.Success) return null;
+        var pixels = new Color32[info.Width * info.Height];
+        CopyRowsFlipped(bitmap.GetPixelSpan(), pixels, info.Width, info.Height, TextureFormat.ARGB32);
+        (width, height) = (info.Width, info.Height);
+        return pixels;
+    }
+
     private static byte[] Encode(Texture2D tex, SKEncodedImageFormat format, int quality)
     {
         int w = tex.width, h = tex.height;

@@ -19,6 +19,9 @@ public abstract class Texture : Object
     }
     private Color32[] pixels = Array.Empty<Color32>();
     private RectInt dirty;
+    // Reads the pixels again after the backend let them go; null once code has written them.
+    private Func<Color32[]?>? source;
+    private Task<Color32[]?>? reading;
 
     /// <summary>Width in pixels.</summary>
     public virtual int width { get => Width; set => throw new NotSupportedException($"{GetType().Name}.width cannot be set."); }
@@ -48,9 +51,16 @@ public abstract class Texture : Object
     /// </summary>
     public Span<Color32> GetPixelSpan() => EnsurePixels();
 
+    /// <summary>
+    /// Whether the pixels are in main memory. A texture made over a source of pixels holds them only from when code
+    /// asks for them until the GPU has them.
+    /// </summary>
+    public bool PixelsInMemory => pixels.Length == Width * Height;
+
     /// <summary>Records that pixels in <paramref name="area"/> changed (clipped to the texture).</summary>
     public void MarkDirty(RectInt area)
     {
+        if (source != null) WritablePixels();
         area = RectInt.Intersect(area, new RectInt(0, 0, Width, Height));
         if (area.isEmpty) return;
         dirty = RectInt.Union(dirty, area);
@@ -65,8 +75,71 @@ public abstract class Texture : Object
 
     internal Color32[] EnsurePixels()
     {
-        if (pixels.Length != Width * Height) pixels = new Color32[Width * Height];
+        if (pixels.Length != Width * Height) pixels = source != null ? ReadSource() : new Color32[Width * Height];
         return pixels;
+    }
+
+    /// <summary>The pixels for writing: written pixels differ from any source, so they stay in memory from now on.</summary>
+    internal Color32[] WritablePixels()
+    {
+        EnsurePixels();
+        source = null;
+        return pixels;
+    }
+
+    /// <summary>
+    /// Starts reading pixels that are not in memory on a worker thread (a source must allow that); true once they
+    /// are in memory, so using them costs the frame nothing.
+    /// </summary>
+    public bool PrefetchPixels()
+    {
+        if (PixelsInMemory || source == null) return true;
+        reading ??= Task.Run(source);
+        if (!reading.IsCompleted) return false;
+        EnsurePixels();
+        return true;
+    }
+
+    private Color32[] ReadSource()
+    {
+        Color32[]? read;
+        try { read = reading != null ? reading.GetAwaiter().GetResult() : source!(); }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            read = null;
+        }
+        reading = null;
+        if (read != null && read.Length == Width * Height) return read;
+        Debug.LogError($"Texture \"{name}\": its pixels could not be read again ({(read == null ? "none" : read.Length + " instead of " + Width * Height)}); it shows transparent.");
+        source = null;
+        return new Color32[Width * Height];
+    }
+
+    /// <summary>
+    /// Sets a size whose pixels <paramref name="read"/> gives when they are first needed (drawn or asked for), and
+    /// again whenever they were let go; everything is dirty.
+    /// </summary>
+    internal void AllocateFromSource(int w, int h, Func<Color32[]?> read)
+    {
+        ArgumentNullException.ThrowIfNull(read);
+        if (w < 0 || h < 0) throw new ArgumentOutOfRangeException(nameof(w), $"Texture size {w} x {h} is negative.");
+        Width = w;
+        Height = h;
+        pixels = Array.Empty<Color32>();
+        source = read;
+        reading = null;
+        dirty = new RectInt(0, 0, w, h);
+        Version++;
+    }
+
+    /// <summary>
+    /// Backend hook: the GPU holds the pixels as they are. A texture that can read them again lets its copy in main
+    /// memory go (its version stays); any other keeps it.
+    /// </summary>
+    internal void ReleaseUploadedPixels()
+    {
+        if (source != null) pixels = Array.Empty<Color32>();
     }
 
     /// <summary>Sets a new size; the pixels become <paramref name="given"/> (taken, not copied) or transparent black, and everything is dirty.</summary>
@@ -77,6 +150,8 @@ public abstract class Texture : Object
             throw new ArgumentException($"{given.Length} pixels given for a {w} x {h} texture.", nameof(given));
         Width = w;
         Height = h;
+        source = null;
+        reading = null;
         pixels = given ?? new Color32[w * h];
         MarkDirty();
         Version++;
@@ -92,6 +167,8 @@ public abstract class Texture : Object
     internal override void OnEngineDestroy()
     {
         EngineContext.CurrentOrNull?.GetService<RenderSystem>()?.Backend?.Release(this);
+        source = null;
+        reading = null;
         pixels = Array.Empty<Color32>();
     }
 }

@@ -32,6 +32,20 @@ public sealed class Texture2D : Texture
         Allocate(width, height, pixels);
     }
 
+    /// <summary>
+    /// An RGBA32 texture whose pixels (rows bottom first) <paramref name="readPixels"/> gives when they are first
+    /// needed: for pictures that can be read again, such as a file. Once the GPU holds them the backend lets them go
+    /// from main memory, and they are read again only when code asks for them (<see cref="GetPixels()"/>, a span).
+    /// Written pixels stay in memory from then on. The source may be called on a worker thread
+    /// (<see cref="Texture.PrefetchPixels"/>). A source that fails, or gives the wrong number of pixels, is logged as
+    /// an error and the texture shows transparent.
+    /// </summary>
+    public Texture2D(int width, int height, Func<Color32[]?> readPixels)
+    {
+        format = TextureFormat.RGBA32;
+        AllocateFromSource(width, height, readPixels);
+    }
+
     public TextureFormat format { get; private set; }
     public bool linear { get; }
     /// <summary>False after <c>Apply(makeNoLongerReadable: true)</c>; pixels stay in memory for the backend.</summary>
@@ -57,7 +71,7 @@ public sealed class Texture2D : Texture
     public void SetPixel(int x, int y, Color color)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
-        EnsurePixels()[y * Width + x] = RawPixelLayout.Restrict(color, format);
+        WritablePixels()[y * Width + x] = RawPixelLayout.Restrict(color, format);
         pending = RectInt.Union(pending, new RectInt(x, y, 1, 1));
     }
 
@@ -80,7 +94,7 @@ public sealed class Texture2D : Texture
     {
         CheckBlock(x, y, blockWidth, blockHeight);
         CheckLength(colors.Length, blockWidth * blockHeight);
-        var dst = EnsurePixels();
+        var dst = WritablePixels();
         for (var row = 0; row < blockHeight; row++)
             for (var col = 0; col < blockWidth; col++)
                 dst[(y + row) * Width + x + col] = RawPixelLayout.Restrict(colors[row * blockWidth + col], format);
@@ -95,7 +109,7 @@ public sealed class Texture2D : Texture
     {
         CheckBlock(x, y, blockWidth, blockHeight);
         CheckLength(colors.Length, blockWidth * blockHeight);
-        var dst = EnsurePixels();
+        var dst = WritablePixels();
         for (var row = 0; row < blockHeight; row++)
         {
             var target = dst.AsSpan((y + row) * Width + x, blockWidth);
@@ -115,7 +129,7 @@ public sealed class Texture2D : Texture
         var expected = Width * Height * RawPixelLayout.BytesPerPixel(format);
         if (data.Length != expected)
             throw new ArgumentException($"LoadRawTextureData: {data.Length} bytes given, {expected} needed for {Width} x {Height} {format}.", nameof(data));
-        RawPixelLayout.Decode(data, EnsurePixels(), format);
+        RawPixelLayout.Decode(data, WritablePixels(), format);
         pending = new RectInt(0, 0, Width, Height);
     }
 
@@ -157,7 +171,7 @@ public sealed class Texture2D : Texture
         var area = RectInt.Intersect(new RectInt(sx, sy, w, h), new RectInt(0, 0, from.Width, from.Height));
         area = RectInt.Intersect(new RectInt(destX + area.x - sx, destY + area.y - sy, area.width, area.height), new RectInt(0, 0, Width, Height));
         var src = from.EnsurePixels();
-        var dst = EnsurePixels();
+        var dst = WritablePixels();
         for (var row = 0; row < area.height; row++)
         {
             var srcRow = sy + (area.y - destY) + row;
