@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml.Linq;
 using SkiaSharp;
+using Tallowick.Content.Geometry;
 
 namespace Tallowick.Content.Characters;
 
@@ -33,8 +34,8 @@ internal static class ArtPieces
     private static IEnumerable<SKPath> Split(SKPath path)
     {
         using var simple = path.Simplify() ?? throw new FormatException("A path of the artwork cannot be simplified.");
-        var contours = Geometry.Contours(simple);
-        var order = Enumerable.Range(0, contours.Count).OrderByDescending(i => Math.Abs(Geometry.Area(contours[i]))).ToArray();
+        var contours = PathShapes.Contours(simple);
+        var order = Enumerable.Range(0, contours.Count).OrderByDescending(i => Math.Abs(PathShapes.Area(contours[i]))).ToArray();
         // A contour's parent is the smallest larger contour around its first point; depth decides outer or hole.
         var parent = new int[contours.Count];
         var depth = new int[contours.Count];
