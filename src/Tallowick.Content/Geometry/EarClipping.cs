@@ -16,7 +16,8 @@ internal static class EarClipping
     private const double FlatArea = 1e-7;
 
     /// <summary>The mesh of the shape: vertices and three indices per triangle.</summary>
-    public static (List<Point2> Vertices, List<int> Triangles) Triangulate(IReadOnlyList<IReadOnlyList<Point2>> contours)
+    /// <param name="evenOut">Whether to flip edges so the triangles come out fuller; off keeps the ears as cut.</param>
+    public static (List<Point2> Vertices, List<int> Triangles) Triangulate(IReadOnlyList<IReadOnlyList<Point2>> contours, bool evenOut = true)
     {
         var (rings, depth, probes) = Nest(contours);
         int count = rings.Count;
@@ -35,7 +36,7 @@ internal static class EarClipping
             foreach (var hole in holes.OrderByDescending(h => h.Max(p => p.X))) polygon = Bridge(polygon, hole);
             Cut(polygon, vertices, triangles);
         }
-        EdgeFlipper.Improve(vertices, triangles);
+        if (evenOut) EdgeFlipper.Improve(vertices, triangles);
         return (vertices, triangles);
     }
 

@@ -120,7 +120,9 @@ internal static class MuralBuilder
     private static BuiltArea ToArea(string name, uint colour, SKPath shape)
     {
         var contours = Polygons(shape).Select(c => (IReadOnlyList<Point2>)c.Select(ToWorld).ToList()).ToList();
-        var (vertices, triangles) = EarClipping.Triangulate(contours);
+        // The marker sits on a triangle middle: fuller triangles bring it nearer the edges of thin parts (a sun's
+        // rays), which would then fall under the least reach and drop out, so the ears stay as cut.
+        var (vertices, triangles) = EarClipping.Triangulate(contours, evenOut: false);
         var (marker, reach) = Marker(vertices, triangles, contours);
         double worldArea = EarClipping.Area(contours);
         // Big grounds would take a long time to cover: they need less of their surface coloured.

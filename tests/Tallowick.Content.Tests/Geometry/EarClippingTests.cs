@@ -30,22 +30,27 @@ public sealed class EarClippingTests
         ("no area", [[0, 0, 1, 1, 2, 2]], 0, true),
     ];
 
-    public static TheoryData<string, double[][], double> Shapes() => Data(cases);
+    /// <summary>Every shape, cut with and without the edge flips.</summary>
+    public static TheoryData<string, double[][], double, bool> Shapes()
+    {
+        var data = new TheoryData<string, double[][], double, bool>();
+        foreach (var row in cases)
+            foreach (bool evenOut in new[] { true, false }) data.Add(row.Name, row.Pairs, row.Area, evenOut);
+        return data;
+    }
 
-    public static TheoryData<string, double[][], double> OneRimShapes() => Data(cases.Where(c => c.OneRim));
-
-    private static TheoryData<string, double[][], double> Data(IEnumerable<(string Name, double[][] Pairs, double Area, bool OneRim)> rows)
+    public static TheoryData<string, double[][], double> OneRimShapes()
     {
         var data = new TheoryData<string, double[][], double>();
-        foreach (var row in rows) data.Add(row.Name, row.Pairs, row.Area);
+        foreach (var row in cases.Where(c => c.OneRim)) data.Add(row.Name, row.Pairs, row.Area);
         return data;
     }
 
     [Theory, MemberData(nameof(Shapes))]
-    public void Triangles_cover_the_contours_once_and_turn_counter_clockwise(string name, double[][] pairs, double area)
+    public void Triangles_cover_the_contours_once_and_turn_counter_clockwise(string name, double[][] pairs, double area, bool evenOut)
     {
         var contours = Contours(pairs);
-        var (vertices, triangles) = EarClipping.Triangulate(contours);
+        var (vertices, triangles) = EarClipping.Triangulate(contours, evenOut);
         AssertCovers(name, contours, vertices, triangles, area);
         Assert.Equal(area, EarClipping.Area(contours), 6);
     }
