@@ -19,19 +19,13 @@ internal static class EarClipping
     /// <param name="evenOut">Whether to flip edges so the triangles come out fuller; off keeps the ears as cut.</param>
     public static (List<Point2> Vertices, List<int> Triangles) Triangulate(IReadOnlyList<IReadOnlyList<Point2>> contours, bool evenOut = true)
     {
-        var (rings, depth, probes) = Nest(contours);
-        int count = rings.Count;
+        var (rings, nesting) = Nest(contours);
         var vertices = new List<Point2>();
         var triangles = new List<int>();
-        for (int outer = 0; outer < count; outer++)
+        for (int outer = 0; outer < rings.Count; outer++)
         {
-            if (depth[outer] % 2 != 0) continue;
-            var holes = new List<List<Point2>>();
-            for (int h = 0; h < count; h++)
-            {
-                // Rims of one depth never nest, so the hole's rim is the one around it.
-                if (depth[h] == depth[outer] + 1 && Rings.Contains(rings[outer], probes[h])) holes.Add(Oriented(rings[h], counterClockwise: false));
-            }
+            if (nesting.Depth[outer] % 2 != 0) continue;
+            var holes = nesting.HolesOf(outer).Select(h => Oriented(rings[h], counterClockwise: false));
             var polygon = Oriented(rings[outer], counterClockwise: true);
             foreach (var hole in holes.OrderByDescending(h => h.Max(p => p.X))) polygon = Bridge(polygon, hole);
             Cut(polygon, vertices, triangles);
@@ -59,28 +53,18 @@ internal static class EarClipping
     /// <summary>Area of the shape: rims count, the holes in them take away.</summary>
     public static double Area(IReadOnlyList<IReadOnlyList<Point2>> contours)
     {
-        var (rings, depth, _) = Nest(contours);
+        var (rings, nesting) = Nest(contours);
         double area = 0;
-        for (int i = 0; i < rings.Count; i++) area += (depth[i] % 2 == 0 ? 1 : -1) * Math.Abs(Rings.SignedArea(rings[i]));
+        for (int i = 0; i < rings.Count; i++) area += (nesting.Depth[i] % 2 == 0 ? 1 : -1) * Math.Abs(Rings.SignedArea(rings[i]));
         return area;
     }
 
-    /// <summary>The cleaned rings and how many rings lie around each one (even: a rim, odd: a hole).</summary>
-    private static (List<List<Point2>> Rings, int[] Depth, Point2[] Probes) Nest(IReadOnlyList<IReadOnlyList<Point2>> contours)
+    /// <summary>The cleaned rings and how they lie in one another.</summary>
+    private static (List<List<Point2>> Rings, Nesting Nesting) Nest(IReadOnlyList<IReadOnlyList<Point2>> contours)
     {
         var rings = contours.Select(Clean).Where(r => r.Count >= 3 && Math.Abs(Rings.SignedArea(r)) > Epsilon).ToList();
-        int count = rings.Count;
-        var depth = new int[count];
-        var areas = rings.Select(r => Math.Abs(Rings.SignedArea(r))).ToArray();
-        var probes = new Point2[count];
-        for (int i = 0; i < count; i++)
-        {
-            probes[i] = InteriorProbe(rings[i]);
-            for (int j = 0; j < count; j++)
-                if (j != i && areas[j] > areas[i] && Rings.Contains(rings[j], probes[i])) depth[i]++;
-        }
-
-        return (rings, depth, probes);
+        var probes = rings.Select(InteriorProbe).ToArray();
+        return (rings, Nesting.Of(rings.Select(r => Math.Abs(Rings.SignedArea(r))).ToArray(), (outer, inner) => Rings.Contains(rings[outer], probes[inner])));
     }
 
     private static List<Point2> Clean(IReadOnlyList<Point2> ring)

@@ -13,10 +13,7 @@ internal static class PathShapes
     {
         var result = new List<SKPath>();
         SKPathBuilder? current = null;
-        using var iterator = path.CreateRawIterator();
-        var points = new SKPoint[4];
-        SKPathVerb verb;
-        while ((verb = iterator.Next(points)) != SKPathVerb.Done)
+        foreach (var (verb, points, weight) in Segments(path))
         {
             switch (verb)
             {
@@ -28,7 +25,7 @@ internal static class PathShapes
                     break;
                 case SKPathVerb.Line: current!.LineTo(points[1]); break;
                 case SKPathVerb.Quad: current!.QuadTo(points[1], points[2]); break;
-                case SKPathVerb.Conic: current!.ConicTo(points[1], points[2], iterator.ConicWeight()); break;
+                case SKPathVerb.Conic: current!.ConicTo(points[1], points[2], weight); break;
                 case SKPathVerb.Cubic: current!.CubicTo(points[1], points[2], points[3]); break;
                 case SKPathVerb.Close: current!.Close(); break;
             }
@@ -65,25 +62,12 @@ internal static class PathShapes
     {
         using var simple = path.Simplify() ?? throw new InvalidOperationException("A shape of the artwork cannot be simplified.");
         var rings = EvenRings(simple, tolerance);
-        var order = Enumerable.Range(0, rings.Count).OrderByDescending(i => Math.Abs(Rings.SignedArea(rings[i]))).ToArray();
-        var parent = new int[rings.Count];
-        var depth = new int[rings.Count];
-        for (int k = 0; k < order.Length; k++)
-        {
-            int c = order[k];
-            parent[c] = -1;
-            for (int j = k - 1; j >= 0; j--)
-            {
-                if (!Rings.Contains(rings[order[j]], Centroidish(rings[c], rings[order[j]]))) continue;
-                parent[c] = order[j];
-                depth[c] = depth[order[j]] + 1;
-                break;
-            }
-        }
+        var nesting = Nesting.Of(rings.Select(r => Math.Abs(Rings.SignedArea(r))).ToArray(),
+            (outer, inner) => Rings.Contains(rings[outer], Centroidish(rings[inner], rings[outer])));
         var polygons = new List<Polygon>();
-        foreach (int c in order.Where(c => depth[c] % 2 == 0))
+        foreach (int c in nesting.Rims)
         {
-            var holes = order.Where(h => parent[h] == c).Select(h => Rings.Oriented(rings[h], counterClockwise: false)).ToList();
+            var holes = nesting.HolesOf(c).Select(h => Rings.Oriented(rings[h], counterClockwise: false)).ToList();
             polygons.Add(new Polygon(Rings.Oriented(rings[c], counterClockwise: true), holes));
         }
         return polygons;
@@ -101,10 +85,7 @@ internal static class PathShapes
     {
         var contours = new List<List<Point2>>();
         List<Point2>? current = null;
-        using var iterator = path.CreateRawIterator();
-        var points = new SKPoint[4];
-        SKPathVerb verb;
-        while ((verb = iterator.Next(points)) != SKPathVerb.Done)
+        foreach (var (verb, points, weight) in Segments(path))
         {
             switch (verb)
             {
@@ -115,14 +96,10 @@ internal static class PathShapes
                 case SKPathVerb.Line:
                     current?.Add(Of(points[1]));
                     break;
-                case SKPathVerb.Quad:
+                case SKPathVerb.Quad or SKPathVerb.Conic:
+                    float w = verb == SKPathVerb.Quad ? 1f : weight;
                     Sample(current, points[2], Steps(step, points[0], points[1], points[2]),
-                        t => Conic(points[0], points[1], points[2], 1f, t));
-                    break;
-                case SKPathVerb.Conic:
-                    float weight = iterator.ConicWeight();
-                    Sample(current, points[2], Steps(step, points[0], points[1], points[2]),
-                        t => Conic(points[0], points[1], points[2], weight, t));
+                        t => Conic(points[0], points[1], points[2], w, t));
                     break;
                 case SKPathVerb.Cubic:
                     Sample(current, points[3], Steps(step, points[0], points[1], points[2], points[3]),
@@ -162,5 +139,15 @@ internal static class PathShapes
         float u = 1 - t;
         float wa = u * u * u, wb = 3 * u * u * t, wc = 3 * u * t * t, wd = t * t * t;
         return new SKPoint(wa * a.X + wb * b.X + wc * c.X + wd * d.X, wa * a.Y + wb * b.Y + wc * c.Y + wd * d.Y);
+    }
+
+    /// <summary>The path's segments in order, each with its own copy of the points (a conic's weight too).</summary>
+    private static IEnumerable<(SKPathVerb Verb, SKPoint[] Points, float Weight)> Segments(SKPath path)
+    {
+        using var iterator = path.CreateRawIterator();
+        var points = new SKPoint[4];
+        SKPathVerb verb;
+        while ((verb = iterator.Next(points)) != SKPathVerb.Done)
+            yield return (verb, (SKPoint[])points.Clone(), verb == SKPathVerb.Conic ? iterator.ConicWeight() : 1f);
     }
 }
