@@ -25,10 +25,7 @@ internal static class EarClipping
         for (int outer = 0; outer < rings.Count; outer++)
         {
             if (nesting.Depth[outer] % 2 != 0) continue;
-            var holes = nesting.HolesOf(outer).Select(h => Oriented(rings[h], counterClockwise: false));
-            var polygon = Oriented(rings[outer], counterClockwise: true);
-            foreach (var hole in holes.OrderByDescending(h => h.Max(p => p.X))) polygon = Bridge(polygon, hole);
-            Cut(polygon, vertices, triangles);
+            Cut(rings[outer], nesting.HolesOf(outer).Select(h => rings[h]), vertices, triangles);
         }
         if (evenOut) EdgeFlipper.Improve(vertices, triangles);
         return (vertices, triangles);
@@ -41,11 +38,7 @@ internal static class EarClipping
         var triangles = new List<int>();
         var outer = Clean(polygon.Outer);
         if (outer.Count < 3 || Math.Abs(Rings.SignedArea(outer)) <= Epsilon) return (vertices, triangles);
-        var ring = Oriented(outer, counterClockwise: true);
-        var holes = polygon.Holes.Select(Clean).Where(h => h.Count >= 3 && Math.Abs(Rings.SignedArea(h)) > Epsilon)
-            .Select(h => Oriented(h, counterClockwise: false));
-        foreach (var hole in holes.OrderByDescending(h => h.Max(p => p.X))) ring = Bridge(ring, hole);
-        Cut(ring, vertices, triangles);
+        Cut(outer, polygon.Holes.Select(Clean).Where(h => h.Count >= 3 && Math.Abs(Rings.SignedArea(h)) > Epsilon), vertices, triangles);
         EdgeFlipper.Improve(vertices, triangles);
         return (vertices, triangles);
     }
@@ -185,6 +178,15 @@ internal static class EarClipping
         joined.Add(polygon[visible]);
         joined.AddRange(polygon.Skip(visible + 1));
         return joined;
+    }
+
+    /// <summary>Joins the holes into the rim (either may turn either way) and cuts the one ring that makes.</summary>
+    private static void Cut(List<Point2> rim, IEnumerable<List<Point2>> holes, List<Point2> vertices, List<int> triangles)
+    {
+        var polygon = Oriented(rim, counterClockwise: true);
+        foreach (var hole in holes.Select(h => Oriented(h, counterClockwise: false)).OrderByDescending(h => h.Max(p => p.X)))
+            polygon = Bridge(polygon, hole);
+        Cut(polygon, vertices, triangles);
     }
 
     /// <summary>Cuts ears off the counter-clockwise polygon until one triangle is left.</summary>
