@@ -1,3 +1,4 @@
+using Tallowick.Content.Geometry;
 using Tallowick.Engine;
 
 namespace Tallowick.Content.Characters;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml.Linq;
 using SkiaSharp;
+using Tallowick.Content.Geometry;
 
 namespace Tallowick.Content.Characters;
 
@@ -33,29 +34,18 @@ internal static class ArtPieces
     private static IEnumerable<SKPath> Split(SKPath path)
     {
         using var simple = path.Simplify() ?? throw new FormatException("A path of the artwork cannot be simplified.");
-        var contours = Geometry.Contours(simple);
-        var order = Enumerable.Range(0, contours.Count).OrderByDescending(i => Math.Abs(Geometry.Area(contours[i]))).ToArray();
-        // A contour's parent is the smallest larger contour around its first point; depth decides outer or hole.
-        var parent = new int[contours.Count];
-        var depth = new int[contours.Count];
-        for (int k = 0; k < order.Length; k++)
+        var contours = PathShapes.Contours(simple);
+        // A contour lies around another when it holds that one's first point.
+        var nesting = Nesting.Of(contours.Select(c => (double)Math.Abs(PathShapes.Area(c))).ToArray(), (outer, inner) =>
         {
-            int c = order[k];
-            parent[c] = -1;
-            var probe = contours[c].GetPoint(0);
-            for (int j = k - 1; j >= 0; j--)
-            {
-                if (!contours[order[j]].Contains(probe.X, probe.Y)) continue;
-                parent[c] = order[j];
-                depth[c] = depth[order[j]] + 1;
-                break;
-            }
-        }
-        foreach (int c in order.Where(c => depth[c] % 2 == 0))
+            var probe = contours[inner].GetPoint(0);
+            return contours[outer].Contains(probe.X, probe.Y);
+        });
+        foreach (int c in nesting.Rims)
         {
             using var shape = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
             shape.AddPath(contours[c]);
-            foreach (int hole in order.Where(h => parent[h] == c)) shape.AddPath(contours[hole]);
+            foreach (int hole in nesting.HolesOf(c)) shape.AddPath(contours[hole]);
             yield return shape.Detach();
         }
         foreach (var contour in contours) contour.Dispose();

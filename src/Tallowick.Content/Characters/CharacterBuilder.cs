@@ -1,5 +1,6 @@
 using System.Globalization;
 using SkiaSharp;
+using Tallowick.Content.Geometry;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -118,7 +119,7 @@ internal static class CharacterBuilder
                 shown.Dispose();
                 shown = cut;
             }
-            if (shownAreas is not null) shownAreas[q] = Geometry.Area(shown);
+            if (shownAreas is not null) shownAreas[q] = PathShapes.Area(shown);
             var joined = result.Op(shown, SKPathOp.Union) ?? throw new InvalidOperationException("An area cannot be joined.");
             shown.Dispose();
             result.Dispose();
@@ -130,12 +131,12 @@ internal static class CharacterBuilder
     private static List<Polygon> WorldPolygons(SKPath region, ArtFrame frame, double tolerance)
     {
         var polygons = new List<Polygon>();
-        foreach (var polygon in Geometry.Polygons(region, tolerance))
+        foreach (var polygon in PathShapes.Polygons(region, tolerance))
         {
             if (polygon.Area < SliverArea) continue;
-            var outer = Geometry.Oriented(polygon.Outer.Select(frame.ToWorld).ToArray(), counterClockwise: true);
-            var holes = polygon.Holes.Where(h => Math.Abs(Geometry.SignedArea(h)) >= SpeckArea)
-                .Select(h => Geometry.Oriented(h.Select(frame.ToWorld).ToArray(), counterClockwise: false)).ToList();
+            var outer = Rings.Oriented(polygon.Outer.Select(frame.ToWorld).ToArray(), counterClockwise: true);
+            var holes = polygon.Holes.Where(h => Math.Abs(Rings.SignedArea(h)) >= SpeckArea)
+                .Select(h => Rings.Oriented(h.Select(frame.ToWorld).ToArray(), counterClockwise: false)).ToList();
             polygons.Add(new Polygon(outer, holes));
         }
         return polygons;
@@ -151,7 +152,7 @@ internal static class CharacterBuilder
             var triangles = new List<int>();
             foreach (var polygon in polygons)
             {
-                var mesh = EarClipper.Triangulate(polygon);
+                var mesh = EarClipping.Triangulate(polygon);
                 int offset = vertices.Count;
                 vertices.AddRange(mesh.Vertices.Select(p => new Vector2((float)p.X, (float)p.Y)));
                 triangles.AddRange(mesh.Triangles.Select(i => i + offset));
@@ -197,7 +198,7 @@ internal static class CharacterBuilder
         {
             var polygon = WorldPolygons(region, frame, OutlineTolerance).OrderByDescending(p => p.Area).FirstOrDefault()
                 ?? throw new InvalidOperationException("An outline shows nothing of its pieces.");
-            var ring = Geometry.Oriented(polygon.Outer, counterClockwise: false);
+            var ring = Rings.Oriented(polygon.Outer, counterClockwise: false);
             int top = 0;
             for (int i = 1; i < ring.Length; i++)
                 if (ring[i].Y > ring[top].Y) top = i;
@@ -258,7 +259,7 @@ internal static class CharacterBuilder
     private static (Point2[] Line, bool Closed) NotYetDrawn(Point2[] ring, List<Point2[]> drawn)
     {
         var done = ring.Select(p => drawn.Any(line => Enumerable.Range(0, line.Length - 1)
-            .Any(i => Geometry.SegmentDistance(p, line[i], line[i + 1]) < SharedLine))).ToArray();
+            .Any(i => Rings.SegmentDistance(p, line[i], line[i + 1]) < SharedLine))).ToArray();
         int starts = Enumerable.Range(0, ring.Length).Count(i => !done[i] && done[(i - 1 + ring.Length) % ring.Length]);
         if (starts != 1) return (ring, true);
         int first = Enumerable.Range(0, ring.Length).First(i => !done[i] && done[(i - 1 + ring.Length) % ring.Length]);

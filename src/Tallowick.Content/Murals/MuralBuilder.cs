@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Tallowick.Content.Characters;
+using Tallowick.Content.Geometry;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -24,7 +25,7 @@ internal static class MuralBuilder
 
     /// <summary>One area as built: its shape on the canvas (for drawing) and its mesh in world units.</summary>
     /// <param name="Reach">How far the marker lies from the area's edges, in world units.</param>
-    public sealed record BuiltArea(AreaArt Art, SKPath Shape, IReadOnlyList<IReadOnlyList<EarClipping.Point>> Contours, float Reach);
+    public sealed record BuiltArea(AreaArt Art, SKPath Shape, IReadOnlyList<IReadOnlyList<Point2>> Contours, float Reach);
 
     public sealed record BuiltMural(CharacterArt Art, IReadOnlyList<BuiltArea> Areas);
 
@@ -114,12 +115,14 @@ internal static class MuralBuilder
     }
 
     /// <summary>Area in canvas pixels of a simplified path (rims count, holes take away).</summary>
-    public static float Area(SKPath path) => (float)EarClipping.Area(PathContours.Flatten(path, CurveStep * 2));
+    public static float Area(SKPath path) => (float)EarClipping.Area(PathShapes.Stepped(path, CurveStep * 2));
 
     private static BuiltArea ToArea(string name, uint colour, SKPath shape)
     {
-        var contours = Polygons(shape).Select(c => (IReadOnlyList<EarClipping.Point>)c.Select(ToWorld).ToList()).ToList();
-        var (vertices, triangles) = EarClipping.Triangulate(contours);
+        var contours = Polygons(shape).Select(c => (IReadOnlyList<Point2>)c.Select(ToWorld).ToList()).ToList();
+        // The marker sits on a triangle middle: fuller triangles bring it nearer the edges of thin parts (a sun's
+        // rays), which would then fall under the least reach and drop out, so the ears stay as cut.
+        var (vertices, triangles) = EarClipping.Triangulate(contours, evenOut: false);
         var (marker, reach) = Marker(vertices, triangles, contours);
         double worldArea = EarClipping.Area(contours);
         // Big grounds would take a long time to cover: they need less of their surface coloured.
@@ -133,34 +136,36 @@ internal static class MuralBuilder
     /// The shape as simple polygons: curves cut into steps, then the straight-edged path simplified again, since two
     /// stepped curves that run close together can cross where the curves themselves only come near.
     /// </summary>
-    private static List<List<EarClipping.Point>> Polygons(SKPath shape)
+    private static List<List<Point2>> Polygons(SKPath shape)
     {
         using var builder = new SKPathBuilder { FillType = SKPathFillType.EvenOdd };
-        foreach (var contour in PathContours.Flatten(shape, CurveStep))
+        foreach (var contour in PathShapes.Stepped(shape, CurveStep))
             builder.AddPoly(contour.Select(p => new SKPoint((float)p.X, (float)p.Y)).ToArray(), true);
         using var stepped = builder.Detach();
         using var simple = stepped.Simplify() ?? throw new InvalidOperationException("A stepped shape could not be simplified.");
-        return PathContours.Flatten(simple, CurveStep);
+        return PathShapes.Stepped(simple, CurveStep);
     }
 
-    private static EarClipping.Point ToWorld(EarClipping.Point p) =>
+    private static Point2 ToWorld(Point2 p) =>
         new((p.X - CanvasWidth / 2.0) / PixelsPerUnit, (CanvasHeight / 2.0 - p.Y) / PixelsPerUnit);
 
     /// <summary>The triangle middle farthest from the area's edges: where a finger sees the indicator best.</summary>
-    private static (Vector2 Point, float Reach) Marker(List<EarClipping.Point> vertices, List<int> triangles, List<IReadOnlyList<EarClipping.Point>> contours)
+    private static (Vector2 Point, float Reach) Marker(List<Point2> vertices, List<int> triangles, List<IReadOnlyList<Point2>> contours)
     {
-        var best = new EarClipping.Point(0, 0);
+        var best = new Point2(0, 0);
         double bestDistance = -1;
         for (int t = 0; t < triangles.Count; t += 3)
         {
             var a = vertices[triangles[t]];
             var b = vertices[triangles[t + 1]];
             var c = vertices[triangles[t + 2]];
-            var centre = new EarClipping.Point((a.X + b.X + c.X) / 3, (a.Y + b.Y + c.Y) / 3);
+            var centre = new Point2((a.X + b.X + c.X) / 3, (a.Y + b.Y + c.Y) / 3);
             double distance = double.PositiveInfinity;
             foreach (var contour in contours)
-                for (int i = 0, j = contour.Count - 1; i < contour.Count && distance > bestDistance; j = i++)
-                    distance = Math.Min(distance, SegmentDistance(centre, contour[j], contour[i]));
+            {
+                if (distance <= bestDistance) break;
+                distance = Math.Min(distance, Rings.EdgeDistance(contour, centre));
+            }
             if (distance > bestDistance)
             {
                 bestDistance = distance;
@@ -168,13 +173,5 @@ internal static class MuralBuilder
             }
         }
         return (new Vector2((float)best.X, (float)best.Y), (float)bestDistance);
-    }
-
-    private static double SegmentDistance(EarClipping.Point p, EarClipping.Point a, EarClipping.Point b)
-    {
-        double dx = b.X - a.X, dy = b.Y - a.Y, length = dx * dx + dy * dy;
-        double t = length == 0 ? 0 : Math.Clamp(((p.X - a.X) * dx + (p.Y - a.Y) * dy) / length, 0, 1);
-        double x = a.X + t * dx - p.X, y = a.Y + t * dy - p.Y;
-        return Math.Sqrt(x * x + y * y);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using SkiaSharp;
 using Tallowick.Content.Characters;
+using Tallowick.Content.Geometry;
 using Tallowick.Content.Imaging;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;

@@ -1,9 +1,9 @@
-namespace Tallowick.Content.Murals;
+namespace Tallowick.Content.Geometry;
 
 /// <summary>
 /// Triangulates flat shapes given as closed contours (outer rims and the holes inside them, in any orientation):
-/// holes are joined to their rim by a bridge to a visible vertex, then ears are cut one at a time.
-/// Triangles come out counter-clockwise in a y-up frame. A shape it cannot cut throws, so bad content is
+/// holes are joined to their rim by a bridge to a visible vertex, then ears are cut one at a time, and the long fans
+/// of slivers that leaves are evened out (<see cref="EdgeFlipper"/>). Triangles come out counter-clockwise in a y-up frame. A shape it cannot cut throws, so bad content is
 /// found by the tests rather than shipped with a missing piece.
 /// </summary>
 internal static class EarClipping
@@ -15,81 +15,54 @@ internal static class EarClipping
     /// <summary>Corners that make a smaller triangle than this (twice its area) count as straight: too thin to keep in single precision.</summary>
     private const double FlatArea = 1e-7;
 
-    public readonly record struct Point(double X, double Y);
-
     /// <summary>The mesh of the shape: vertices and three indices per triangle.</summary>
-    public static (List<Point> Vertices, List<int> Triangles) Triangulate(IReadOnlyList<IReadOnlyList<Point>> contours)
+    /// <param name="evenOut">Whether to flip edges so the triangles come out fuller; off keeps the ears as cut.</param>
+    public static (List<Point2> Vertices, List<int> Triangles) Triangulate(IReadOnlyList<IReadOnlyList<Point2>> contours, bool evenOut = true)
     {
-        var (rings, depth, probes) = Nest(contours);
-        int count = rings.Count;
-        var vertices = new List<Point>();
+        var (rings, nesting) = Nest(contours);
+        var vertices = new List<Point2>();
         var triangles = new List<int>();
-        for (int outer = 0; outer < count; outer++)
+        for (int outer = 0; outer < rings.Count; outer++)
         {
-            if (depth[outer] % 2 != 0) continue;
-            var holes = new List<List<Point>>();
-            for (int h = 0; h < count; h++)
-            {
-                // Rims of one depth never nest, so the hole's rim is the one around it.
-                if (depth[h] == depth[outer] + 1 && Contains(rings[outer], probes[h])) holes.Add(Oriented(rings[h], counterClockwise: false));
-            }
-            var polygon = Oriented(rings[outer], counterClockwise: true);
-            foreach (var hole in holes.OrderByDescending(h => h.Max(p => p.X))) polygon = Bridge(polygon, hole);
-            Cut(polygon, vertices, triangles);
+            if (nesting.Depth[outer] % 2 != 0) continue;
+            Cut(rings[outer], nesting.HolesOf(outer).Select(h => rings[h]), vertices, triangles);
         }
+        if (evenOut) EdgeFlipper.Improve(vertices, triangles);
+        return (vertices, triangles);
+    }
+
+    /// <summary>The mesh of one polygon whose holes are already known to lie in it.</summary>
+    public static (List<Point2> Vertices, List<int> Triangles) Triangulate(Polygon polygon)
+    {
+        var vertices = new List<Point2>();
+        var triangles = new List<int>();
+        var outer = Clean(polygon.Outer);
+        if (outer.Count < 3 || Math.Abs(Rings.SignedArea(outer)) <= Epsilon) return (vertices, triangles);
+        Cut(outer, polygon.Holes.Select(Clean).Where(h => h.Count >= 3 && Math.Abs(Rings.SignedArea(h)) > Epsilon), vertices, triangles);
+        EdgeFlipper.Improve(vertices, triangles);
         return (vertices, triangles);
     }
 
     /// <summary>Area of the shape: rims count, the holes in them take away.</summary>
-    public static double Area(IReadOnlyList<IReadOnlyList<Point>> contours)
+    public static double Area(IReadOnlyList<IReadOnlyList<Point2>> contours)
     {
-        var (rings, depth, _) = Nest(contours);
+        var (rings, nesting) = Nest(contours);
         double area = 0;
-        for (int i = 0; i < rings.Count; i++) area += (depth[i] % 2 == 0 ? 1 : -1) * Math.Abs(SignedArea(rings[i]));
+        for (int i = 0; i < rings.Count; i++) area += (nesting.Depth[i] % 2 == 0 ? 1 : -1) * Math.Abs(Rings.SignedArea(rings[i]));
         return area;
     }
 
-    /// <summary>The cleaned rings and how many rings lie around each one (even: a rim, odd: a hole).</summary>
-    private static (List<List<Point>> Rings, int[] Depth, Point[] Probes) Nest(IReadOnlyList<IReadOnlyList<Point>> contours)
+    /// <summary>The cleaned rings and how they lie in one another.</summary>
+    private static (List<List<Point2>> Rings, Nesting Nesting) Nest(IReadOnlyList<IReadOnlyList<Point2>> contours)
     {
-        var rings = contours.Select(Clean).Where(r => r.Count >= 3 && Math.Abs(SignedArea(r)) > Epsilon).ToList();
-        int count = rings.Count;
-        var depth = new int[count];
-        var areas = rings.Select(r => Math.Abs(SignedArea(r))).ToArray();
-        var probes = new Point[count];
-        for (int i = 0; i < count; i++)
-        {
-            probes[i] = InteriorProbe(rings[i]);
-            for (int j = 0; j < count; j++)
-                if (j != i && areas[j] > areas[i] && Contains(rings[j], probes[i])) depth[i]++;
-        }
-
-        return (rings, depth, probes);
+        var rings = contours.Select(Clean).Where(r => r.Count >= 3 && Math.Abs(Rings.SignedArea(r)) > Epsilon).ToList();
+        var probes = rings.Select(InteriorProbe).ToArray();
+        return (rings, Nesting.Of(rings.Select(r => Math.Abs(Rings.SignedArea(r))).ToArray(), (outer, inner) => Rings.Contains(rings[outer], probes[inner])));
     }
 
-    public static double SignedArea(IReadOnlyList<Point> ring)
+    private static List<Point2> Clean(IReadOnlyList<Point2> ring)
     {
-        double sum = 0;
-        for (int i = 0, j = ring.Count - 1; i < ring.Count; j = i++) sum += ring[j].X * ring[i].Y - ring[i].X * ring[j].Y;
-        return sum / 2;
-    }
-
-    /// <summary>Even-odd test; a point on the rim may go either way.</summary>
-    public static bool Contains(IReadOnlyList<Point> ring, Point p)
-    {
-        bool inside = false;
-        for (int i = 0, j = ring.Count - 1; i < ring.Count; j = i++)
-        {
-            var a = ring[i];
-            var b = ring[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
-    }
-
-    private static List<Point> Clean(IReadOnlyList<Point> ring)
-    {
-        var points = new List<Point>(ring.Count);
+        var points = new List<Point2>(ring.Count);
         foreach (var p in ring)
             if (points.Count == 0 || !Same(points[^1], p)) points.Add(p);
         while (points.Count > 1 && Same(points[0], points[^1])) points.RemoveAt(points.Count - 1);
@@ -114,7 +87,7 @@ internal static class EarClipping
     }
 
     /// <summary>A point well inside the ring (the middle of one of its ears), to test which ring holds which.</summary>
-    private static Point InteriorProbe(List<Point> ring)
+    private static Point2 InteriorProbe(List<Point2> ring)
     {
         var ccw = Oriented(ring, counterClockwise: true);
         int n = ccw.Count;
@@ -124,21 +97,21 @@ internal static class EarClipping
             var b = ccw[i];
             var c = ccw[(i + 1) % n];
             if (Cross(a, b, c) <= Epsilon) continue;
-            var centre = new Point((a.X + b.X + c.X) / 3, (a.Y + b.Y + c.Y) / 3);
-            if (Contains(ccw, centre)) return centre;
+            var centre = new Point2((a.X + b.X + c.X) / 3, (a.Y + b.Y + c.Y) / 3);
+            if (Rings.Contains(ccw, centre)) return centre;
         }
         return ring[0];
     }
 
-    private static List<Point> Oriented(List<Point> ring, bool counterClockwise)
+    private static List<Point2> Oriented(List<Point2> ring, bool counterClockwise)
     {
-        var copy = new List<Point>(ring);
-        if (SignedArea(copy) > 0 != counterClockwise) copy.Reverse();
+        var copy = new List<Point2>(ring);
+        if (Rings.SignedArea(copy) > 0 != counterClockwise) copy.Reverse();
         return copy;
     }
 
     /// <summary>Joins a clockwise hole into the counter-clockwise polygon through a visible vertex of the polygon.</summary>
-    private static List<Point> Bridge(List<Point> polygon, List<Point> hole)
+    private static List<Point2> Bridge(List<Point2> polygon, List<Point2> hole)
     {
         int m = 0;
         for (int i = 1; i < hole.Count; i++) if (hole[i].X > hole[m].X) m = i;
@@ -161,7 +134,7 @@ internal static class EarClipping
             }
         }
         if (edge < 0) throw new InvalidOperationException("A hole lies outside the shape it was given to.");
-        var hit = new Point(hitX, start.Y);
+        var hit = new Point2(hitX, start.Y);
         var ea = polygon[edge];
         var eb = polygon[(edge + 1) % n];
         int visible = Same(hit, ea) ? edge : Same(hit, eb) ? (edge + 1) % n : ea.X > eb.X ? edge : (edge + 1) % n;
@@ -199,7 +172,7 @@ internal static class EarClipping
             }
         }
 
-        var joined = new List<Point>(n + hole.Count + 2);
+        var joined = new List<Point2>(n + hole.Count + 2);
         joined.AddRange(polygon.Take(visible + 1));
         for (int k = 0; k <= hole.Count; k++) joined.Add(hole[(m + k) % hole.Count]);
         joined.Add(polygon[visible]);
@@ -207,12 +180,21 @@ internal static class EarClipping
         return joined;
     }
 
+    /// <summary>Joins the holes into the rim (either may turn either way) and cuts the one ring that makes.</summary>
+    private static void Cut(List<Point2> rim, IEnumerable<List<Point2>> holes, List<Point2> vertices, List<int> triangles)
+    {
+        var polygon = Oriented(rim, counterClockwise: true);
+        foreach (var hole in holes.Select(h => Oriented(h, counterClockwise: false)).OrderByDescending(h => h.Max(p => p.X)))
+            polygon = Bridge(polygon, hole);
+        Cut(polygon, vertices, triangles);
+    }
+
     /// <summary>Cuts ears off the counter-clockwise polygon until one triangle is left.</summary>
-    private static void Cut(List<Point> polygon, List<Point> vertices, List<int> triangles)
+    private static void Cut(List<Point2> polygon, List<Point2> vertices, List<int> triangles)
     {
         int n = polygon.Count;
         var index = new int[n];
-        var lookup = new Dictionary<Point, int>();
+        var lookup = new Dictionary<Point2, int>();
         for (int i = 0; i < n; i++)
         {
             if (!lookup.TryGetValue(polygon[i], out int v))
@@ -259,7 +241,7 @@ internal static class EarClipping
             if (++sinceLastCut > left)
             {
                 // Stuck (edges that touch or cross after the curves were stepped): split along a diagonal and cut both halves.
-                var rest = new List<Point>();
+                var rest = new List<Point2>();
                 int k = current;
                 do { rest.Add(polygon[k]); k = next[k]; } while (k != current);
                 if (Split(rest) is var (first, second))
@@ -269,7 +251,7 @@ internal static class EarClipping
                     return;
                 }
                 // What is left turns the wrong way round (a fold where stepped edges crossed) or is a sliver: no area to cover.
-                double area = SignedArea(rest);
+                double area = Rings.SignedArea(rest);
                 if (area <= SliverArea) return;
                 throw new InvalidOperationException($"No ear left to cut in a polygon of {left} corners and area {area}.");
             }
@@ -284,7 +266,7 @@ internal static class EarClipping
     }
 
     /// <summary>The polygon cut in two along a diagonal that stays inside it and crosses no edge; null when there is none.</summary>
-    private static (List<Point>, List<Point>)? Split(List<Point> ring)
+    private static (List<Point2>, List<Point2>)? Split(List<Point2> ring)
     {
         int n = ring.Count;
         for (int i = 0; i < n; i++)
@@ -295,7 +277,7 @@ internal static class EarClipping
                 var a = ring[i];
                 var b = ring[j];
                 if (Same(a, b) || !InCone(ring[(i + n - 1) % n], a, ring[(i + 1) % n], b) || !InCone(ring[j - 1], b, ring[(j + 1) % n], a)) continue;
-                if (!Contains(ring, new Point((a.X + b.X) / 2, (a.Y + b.Y) / 2))) continue;
+                if (!Rings.Contains(ring, new Point2((a.X + b.X) / 2, (a.Y + b.Y) / 2))) continue;
                 bool crosses = false;
                 for (int e = 0; e < n && !crosses; e++)
                 {
@@ -313,7 +295,7 @@ internal static class EarClipping
         return null;
     }
 
-    private static bool SegmentsCross(Point a, Point b, Point c, Point d)
+    private static bool SegmentsCross(Point2 a, Point2 b, Point2 c, Point2 d)
     {
         double d1 = Cross(a, b, c), d2 = Cross(a, b, d), d3 = Cross(c, d, a), d4 = Cross(c, d, b);
         return ((d1 > Epsilon && d2 < -Epsilon) || (d1 < -Epsilon && d2 > Epsilon) || Math.Abs(d1) <= Epsilon || Math.Abs(d2) <= Epsilon)
@@ -322,7 +304,7 @@ internal static class EarClipping
     }
 
     /// <summary>For collinear segments: whether their spans share more than a point.</summary>
-    private static bool Overlap(Point a, Point b, Point c, Point d)
+    private static bool Overlap(Point2 a, Point2 b, Point2 c, Point2 d)
     {
         bool horizontal = Math.Abs(a.X - b.X) >= Math.Abs(a.Y - b.Y);
         double a0 = horizontal ? Math.Min(a.X, b.X) : Math.Min(a.Y, b.Y), a1 = horizontal ? Math.Max(a.X, b.X) : Math.Max(a.Y, b.Y);
@@ -334,7 +316,7 @@ internal static class EarClipping
     /// An ear: no corner of the polygon inside it, and its new edge from <paramref name="p"/> to <paramref name="q"/>
     /// leaves p into the polygon and crosses no edge. The edge test keeps ears right where the polygon touches itself.
     /// </summary>
-    private static bool IsEar(List<Point> polygon, int[] prev, int[] next, int p, int c, int q)
+    private static bool IsEar(List<Point2> polygon, int[] prev, int[] next, int p, int c, int q)
     {
         var a = polygon[p];
         var b = polygon[c];
@@ -351,14 +333,14 @@ internal static class EarClipping
         return true;
     }
 
-    private static bool IsReflex(List<Point> polygon, int i)
+    private static bool IsReflex(List<Point2> polygon, int i)
     {
         int n = polygon.Count;
         return Cross(polygon[(i + n - 1) % n], polygon[i], polygon[(i + 1) % n]) < 0;
     }
 
     /// <summary>True when the direction from <paramref name="b"/> to <paramref name="target"/> leaves through the polygon's inside at corner b.</summary>
-    private static bool InCone(Point a, Point b, Point c, Point target)
+    private static bool InCone(Point2 a, Point2 b, Point2 c, Point2 target)
     {
         bool convex = Cross(a, b, c) >= 0;
         if (convex) return Cross(b, c, target) > -Epsilon && Cross(a, b, target) > -Epsilon;
@@ -366,7 +348,7 @@ internal static class EarClipping
     }
 
     /// <summary>Inside or on the edge, whichever way round the triangle turns.</summary>
-    private static bool InTriangle(Point a, Point b, Point c, Point p)
+    private static bool InTriangle(Point2 a, Point2 b, Point2 c, Point2 p)
     {
         double d1 = Cross(a, b, p), d2 = Cross(b, c, p), d3 = Cross(c, a, p);
         bool hasNeg = d1 < -Epsilon || d2 < -Epsilon || d3 < -Epsilon;
@@ -374,9 +356,9 @@ internal static class EarClipping
         return !(hasNeg && hasPos);
     }
 
-    private static double Cross(Point a, Point b, Point c) => (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+    private static double Cross(Point2 a, Point2 b, Point2 c) => (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
 
-    private static double Length(Point a, Point b) => Math.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
+    private static double Length(Point2 a, Point2 b) => Math.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y));
 
-    private static bool Same(Point a, Point b) => Math.Abs(a.X - b.X) <= Epsilon && Math.Abs(a.Y - b.Y) <= Epsilon;
+    private static bool Same(Point2 a, Point2 b) => Math.Abs(a.X - b.X) <= Epsilon && Math.Abs(a.Y - b.Y) <= Epsilon;
 }

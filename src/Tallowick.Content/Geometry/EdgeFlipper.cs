@@ -1,4 +1,4 @@
-namespace Tallowick.Content.Characters;
+namespace Tallowick.Content.Geometry;
 
 /// <summary>
 /// Improves a triangulation by flipping inner edges towards the Delaunay condition: where the two triangles
@@ -17,14 +17,21 @@ internal static class EdgeFlipper
         {
             flipped = false;
             var owners = new Dictionary<(int, int), int>();
+            // Where a bridge doubles a vertex an edge can run through more than two triangles: such edges stay.
+            var shared = new HashSet<(int, int)>();
             for (int t = 0; t < triangles.Count / 3; t++)
                 for (int k = 0; k < 3; k++)
-                    owners[(triangles[(3 * t) + k], triangles[(3 * t) + ((k + 1) % 3)])] = t;
+                {
+                    var edge = (triangles[(3 * t) + k], triangles[(3 * t) + ((k + 1) % 3)]);
+                    if (!owners.TryAdd(edge, t)) shared.Add(edge);
+                }
             var changed = new HashSet<int>();
             foreach (var ((a, b), t) in owners)
             {
                 if (a > b || !owners.TryGetValue((b, a), out int u) || changed.Contains(t) || changed.Contains(u)) continue;
+                if (shared.Contains((a, b)) || shared.Contains((b, a))) continue;
                 int c = Opposite(triangles, t, a, b), d = Opposite(triangles, u, b, a);
+                if (owners.ContainsKey((c, d)) || owners.ContainsKey((d, c))) continue;
                 // Triangle t is (a, b, c), u is (b, a, d): the other diagonal is c–d.
                 if (!Convex(vertices[a], vertices[d], vertices[b], vertices[c])) continue;
                 if (!InCircle(vertices[a], vertices[b], vertices[c], vertices[d])) continue;
