@@ -82,7 +82,7 @@ public static class MainMenuScene
         var video = UiFactory.MenuButton(bar, "VideoChannel", VideoButton.Icon, VideoButton.Colour, new Vector2(1f, 1f), new Vector2(-345f, -125f), 165f);
         video.onClick.AddListener(manager.OpenYoutubeLink);
         // The child's own pictures: a big button in the middle of the top, apart from the grown-ups' corners.
-        var gallery = UiFactory.MenuButton(bar, "Gallery", GalleryButton.Icon, GalleryButton.Colour, new Vector2(0.5f, 1f), new Vector2(0f, -105f), 170f);
+        var gallery = UiFactory.MenuButton(bar, "Gallery", GalleryButton.Icon, GalleryButton.Colour, new Vector2(0.5f, 1f), new Vector2(0f, -130f), 170f);
         gallery.onClick.AddListener(GalleryScene.Open);
 
         canvas.gameObject.SetActive(true);

@@ -370,7 +370,10 @@ public static class NeonGameScene
         var panelHeight = Thicknesses.Length * ToolSize + (Thicknesses.Length - 1) * Gap + 40f;
         const float panelWidth = ToolSize + 40f;
         var dockWidth = -GameManager.SizePanelHiddenX;
-        var dock = UiFactory.Rect(root, "SizeDock", new Vector2(0f, 0.5f), new Vector2(Margin + ToolBarWidth + Gap + dockWidth / 2f, bar.anchoredPosition.y + slot.y), new Vector2(dockWidth, panelHeight + 16f));
+        // The size button is the bar's lowest slot: the panel grows upwards from it (its largest size level with the
+        // button), so it never hangs below the bar and off a short window.
+        var dockY = bar.anchoredPosition.y + slot.y + panelHeight / 2f - 20f - ToolSize / 2f;
+        var dock = UiFactory.Rect(root, "SizeDock", new Vector2(0f, 0.5f), new Vector2(Margin + ToolBarWidth + Gap + dockWidth / 2f, dockY), new Vector2(dockWidth, panelHeight + 16f));
         dock.gameObject.AddComponent<RectMask2D>();
         // Drawn below the tool bar, so it slides out from behind it.
         dock.SetSiblingIndex(bar.GetSiblingIndex());

@@ -15,6 +15,9 @@ public static class PictureGridScene
     public static readonly Vector2 CellSize = new(290f, 270f);
     public const float CellSpacing = 28f, ThumbnailScale = 0.625f, GridTop = 0.85f;
 
+    /// <summary>How far the page arrows' centres sit in from the sides: their edge keeps clear of the window's border on a short window.</summary>
+    private const float ArrowInset = 120f;
+
     public static void Build(Scene scene)
     {
         // Everything is wired while inactive, so each part wakes with its settings in place.
@@ -61,11 +64,11 @@ public static class PictureGridScene
         part.Scroll = scrollRt.gameObject;
         part.bannerImage = banner;
 
-        var home = UiFactory.MenuButton(root, "Home", "home", new Color(1f, 0.75f, 0.3f, 1f), new Vector2(0f, 1f), new Vector2(130f, -110f));
+        var home = UiFactory.MenuButton(root, "Home", "home", new Color(1f, 0.75f, 0.3f, 1f), new Vector2(0f, 1f), new Vector2(130f, -120f));
         home.onClick.AddListener(part.Home);
-        var left = UiFactory.MenuButton(root, "Left", "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(0f, 0.5f), new Vector2(80f, 0f), 120f);
+        var left = UiFactory.MenuButton(root, "Left", "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(0f, 0.5f), new Vector2(ArrowInset, 0f), 120f);
         left.transform.localEulerAngles = new Vector3(0f, 0f, 180f);
-        var right = UiFactory.MenuButton(root, "Right", "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(1f, 0.5f), new Vector2(-80f, 0f), 120f);
+        var right = UiFactory.MenuButton(root, "Right", "next", new Color(0.45f, 0.8f, 0.45f, 1f), new Vector2(1f, 0.5f), new Vector2(-ArrowInset, 0f), 120f);
         snap.PrevButton = left;
         snap.NextButton = right;
         left.gameObject.AddComponent<FadeWhenNotInteractable>();

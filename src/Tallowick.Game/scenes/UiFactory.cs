@@ -21,12 +21,14 @@ public static class UiFactory
     }
 
     /// <summary>
-    /// A menu's screen canvas, scaled by the window's height, with an event system of the menu's own scene: the menu
+    /// A menu's screen canvas, scaled by the window's height (by its width when the window is narrower than the reference), with an event system of the menu's own scene: the menu
     /// switches that one off to take no further tap once a choice is made, and it leaves with the scene.
     /// </summary>
     public static Canvas MenuCanvas(string name, int sortOrder = 0)
     {
         var canvas = ScaledCanvas(name, sortOrder, 1f);
+        // Height on wide windows, width on ones narrower than the reference: a tall window keeps the whole layout.
+        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         canvas.gameObject.AddComponent<EventSystem>();
         return canvas;
     }

@@ -22,6 +22,13 @@ internal static class ControlRules
             .Where(s => s.gameObject.activeInHierarchy && s.gameObject.scene.name == scene && GroupAlpha(s.transform) > 0.01f)
             .ToList();
 
+    /// <summary>
+    /// The visible controls of <paramref name="scene"/> that a mask above them does not hide altogether (a panel parked
+    /// outside its sliding dock); controls merely pushed off the window stay in, so the edge rule still finds them.
+    /// </summary>
+    public static List<Selectable> ShownControls(string scene) =>
+        VisibleControls(scene).Where(s => Clip(s.transform, new Rect(-1e6f, -1e6f, 2e6f, 2e6f)) is { } c && ScreenRect(s.gameObject).Overlaps(c)).ToList();
+
     /// <summary>What is wrong with <paramref name="control"/> in a window of <paramref name="width"/> × <paramref name="height"/>, or null.</summary>
     public static string? Problem(Selectable control, int width, int height)
     {
