@@ -33,11 +33,25 @@ internal sealed class AsmrRig : IDisposable
         new Vector2(0f, 1.9f),
         mural);
 
+    /// <summary>A mural of <paramref name="count"/> side-by-side strips, each with its one colour.</summary>
+    public static CharacterArt Strips(string name, int count) => new(
+        name, "Murals/" + name, [],
+        Enumerable.Range(0, count).Select(i =>
+        {
+            float x0 = -2f + 4f * i / count, x1 = -2f + 4f * (i + 1) / count;
+            var mid = new Vector2((x0 + x1) / 2f, 0f);
+            return new AreaArt("strip" + i, [new(x0, -1), new(x1, -1), new(x1, 1), new(x0, 1)], [0, 1, 2, 0, 2, 3], mid, mid, 0f,
+                [BottomColours[i % BottomColours.Length]]);
+        }).ToList(),
+        new Vector2(0f, 1.9f),
+        IsMural: true);
+
     private static AreaArt Half(string name, float y0, float y1, float threshold, Color32[] colours) => new(
         name, [new(-1, y0), new(1, y0), new(1, y1), new(-1, y1)], [0, 1, 2, 0, 2, 3],
         new Vector2(0f, (y0 + y1) / 2f), new Vector2(0f, (y0 + y1) / 2f), threshold, colours);
 
-    public AsmrRig(IReadOnlyList<CharacterArt>? characters = null, IReadOnlyList<CharacterArt>? murals = null, int characterId = 0, int width = 1920, int height = 1080)
+    public AsmrRig(IReadOnlyList<CharacterArt>? characters = null, IReadOnlyList<CharacterArt>? murals = null, int characterId = 0,
+        int width = 1920, int height = 1080, IReadOnlyDictionary<string, int>? stored = null)
     {
         Host = new HeadlessHost();
         Host.Context.SetService(new InputSystem(Source));
@@ -56,6 +70,7 @@ internal sealed class AsmrRig : IDisposable
         Host.Context.SceneRegistry.Register(SceneNames.PrincessSelection, _ => new GameObject("Menu"));
         Host.Context.SceneRegistry.Register(SceneNames.LoadingScene, _ => new GameObject("Loading"));
         PlayerPrefs.SetInt(AsmrKeys.CharacterId, characterId);
+        foreach (var (key, value) in stored ?? new Dictionary<string, int>()) PlayerPrefs.SetInt(key, value);
         SceneManager.LoadScene(murals is { Count: > 0 } ? SceneNames.MuralScene : SceneNames.Gameplay);
         Host.StepFrames(3);
     }
