@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Tallowick.Content.Art;
 using Tallowick.Content.Audio;
+using Tallowick.Content.Characters;
 using Tallowick.Content.Imaging;
 using Tallowick.Content.LineArt;
 using Tallowick.Content.Pictures;
@@ -15,7 +16,8 @@ namespace Tallowick.Content;
 /// (glowing lines on the dark board) and ".regions", "atlas/&lt;sheet&gt;" and
 /// "NeonSelection/&lt;folder&gt;" (sheets: a texture, or their sprites in order through LoadAll),
 /// the art of <see cref="ArtLibrary"/> (texture or whole-picture sprite), the clips of
-/// <see cref="AudioCatalogue"/> and the text "Credits".
+/// <see cref="AudioCatalogue"/>, the text "Credits" and the guided pen mode's character list
+/// "CharacterData" (<see cref="CharacterLibrary"/>).
 /// </summary>
 public sealed class ContentResources : IResourceProvider
 {
@@ -42,7 +44,12 @@ public sealed class ContentResources : IResourceProvider
         if (type.IsAssignableFrom(typeof(AudioClip)))
             return AudioCatalogue.Read(path) is { } ogg ? AudioClip.FromOgg(ogg, Path.GetFileName(path)) : null;
         if (type == typeof(string))
-            return path == Credits.ResourcePath ? Credits.Text : null;
+            return path switch
+            {
+                Credits.ResourcePath => Credits.Text,
+                CharacterLibrary.ResourcePath => CharacterLibrary.DataText,
+                _ => null,
+            };
         if (type == typeof(Sprite))
             return LoadAll(path, type).FirstOrDefault();
         if (!type.IsAssignableFrom(typeof(Texture2D)))

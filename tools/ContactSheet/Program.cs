@@ -7,6 +7,8 @@ using Tallowick.Content.Pictures;
 //   dotnet run --project tools/ContactSheet -- pages.png          all 200 pages, a category per row
 //   dotnet run --project tools/ContactSheet -- --art art.png      icons, switches, tab and swatches
 //   dotnet run --project tools/ContactSheet -- --sheets DIR       the thumbnail and neon sheets as the game loads them
+//   dotnet run --project tools/ContactSheet -- --characters c.png the guided pen mode's characters: areas and numbered paths
+//   dotnet run --project tools/ContactSheet -- --pieces p.png EMOJI...   emoji with their piece ids, for character recipes
 // Pages come through the page cache (--cache DIR, default the user's cache folder).
 const int CellWidth = 256, CellHeight = 192;
 
@@ -20,9 +22,11 @@ for (int i = 0; i < args.Length; i++)
 var library = new PageLibrary(cache, memoryPages: 0);
 
 if (rest.Count == 2 && rest[0] == "--art") return WriteArt(rest[1]);
+if (rest.Count == 2 && rest[0] == "--characters") return CharacterSheet.WriteCharacters(rest[1]);
+if (rest.Count >= 3 && rest[0] == "--pieces") return CharacterSheet.WritePieces(rest[1], rest.Skip(2).ToArray());
 if (rest.Count == 2 && rest[0] == "--sheets") return WriteSheets(library, rest[1]);
 if (rest.Count == 1 && !rest[0].StartsWith("--", StringComparison.Ordinal)) return WritePages(library, rest[0]);
-Console.Error.WriteLine("usage: ContactSheet [--cache DIR] (OUT.png | --art OUT.png | --sheets DIR)");
+Console.Error.WriteLine("usage: ContactSheet [--cache DIR] (OUT.png | --art OUT.png | --sheets DIR | --characters OUT.png | --pieces OUT.png EMOJI...)");
 return 2;
 
 static int WritePages(PageLibrary library, string output)

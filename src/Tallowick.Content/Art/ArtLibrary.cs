@@ -4,7 +4,7 @@ namespace Tallowick.Content.Art;
 
 /// <summary>
 /// The interface art by resource path: switch and tab sprites, the icons of tools, categories and
-/// buttons (256 × 256), and the swatch textures of the texture tools. All drawn here from SVG, the
+/// buttons (256 × 256), the swatch textures of the texture tools and the guided pen mode's pens (<see cref="PenArt"/>). All drawn here from SVG, the
 /// icons from the vendored emoji shapes; each is rendered on its first request and kept.
 /// </summary>
 public sealed class ArtLibrary
@@ -24,6 +24,7 @@ public sealed class ArtLibrary
         new[] { ToggleOn, ToggleOff, TabSelected }
             .Concat(Icons.All.Keys.Select(k => IconFolder + k))
             .Concat(Swatches.All.Keys.Select(k => TextureFolder + k))
+            .Concat(PenArt.Paths)
             .Order(StringComparer.Ordinal);
 
     /// <summary>The picture at <paramref name="path"/>, or null when the path names no art.</summary>
@@ -58,6 +59,8 @@ public sealed class ArtLibrary
         }
         if (path.StartsWith(IconFolder, StringComparison.Ordinal) && Icons.All.TryGetValue(path[IconFolder.Length..], out var icon))
             return SvgRasterizer.Render(Icons.ToSvg(icon), IconSize, IconSize);
+        if (PenArt.Source(path) is { } pen)
+            return SvgRasterizer.Render(pen.Svg, pen.Width, pen.Height);
         if (path.StartsWith(TextureFolder, StringComparison.Ordinal) && Swatches.All.TryGetValue(path[TextureFolder.Length..], out var swatch))
             return swatch();
         return null;

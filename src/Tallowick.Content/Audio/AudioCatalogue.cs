@@ -37,6 +37,21 @@ public static class AudioCatalogue
         public static IReadOnlyList<string> All { get; } = [Marker, Pencil, Brush, Glitter, Spray, Pen, Background, Eraser];
     }
 
+    /// <summary>
+    /// The guided pen mode's clips (tools/make-asmr-sounds.sh), by the clip numbers its sound manager plays:
+    /// clicks 1 (complete button), 2 (colour pick), 5 (scene change) and 6 (pen pick), completions 3 (a line)
+    /// and 4 (an area), and the loops played while the pen draws a line and while it colours.
+    /// </summary>
+    public static class Asmr
+    {
+        public const string Folder = SfxFolder + "Asmr/";
+        public const string LineLoop = Folder + "line-loop", ColourLoop = Folder + "colour-loop";
+
+        public static IReadOnlyDictionary<int, string> Clicks { get; } = new[] { 1, 2, 5, 6 }.ToDictionary(n => n, n => $"{Folder}click-{n}");
+
+        public static IReadOnlyDictionary<int, string> Completions { get; } = new[] { 3, 4 }.ToDictionary(n => n, n => $"{Folder}completion-{n}");
+    }
+
     /// <summary>Voice languages, named and ordered like the game's language list.</summary>
     public static IReadOnlyList<string> Languages { get; } =
         ["English", "French", "Italian", "Japanese", "Portoguese", "Spanish", "Russian", "Indonesian", "German"];

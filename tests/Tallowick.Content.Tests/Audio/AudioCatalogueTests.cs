@@ -47,6 +47,38 @@ public class AudioCatalogueTests
     }
 
     [Fact]
+    public void The_guided_pen_clicks_and_completions_are_short_and_audible()
+    {
+        Assert.Equal([1, 2, 5, 6], AudioCatalogue.Asmr.Clicks.Keys.Order());
+        Assert.Equal([3, 4], AudioCatalogue.Asmr.Completions.Keys.Order());
+        foreach (string clip in AudioCatalogue.Asmr.Clicks.Values.Concat(AudioCatalogue.Asmr.Completions.Values))
+        {
+            var (seconds, peak) = Decode(clip);
+            Assert.InRange(seconds, 0.04, 1.5);
+            Assert.True(peak > 0.3f, $"{clip} is nearly silent (peak {peak})");
+        }
+    }
+
+    [Theory]
+    [InlineData(AudioCatalogue.Asmr.LineLoop)]
+    [InlineData(AudioCatalogue.Asmr.ColourLoop)]
+    public void The_guided_pen_loops_are_quiet_and_run_on_from_their_end_into_their_start(string clip)
+    {
+        var samples = Samples(clip);
+        float peak = samples.Max(Math.Abs);
+        Assert.InRange(samples.Length / 22050.0, 3, 6);
+        Assert.InRange(peak, 0.1f, 0.5f);
+        // No click at the seam: the step from the last sample to the first is no larger than nearly all steps inside.
+        var steps = samples.Skip(1).Select((v, i) => Math.Abs(v - samples[i])).Order().ToArray();
+        float usual = steps[(int)(steps.Length * 0.995)];
+        Assert.True(Math.Abs(samples[0] - samples[^1]) <= usual, $"seam step {Math.Abs(samples[0] - samples[^1])}, inside {usual}");
+        // Nor a change of loudness: the first and last tenth of a second are about as loud.
+        double Rms(IEnumerable<float> part) => Math.Sqrt(part.Average(v => (double)v * v));
+        double start = Rms(samples.Take(2205)), end = Rms(samples.TakeLast(2205));
+        Assert.InRange(start / end, 0.5, 2.0);
+    }
+
+    [Fact]
     public void Every_clip_tells_the_channels_rate_and_length_its_decoder_reads()
     {
         foreach (string path in AudioCatalogue.Paths)
@@ -66,6 +98,17 @@ public class AudioCatalogueTests
     public void Unknown_clip_paths_give_nothing(string path)
     {
         Assert.Null(AudioCatalogue.Read(path));
+    }
+
+    private static float[] Samples(string path)
+    {
+        byte[] ogg = AudioCatalogue.Read(path) ?? throw new Xunit.Sdk.XunitException($"No clip at {path}");
+        using var reader = new VorbisReader(new MemoryStream(ogg), closeOnDispose: true);
+        Assert.Equal((1, 22050), (reader.Channels, reader.SampleRate));
+        var samples = new float[reader.TotalSamples];
+        int total = 0, read;
+        while (total < samples.Length && (read = reader.ReadSamples(samples, total, samples.Length - total)) > 0) total += read;
+        return samples[..total];
     }
 
     private static (double Seconds, float Peak) Decode(string path)

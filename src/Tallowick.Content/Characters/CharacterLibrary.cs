@@ -1,0 +1,52 @@
+using System.Text.Json;
+
+namespace Tallowick.Content.Characters;
+
+/// <summary>
+/// The characters of the guided pen mode, by id (the position in <see cref="Characters"/>), and the text
+/// resource "CharacterData" that lists them. Each is made from an emoji of the vendored set on first use,
+/// once for the whole run, whichever thread asks first.
+/// </summary>
+public static class CharacterLibrary
+{
+    public const string ResourcePath = "CharacterData";
+    public const string TemplateFolder = "Characters/";
+
+    /// <summary>Every area offers at least this many colours (the palette shows up to six buttons).</summary>
+    public const int MinimumColours = 6;
+
+    /// <summary>Height of every picture in world units.</summary>
+    public const double PictureHeight = 4;
+    /// <summary>Width of the widest picture in world units.</summary>
+    public const double MaximumWidth = 5.2;
+    /// <summary>How far in from the picture's top right corner the camera's zoom marker sits.</summary>
+    public const float MarkerInset = 0.05f;
+    /// <summary>An outline path narrower and lower than this (world units) is a small part, looked at from close by.</summary>
+    public const float SmallPath = 1.3f;
+    /// <summary>The one zoom step a character's first small part takes.</summary>
+    public const float ZoomStep = 0.6f;
+
+    private static readonly Lazy<CharacterBuilder.Built[]> built =
+        new(() => CharacterRecipes.All.AsParallel().AsOrdered().Select(CharacterBuilder.Build).ToArray(), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private static readonly Lazy<string> data = new(() => JsonSerializer.Serialize(
+        CharacterRecipes.All.Select(r => new Dictionary<string, string> { ["CharacterPath"] = r.Path, ["name"] = r.Name }),
+        new JsonSerializerOptions { WriteIndented = true }));
+
+    /// <summary>The characters in id order.</summary>
+    public static IReadOnlyList<CharacterArt> Characters => built.Value.Select(b => b.Art).ToArray();
+
+    /// <summary>The JSON array of "CharacterPath" and "name" per character, in id order.</summary>
+    public static string DataText => data.Value;
+
+    /// <summary>The character whose template path is <paramref name="path"/> ("Characters/Unicorn"), or null.</summary>
+    public static CharacterArt? Find(string path)
+    {
+        int id = CharacterRecipes.All.ToList().FindIndex(r => r.Path == path);
+        return id < 0 ? null : built.Value[id].Art;
+    }
+
+    /// <summary>Where each character's artwork sits in its world frame, for checks against the artwork itself.</summary>
+    internal static IReadOnlyList<(CharacterRecipe Recipe, ArtFrame Frame)> Sources =>
+        built.Value.Select((b, i) => (CharacterRecipes.All[i], b.Frame)).ToArray();
+}
