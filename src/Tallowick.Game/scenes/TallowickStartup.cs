@@ -1,5 +1,6 @@
 using Tallowick.Content;
 using Tallowick.Content.Art;
+using Tallowick.Content.Characters;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -24,7 +25,9 @@ public sealed class TallowickStartup : IGameStartup
         StartWarmUps(context, pages, art, content);
         context.ResourceRegistry.Add(new TemplateProvider()
             .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
-            .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
+            .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build)
+            .Add(CompletionParticleTemplate.Path, CompletionParticleTemplate.Build)
+            .AddLazily(ASMRColoring.CharacterData.ParseList(CharacterLibrary.DataText).Select(c => c.CharacterPath), CharacterLibrary.Find));
 
         var scenes = context.SceneRegistry;
         scenes.Register(StartScene.Name, StartScene.Build);
@@ -34,7 +37,7 @@ public sealed class TallowickStartup : IGameStartup
         scenes.Register(SceneNames.FullPaint, ColouringScene.Build);
         scenes.Register(SceneNames.Gallery, GalleryScene.Build);
         scenes.Register(SceneNames.NeonGame, NeonGameScene.Build);
-        scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
+        scenes.Register(SceneNames.Gameplay, AsmrScene.BuildGameplay);
         scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);
         scenes.Register(SceneNames.MuralScene, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, LeaveMural)));
     }

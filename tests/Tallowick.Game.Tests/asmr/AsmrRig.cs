@@ -14,8 +14,8 @@ internal sealed class AsmrRig : IDisposable
     /// <summary>The mode keeps per-run state in the engine context; its tests still run one at a time, as their scenes load by name.</summary>
     public const string Collection = "Guided pen mode";
 
-    public static readonly Color32[] BottomColours = [new(230, 60, 60, 255), new(60, 160, 230, 255), new(250, 200, 40, 255), new(120, 200, 90, 255), new(180, 100, 220, 255)];
-    public static readonly Color32[] TopColours = [new(255, 140, 0, 255), new(0, 180, 170, 255), new(240, 90, 170, 255), new(90, 90, 220, 255)];
+    public static readonly Color32[] BottomColours = [new(230, 60, 60, 255), new(60, 160, 230, 255), new(250, 200, 40, 255), new(120, 200, 90, 255), new(180, 100, 220, 255), new(250, 150, 200, 255), new(90, 60, 40, 255)];
+    public static readonly Color32[] TopColours = [new(255, 140, 0, 255), new(0, 180, 170, 255), new(240, 90, 170, 255), new(90, 90, 220, 255), new(200, 230, 80, 255), new(120, 40, 90, 255)];
 
     /// <summary>A 2 × 2 square centred on the origin: its lower and upper halves are the areas.</summary>
     public static CharacterArt Square(string name = "Square", bool mural = false, float bottomThreshold = 0f, float topThreshold = 0.5f) => new(
@@ -51,7 +51,7 @@ internal sealed class AsmrRig : IDisposable
         new Vector2(0f, (y0 + y1) / 2f), new Vector2(0f, (y0 + y1) / 2f), threshold, colours);
 
     public AsmrRig(IReadOnlyList<CharacterArt>? characters = null, IReadOnlyList<CharacterArt>? murals = null, int characterId = 0,
-        int width = 1920, int height = 1080, IReadOnlyDictionary<string, int>? stored = null)
+        int width = 1920, int height = 1080, IReadOnlyDictionary<string, int>? stored = null, Action? beforeLoad = null)
     {
         Host = new HeadlessHost();
         Host.Context.SetService(new InputSystem(Source));
@@ -71,6 +71,7 @@ internal sealed class AsmrRig : IDisposable
         Host.Context.SceneRegistry.Register(SceneNames.LoadingScene, _ => new GameObject("Loading"));
         PlayerPrefs.SetInt(AsmrKeys.CharacterId, characterId);
         foreach (var (key, value) in stored ?? new Dictionary<string, int>()) PlayerPrefs.SetInt(key, value);
+        beforeLoad?.Invoke();
         SceneManager.LoadScene(murals is { Count: > 0 } ? SceneNames.MuralScene : SceneNames.Gameplay);
         Host.StepFrames(3);
     }

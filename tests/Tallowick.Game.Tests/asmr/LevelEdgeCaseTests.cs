@@ -173,12 +173,21 @@ public class LevelEdgeCaseTests
     [Fact]
     public void Paths_zoom_the_camera_in_step_by_step_and_the_colours_return_it_to_the_start_size()
     {
-        using var rig = new AsmrRig();
+        // A camera of another scene that sees the whole picture (the loading cover's) must not hold the zoom back.
+        using var rig = new AsmrRig(beforeLoad: () =>
+        {
+            var cover = new GameObject("CoverCamera").AddComponent<Camera>();
+            cover.orthographic = true;
+            cover.orthographicSize = 5f;
+            cover.transform.position = new Vector3(0f, 0f, -10f);
+            Object.DontDestroyOnLoad(cover.gameObject);
+        });
         var camera = rig.Camera;
         Assert.True(rig.Host.StepUntil(() => !rig.Character._visibilityCheckers!.isZooming, 300));
         rig.Host.StepFrames(2);
         var start = rig.Level.cameraController!.startOrthoSize;
-        Assert.True(start < AsmrScene.StartSize);
+        // The marker sits at y 1.9: the zoom stops as it leaves the top of the view.
+        Assert.InRange(start, 1.84f, 1.9f);
         Assert.Equal(start, camera.orthographicSize, 4);
         Assert.True(rig.HoldUntil(() => rig.Outline.hasReached, 30f));
         Assert.True(rig.Host.StepUntil(() => rig.Outline.index == 1 && !rig.Outline.isPenTweening, 600));

@@ -1,4 +1,5 @@
 using ASMRColoring;
+using Tallowick.Content.Art;
 using Tallowick.Content.Audio;
 using Tallowick.Engine;
 using Tallowick.Kits.MeshPaint;
@@ -14,21 +15,23 @@ namespace Tallowick;
 /// </summary>
 public static class AsmrScene
 {
-    public const float ButtonSize = 128f, SwatchSize = 124f, PenButtonSize = 116f, CompleteSize = 188f, Gap = 22f, Margin = 48f;
-    public const int PaletteButtons = 4;
+    public const float ButtonSize = 128f, SwatchSize = 110f, PenButtonSize = 116f, CompleteSize = 188f, Gap = 22f, Margin = 48f;
+    /// <summary>Every area of the built-in characters offers at least this many colours.</summary>
+    /// <summary>Width of the pen picker's column at the left edge.</summary>
+    public const float PenColumn = 230f;
+    public const int PaletteButtons = Tallowick.Content.Characters.CharacterLibrary.MinimumColours;
+    /// <summary>Height of a pen body in world units.</summary>
+    public const float PenHeight = 0.95f;
     /// <summary>The orthographic size the level starts at (a character is about four units tall).</summary>
     public const float StartSize = 2f;
     public static readonly Color Ground = new(0.93f, 0.94f, 1f);
     public static readonly Color PadColour = new(1f, 1f, 1f, 0.16f);
 
-    /// <summary>The pen bodies: icon, and where the tip of that icon lies (share of its box from the lower left).</summary>
-    private static readonly string[] PenIcons = ["Tools/pencil", "Tools/marker", "Tools/brush"];
-
     /// <summary>Clips of the mode's sound manager by index: music, then the click and completion sounds the flow names.</summary>
     private static readonly string[] Clips =
     [
-        AudioCatalogue.GameMusic, AudioCatalogue.Clicks[0], AudioCatalogue.ColourButton, AudioCatalogue.MainColour,
-        AudioCatalogue.PopUp, AudioCatalogue.Clicks[1], AudioCatalogue.Clicks[2],
+        AudioCatalogue.GameMusic, AudioCatalogue.Asmr.Clicks[1], AudioCatalogue.Asmr.Clicks[2], AudioCatalogue.Asmr.Completions[3],
+        AudioCatalogue.Asmr.Completions[4], AudioCatalogue.Asmr.Clicks[5], AudioCatalogue.Asmr.Clicks[6],
     ];
 
     public static void BuildGameplay(Scene scene) => Build([]);
@@ -139,7 +142,7 @@ public static class AsmrScene
 
         var manager = new GameObject("PenManager").AddComponent<PenManager>();
         control._penManager = manager;
-        for (var i = 0; i < PenIcons.Length; i++)
+        for (var i = 0; i < PenArt.Names.Count; i++)
         {
             var penBody = PenBody(pivot.transform, i);
             manager.penObjects.Add(penBody.gameObject);
@@ -147,8 +150,8 @@ public static class AsmrScene
         }
 
         control.penParticle = PenParticle(go.transform);
-        control.LineSfx = Loop(go.transform, "LineSfx", AudioCatalogue.ToolLoops.Pen);
-        control.ColorSfx = Loop(go.transform, "ColorSfx", AudioCatalogue.ToolLoops.Marker);
+        control.LineSfx = Loop(go.transform, "LineSfx", AudioCatalogue.Asmr.LineLoop);
+        control.ColorSfx = Loop(go.transform, "ColorSfx", AudioCatalogue.Asmr.ColourLoop);
 
         var dot = new GameObject("Dot");
         dot.transform.SetParent(templates, false);
@@ -161,30 +164,31 @@ public static class AsmrScene
         return (control, manager);
     }
 
-    /// <summary>A pen body: its picture leaning with the tip on the pen's point, and a tip that shows the colour in use.</summary>
+    /// <summary>A pen body: its picture with the tip on the pen's point, and its coloured parts, which take the colour in use.</summary>
     private static Pen PenBody(Transform pivot, int id)
     {
         var go = new GameObject("PenBody" + id);
         go.transform.SetParent(pivot, false);
         var pen = go.AddComponent<Pen>();
         pen.penId = id;
-        var picture = new GameObject("Picture");
-        picture.transform.SetParent(go.transform, false);
-        var sprite = picture.AddComponent<SpriteRenderer>();
-        sprite.sprite = Resources.Load<Sprite>(ArtPaths.Icons + PenIcons[id]);
-        sprite.sortingOrder = 30;
-        const float size = 0.75f;
-        if (sprite.sprite is { } s) picture.transform.localScale = Vector3.one * (size / (s.rect.width / s.pixelsPerUnit));
-        // The icons lean with their tip at the lower left, a little inside their box.
-        picture.transform.localPosition = new Vector3(size * 0.42f, size * 0.42f, 0f);
-        var tip = new GameObject("Tip");
-        tip.transform.SetParent(go.transform, false);
-        var tipSprite = tip.AddComponent<SpriteRenderer>();
-        tipSprite.sprite = ShapeSprites.Disc;
-        tipSprite.sortingOrder = 31;
-        tip.transform.localScale = Vector3.one * (0.09f / 2.56f);
-        pen.coloredParts.Add(tipSprite);
+        PenPart(go.transform, "Body", PenArt.BodyPath(id), 30);
+        if (PenPart(go.transform, "Tint", PenArt.TintPath(id), 31) is { } tint) pen.coloredParts.Add(tint);
         return pen;
+    }
+
+    private static SpriteRenderer? PenPart(Transform parent, string name, string path, int order)
+    {
+        if (Resources.Load<Texture2D>(path) is not { } texture)
+        {
+            Debug.LogWarning($"AsmrScene: no pen picture at \"{path}\".");
+            return null;
+        }
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = Sprite.Create(texture, new Rect(0, 0, texture.width, texture.height), PenArt.TipPivot, texture.height / PenHeight);
+        renderer.sortingOrder = order;
+        return renderer;
     }
 
     private static ParticleSystem PenParticle(Transform parent)
@@ -261,8 +265,9 @@ public static class AsmrScene
         var pad = UiFactory.Rect(root, "SwipePad", new Vector2(0.5f, 0f), Vector2.zero, Vector2.zero);
         pad.anchorMin = new Vector2(0f, 0f);
         pad.anchorMax = new Vector2(1f, 0.5f);
-        pad.offsetMin = new Vector2(Margin, Margin);
-        pad.offsetMax = new Vector2(-Margin, 0f);
+        // Clear of the pen picker on the left; the complete button sits on it, bottom right.
+        pad.offsetMin = new Vector2(PenColumn, Margin);
+        pad.offsetMax = new Vector2(-Margin, -Gap);
         UiFactory.Panel(pad, PadColour);
         pad.gameObject.AddComponent<SwipePad>().inputCamera = camera;
         var hint = UiFactory.Rect(pad, "ShowHandHolding", new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(200f, 200f));
@@ -280,18 +285,19 @@ public static class AsmrScene
 
     private static void PenPicker(RectTransform root, PenManager penManager)
     {
-        var column = UiFactory.Rect(root, "PenPicker", new Vector2(0f, 0.5f), new Vector2(0f, 120f), new Vector2(0f, 0f));
+        var column = UiFactory.Rect(root, "PenPicker", new Vector2(0f, 0.5f), new Vector2(0f, -60f), new Vector2(0f, 0f));
         var picker = column.gameObject.AddComponent<GameplayUI>();
         picker._penManager = penManager;
         var highlight = UiFactory.Rect(column, "SelectedPenBG", new Vector2(0f, 0.5f), new Vector2(picker.penShowXPos, 0f), new Vector2(PenButtonSize + 24f, PenButtonSize + 24f));
         UiFactory.Image(highlight, ShapeSprites.Disc, Palette.Sunshine);
         picker.selectedPenBG = highlight;
-        var buttons = new RectTransform[PenIcons.Length];
-        for (var i = 0; i < PenIcons.Length; i++)
+        var count = PenArt.Names.Count;
+        var buttons = new RectTransform[count];
+        for (var i = 0; i < count; i++)
         {
             var id = i;
-            var y = (PenIcons.Length - 1) / 2f * (PenButtonSize + Gap) - i * (PenButtonSize + Gap);
-            var button = UiFactory.IconButton(column, "PenButton" + i, ArtPaths.Icons + PenIcons[i], new Vector2(0f, 0.5f),
+            var y = (count - 1) / 2f * (PenButtonSize + Gap) - i * (PenButtonSize + Gap);
+            var button = UiFactory.IconButton(column, "PenButton" + i, PenArt.ButtonPath(i), new Vector2(0f, 0.5f),
                 new Vector2(picker.penHideXPos, y), PenButtonSize, () => { penManager.OnClick(id); picker.SelectPen(id); });
             buttons[i] = (RectTransform)button.transform;
         }
@@ -301,7 +307,7 @@ public static class AsmrScene
     private static GameObject ColourPalette(RectTransform root, UIManager ui, out Button[] buttons)
     {
         var height = PaletteButtons * SwatchSize + (PaletteButtons + 1) * Gap;
-        var panel = UiFactory.Rect(root, "ColorsPallet", new Vector2(1f, 0.5f), new Vector2(-Margin - (SwatchSize + 2 * Gap) / 2f, 150f),
+        var panel = UiFactory.Rect(root, "ColorsPallet", new Vector2(1f, 0.5f), new Vector2(-Margin - (SwatchSize + 2 * Gap) / 2f, 110f),
             new Vector2(SwatchSize + 2 * Gap, height));
         UiFactory.Panel(panel, Color.white);
         buttons = new Button[PaletteButtons];

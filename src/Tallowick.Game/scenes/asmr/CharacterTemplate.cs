@@ -28,6 +28,17 @@ public static class CharacterTemplate
         return provider;
     }
 
+    /// <summary>
+    /// Registers a template at each of <paramref name="paths"/>, its picture looked up by <paramref name="find"/> only
+    /// when the template is first loaded (making the pictures takes a while; the start need not wait for it).
+    /// </summary>
+    public static TemplateProvider AddLazily(this TemplateProvider provider, IEnumerable<string> paths, Func<string, CharacterArt?> find)
+    {
+        foreach (var path in paths)
+            provider.Add(path, () => find(path) is { } art ? Build(art) : throw new InvalidOperationException($"No character picture at \"{path}\"."));
+        return provider;
+    }
+
     public static GameObject Build(CharacterArt art)
     {
         var root = new GameObject(art.Name);
