@@ -51,7 +51,7 @@ internal sealed class AsmrRig : IDisposable
         new Vector2(0f, (y0 + y1) / 2f), new Vector2(0f, (y0 + y1) / 2f), threshold, colours);
 
     public AsmrRig(IReadOnlyList<CharacterArt>? characters = null, IReadOnlyList<CharacterArt>? murals = null, int characterId = 0,
-        int width = 1920, int height = 1080, IReadOnlyDictionary<string, int>? stored = null, Action? beforeLoad = null)
+        int width = 1920, int height = 1080, IReadOnlyDictionary<string, int>? stored = null, Action<HeadlessHost>? beforeLoad = null)
     {
         Host = new HeadlessHost();
         Host.Context.SetService(new InputSystem(Source));
@@ -71,7 +71,7 @@ internal sealed class AsmrRig : IDisposable
         Host.Context.SceneRegistry.Register(SceneNames.LoadingScene, _ => new GameObject("Loading"));
         PlayerPrefs.SetInt(AsmrKeys.CharacterId, characterId);
         foreach (var (key, value) in stored ?? new Dictionary<string, int>()) PlayerPrefs.SetInt(key, value);
-        beforeLoad?.Invoke();
+        beforeLoad?.Invoke(Host);
         SceneManager.LoadScene(murals is { Count: > 0 } ? SceneNames.MuralScene : SceneNames.Gameplay);
         Host.StepFrames(3);
     }

@@ -174,14 +174,17 @@ public class LevelEdgeCaseTests
     public void Paths_zoom_the_camera_in_step_by_step_and_the_colours_return_it_to_the_start_size()
     {
         // A camera of another scene that sees the whole picture (the loading cover's) must not hold the zoom back.
-        using var rig = new AsmrRig(beforeLoad: () =>
+        using var rig = new AsmrRig(beforeLoad: host =>
         {
+            // The frames that build the character are long: the zoom must not leap past the marker.
+            host.FrameSeconds = 0.5f;
             var cover = new GameObject("CoverCamera").AddComponent<Camera>();
             cover.orthographic = true;
             cover.orthographicSize = 5f;
             cover.transform.position = new Vector3(0f, 0f, -10f);
             Object.DontDestroyOnLoad(cover.gameObject);
         });
+        rig.Host.FrameSeconds = 1f / 60f;
         var camera = rig.Camera;
         Assert.True(rig.Host.StepUntil(() => !rig.Character._visibilityCheckers!.isZooming, 300));
         rig.Host.StepFrames(2);

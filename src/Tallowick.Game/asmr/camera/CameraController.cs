@@ -38,14 +38,22 @@ public sealed class CameraController : MonoBehaviour
             if (frames > 120) yield break;
             yield return null;
         }
-        while (Marker is { isZooming: true } && _zoomValue - Time.deltaTime * speed >= minimumOrthoSize)
+        while (Marker is { isZooming: true } && _zoomValue - Step >= minimumOrthoSize)
         {
-            _zoomValue -= Time.deltaTime * speed;
+            _zoomValue -= Step;
             ApplyOrtho(_zoomValue);
             yield return null;
         }
         if (cameras.Length > 0) startOrthoSize = cameras[0].orthographicSize;
     }
+
+    /// <summary>
+    /// One frame's zoom step. A long frame (the one that built the character) counts as a thirtieth of a second, so
+    /// the zoom cannot leap past the point where the marker leaves the view.
+    /// </summary>
+    private float Step => Math.Min(Time.deltaTime, MaxStepSeconds) * speed;
+
+    public const float MaxStepSeconds = 1f / 30f;
 
     /// <summary>Glides the rig to (<paramref name="movePos"/>, its z) over 0.7 s, linear.</summary>
     public void MoveCamera(Vector2 movePos)

@@ -118,7 +118,7 @@ public static class AsmrScene
         animation.LocalOffset = new Vector3(0.1f, 0.28f, 0f);
         animation.animCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         var follower = go.AddComponent<SplineFollower>();
-        follower.followSpeed = 0.9f;
+        follower.followSpeed = 1.4f;
         var sphere = go.AddComponent<SpherePainter>();
         var hits = go.AddComponent<CalculatorHit>();
         hits.ScaleAnim = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
@@ -304,17 +304,20 @@ public static class AsmrScene
         picker.pens = buttons;
     }
 
+    /// <summary>The palette: two columns of swatches on the right, between the capture and the complete buttons.</summary>
     private static GameObject ColourPalette(RectTransform root, UIManager ui, out Button[] buttons)
     {
-        var height = PaletteButtons * SwatchSize + (PaletteButtons + 1) * Gap;
-        var panel = UiFactory.Rect(root, "ColorsPallet", new Vector2(1f, 0.5f), new Vector2(-Margin - (SwatchSize + 2 * Gap) / 2f, 110f),
-            new Vector2(SwatchSize + 2 * Gap, height));
+        const int columns = 2;
+        var rows = (PaletteButtons + columns - 1) / columns;
+        var size = new Vector2(columns * SwatchSize + (columns + 1) * Gap, rows * SwatchSize + (rows + 1) * Gap);
+        var panel = UiFactory.Rect(root, "ColorsPallet", new Vector2(1f, 0.5f), new Vector2(-Margin - size.x / 2f, 40f), size);
         UiFactory.Panel(panel, Color.white);
         buttons = new Button[PaletteButtons];
         for (var i = 0; i < PaletteButtons; i++)
         {
             var index = i;
-            var swatch = UiFactory.Rect(panel, "Color" + i, new Vector2(0.5f, 1f), new Vector2(0f, -Gap - SwatchSize / 2f - i * (SwatchSize + Gap)), new Vector2(SwatchSize, SwatchSize));
+            var at = new Vector2(Gap + SwatchSize / 2f + i % columns * (SwatchSize + Gap), -Gap - SwatchSize / 2f - i / columns * (SwatchSize + Gap));
+            var swatch = UiFactory.Rect(panel, "Color" + i, new Vector2(0f, 1f), at, new Vector2(SwatchSize, SwatchSize));
             var disc = UiFactory.Image(swatch, ShapeSprites.Disc, Color.white, raycast: true);
             var button = swatch.gameObject.AddComponent<Button>();
             button.targetGraphic = disc;
