@@ -8,7 +8,7 @@ namespace Tallowick;
 
 /// <summary>
 /// The game as the host starts it: built-in content and templates as resources, every scene by name,
-/// and the start scene first. Scenes other parts have not built yet are friendly stand-ins.
+/// and the start scene first. The mural scene is a friendly stand-in until the murals' pictures are registered.
 /// </summary>
 public sealed class TallowickStartup : IGameStartup
 {

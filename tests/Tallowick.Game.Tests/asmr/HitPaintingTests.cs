@@ -130,6 +130,9 @@ public class HitPaintingTests : IDisposable
         host.Step(1f / 30f);
         Assert.Equal(hits.maxDistance, hits.MinHitDistance);
         Assert.Equal(Math.Max(hits.minHits, start - 1), hits.Length);
+        // A 60 Hz display's jitter is no slow frame.
+        host.Step(1f / 58f);
+        Assert.Equal(Math.Max(hits.minHits, start - 1), hits.Length);
         for (var i = 0; i < 200; i++) host.Step(1f / 30f);
         Assert.Equal(hits.minHits, hits.Length);
         hits.ResetHitPoint();

@@ -61,12 +61,22 @@ public sealed class CalculatorHit : MonoBehaviour
         return (length, minDistance + score * (maxDistance - minDistance));
     }
 
+    /// <summary>A frame counts as slow below this share of <see cref="minAcceptableFPS"/>.</summary>
+    public const float SlowFrameShare = 0.9f;
+
+    /// <summary>
+    /// Sheds load after slow frames, but only those of painting (pad held in the colour phase): the long frame that
+    /// loads the level and the outline phase lay no hits. A frame just under the mark (a 60 Hz display's jitter) is
+    /// not slow; counted, it would shrink the ring to its smallest within seconds on any such display.
+    /// </summary>
     protected override void Update()
     {
-        if (Time.deltaTime <= 0f || 1f / Time.deltaTime >= minAcceptableFPS) return;
+        if (!SwipePad.Pressed || !Painting || Time.deltaTime <= 0f || 1f / Time.deltaTime >= minAcceptableFPS * SlowFrameShare) return;
         Length = Math.Max(minHits, Length - 1);
         MinHitDistance = Math.Min(maxDistance, MinHitDistance + 0.1f);
     }
+
+    private static bool Painting => LevelManager.Instance?.PenController is not { } pen || pen.CurrentDrawing is PaintColors;
 
     /// <summary>Lays hits from the last recorded position towards the pen, one spacing apart (while the pad is held).</summary>
     public void KeepPainting()
