@@ -19,7 +19,8 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
     private const float FollowSpeed = 1.4f;
     // The colour phase's view at 1920 × 1080: the picture's four units nearly fill the height.
     private const float PixelsPerUnit = 1080f / 3.8f;
-    private const float RowSpacing = 0.17f;
+    // Closer than the smallest brush is wide, so the rows join even when slow frames keep the hits small.
+    private const float RowSpacing = 0.075f;
 
     private readonly VirtualDisplay display;
 
@@ -64,12 +65,13 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
             s.AppendLine("wait 1.2");
             // Rows across the area, up to its top and down to its bottom: the pen slides along the edges it meets.
             // Rows across the area from where the pen waits, up, down past the start and up again, at about two and a half
-            // world units a second, so each hit grows to its full size before the ring reuses its slot.
+            // world units a second, so each hit can grow to its full size before the ring reuses its slot.
             var area = art.Areas[a];
             float top = area.Vertices.Max(v => v.y), bottom = area.Vertices.Min(v => v.y);
             float left = area.Vertices.Min(v => v.x), right = area.Vertices.Max(v => v.x);
             var half = (int)MathF.Ceiling((top - bottom) / RowSpacing / 2f) + 1;
-            var across = (int)Math.Min(1400f, (right - left) * PixelsPerUnit + 120f);
+            // Not past the area's width: a far target would pull the pen to the area's outermost point.
+            var across = (int)Math.Min(1400f, (right - left) * 0.85f * PixelsPerUnit);
             var seconds = across / PixelsPerUnit / 2.5f;
             var step = (int)(RowSpacing * PixelsPerUnit);
             for (var row = 0; row < 4 * half; row++)

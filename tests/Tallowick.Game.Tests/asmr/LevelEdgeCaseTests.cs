@@ -203,4 +203,28 @@ public class LevelEdgeCaseTests
         Assert.Equal(start, camera.orthographicSize, 3);
         Assert.Equal(new Vector2(0.2f, 0f), (Vector2)rig.Level.cameraController.transform.position);
     }
+
+    [Fact]
+    public void Slow_frames_while_the_outline_is_drawn_leave_the_painting_ring_alone_and_slow_colouring_frames_shrink_it()
+    {
+        // A 2 GHz, 4 GB device: a ring of 44.
+        using var rig = new AsmrRig(beforeLoad: _ => ((RecordingPlatformServices)PlatformServices.Current).Device = new DeviceInfo(2000, 4096, "Test", "Test", 4));
+        var hits = rig.Level.PenController!.SmoothPaint!;
+        var (length, spacing) = (hits.Length, hits.MinHitDistance);
+        Assert.Equal(44, length);
+        rig.PressPad();
+        for (var i = 0; i < 30; i++) rig.Host.Step(1f / 20f);
+        rig.ReleasePad();
+        Assert.Equal((length, spacing), (hits.Length, hits.MinHitDistance));
+
+        rig.DrawAllPaths();
+        rig.WaitForPalette();
+        rig.Ui.SelectColor(0);
+        rig.Host.StepSeconds(1.2f);
+        rig.PressPad();
+        for (var i = 0; i < 5; i++) rig.Host.Step(1f / 20f);
+        rig.ReleasePad();
+        Assert.Equal(hits.maxDistance, hits.MinHitDistance);
+        Assert.Equal(length - 5, hits.Length);
+    }
 }
