@@ -4,12 +4,13 @@ using Tallowick.Content.Pictures;
 
 /// <summary>
 /// Review sheets of the guided pen mode's characters: every character with its areas filled in their first
-/// colours and its outline paths numbered in drawing order from a dot at their start; and, for writing
+/// colours (offered colours beside it) and its outline paths numbered in drawing order from a dot at their start (an open path ends in a
+/// square); and, for writing
 /// recipes, emoji with each of their pieces tinted and labelled with its id.
 /// </summary>
 internal static class CharacterSheet
 {
-    private const int Cell = 520;
+    private const int Cell = 520, Swatches = 140;
     private const float PixelsPerUnit = 92;
 
     public static int WriteCharacters(string output)
@@ -17,7 +18,7 @@ internal static class CharacterSheet
         var characters = CharacterLibrary.Characters;
         const int columns = 5;
         int rows = (characters.Count + columns - 1) / columns;
-        using var surface = SKSurface.Create(new SKImageInfo(Cell * columns, Cell * rows));
+        using var surface = SKSurface.Create(new SKImageInfo((Cell + Swatches) * columns, Cell * rows));
         var canvas = surface.Canvas;
         canvas.Clear(new SKColor(246, 244, 238));
         using var font = new SKFont(Typeface(), 20);
@@ -26,11 +27,12 @@ internal static class CharacterSheet
         {
             var art = characters[id];
             canvas.Save();
-            canvas.Translate(id % columns * Cell + (Cell / 2f), id / columns * Cell + (Cell / 2f) + 10);
+            canvas.Translate(id % columns * (Cell + Swatches) + (Cell / 2f), id / columns * Cell + (Cell / 2f) + 10);
             DrawCharacter(canvas, art, font, small);
             canvas.Restore();
+            DrawColours(canvas, art, id % columns * (Cell + Swatches) + Cell, id / columns * Cell + 60, small);
             using var label = new SKPaint { Color = SKColors.Black, IsAntialias = true };
-            canvas.DrawText($"{id} {art.Name}  ({art.Outlines.Count} paths, {art.Areas.Count} areas)", id % columns * Cell + 10, id / columns * Cell + 24, SKTextAlign.Left, font, label);
+            canvas.DrawText($"{id} {art.Name}  ({art.Outlines.Count} paths, {art.Areas.Count} areas)", id % columns * (Cell + Swatches) + 10, id / columns * Cell + 24, SKTextAlign.Left, font, label);
         }
         Save(surface, output);
         Console.WriteLine($"{characters.Count} characters written to {output}");
@@ -78,6 +80,11 @@ internal static class CharacterSheet
             var start = At(path.Points[0]);
             var next = At(path.Points[Math.Min(3, path.Points.Count - 1)]);
             canvas.DrawCircle(next, 3, dot);
+            if (!path.Closed)
+            {
+                var end = At(path.Points[^1]);
+                canvas.DrawRect(end.X - 5, end.Y - 5, 10, 10, halo);
+            }
             canvas.DrawCircle(start, 11, halo);
             canvas.DrawText((i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), start.X, start.Y + 5, SKTextAlign.Center, small, text);
             if (path.ViewPoint is { } view)
@@ -94,6 +101,24 @@ internal static class CharacterSheet
         }
         var marker = At(art.VisibilityMarker);
         canvas.DrawRect(marker.X - 4, marker.Y - 4, 8, 8, mark);
+    }
+
+    /// <summary>Each area's colours in offered order, a row per area, lettered like the areas on the picture.</summary>
+    private static void DrawColours(SKCanvas canvas, Tallowick.Content.Characters.CharacterArt art, float left, float top, SKFont font)
+    {
+        using var fill = new SKPaint { IsAntialias = true };
+        using var text = new SKPaint { IsAntialias = true, Color = SKColors.Black };
+        for (int a = 0; a < art.Areas.Count; a++)
+        {
+            float y = top + (a * 22);
+            canvas.DrawText($"{(char)('A' + a)}", left, y + 13, SKTextAlign.Left, font, text);
+            for (int c = 0; c < art.Areas[a].Colours.Count; c++)
+            {
+                var colour = art.Areas[a].Colours[c];
+                fill.Color = new SKColor(colour.r, colour.g, colour.b);
+                canvas.DrawRect(left + 14 + (c * 15), y, 13, 16, fill);
+            }
+        }
     }
 
     /// <summary>Each emoji large, every piece tinted in turn and labelled "element.piece" at its middle.</summary>

@@ -23,7 +23,7 @@ internal static class AreaColours
         var (h, s, l) = ToHsl(rgb);
         var candidates = s < 0.2 || l < 0.12 || l > 0.92
             ? Pens.Select(FromRgb)
-            : HueSteps.Select(step => FromHsl(h + step, Math.Max(s, 0.55), Math.Clamp(l, 0.42, 0.68))).Concat(Pens.Select(FromRgb));
+            : HueSteps.Select(step => FromHsl(h + step, Math.Max(s, 0.5), Math.Clamp(l, 0.42, 0.8))).Concat(Pens.Select(FromRgb));
         foreach (var candidate in candidates)
         {
             if (colours.Count == Count) break;

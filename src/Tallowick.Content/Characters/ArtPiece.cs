@@ -10,7 +10,4 @@ namespace Tallowick.Content.Characters;
 internal sealed record ArtPiece(int Element, int Index, SKPath Path, uint Rgb)
 {
     public string Id => $"{Element}.{Index}";
-
-    /// <summary>Filled area in square box units.</summary>
-    public float Area => Geometry.Area(Path);
 }

@@ -21,6 +21,10 @@ internal static class CharacterBuilder
     /// <summary>An area whose widest inner circle is below this radius (world units) is thin: it completes earlier.</summary>
     private const double ThinRadius = 0.16;
     public const float ThinThreshold = 0.6f;
+    /// <summary>A point this close (world units) to an earlier line is on that line.</summary>
+    private const double SharedLine = 0.05;
+    /// <summary>Fewest points an open path keeps; a shorter stretch is drawn as its whole contour.</summary>
+    private const int MinimumOpenPoints = 8;
     /// <summary>Longest gap between two points of an outline path, in world units.</summary>
     private const double MaximumSpacing = 0.2;
 
@@ -43,7 +47,9 @@ internal static class CharacterBuilder
             var areas = recipe.Areas.Select(a => ParseArea(a, pieces)).ToArray();
             var outlines = recipe.Outlines.Select(o => Select(o, pieces)).ToArray();
             var frame = FrameOf(pieces);
-            var areaPieces = areas.SelectMany(a => a.Pieces).ToHashSet();
+            var areaPieces = new HashSet<int>();
+            foreach (int piece in areas.SelectMany(a => a.Pieces))
+                if (!areaPieces.Add(piece)) throw new FormatException($"Piece {pieces[piece].Id} is in two areas.");
             var drawnPieces = areaPieces.Concat(outlines.SelectMany(o => o)).ToHashSet();
 
             var areaArt = areas.Select(a =>
@@ -216,28 +222,49 @@ internal static class CharacterBuilder
     /// <summary>
     /// The outline paths with their camera hints: small parts are looked at from close by, and the first of them
     /// zooms in once (zoom steps add up, so only one is taken); every path after it has a point to look at.
+    /// A contour that an earlier path already draws in part becomes an open path of the rest.
     /// </summary>
     private static List<OutlineArt> Paths(List<Point2[]> rings)
     {
         var paths = new List<OutlineArt>();
+        var drawn = new List<Point2[]>();
         bool zoomed = false;
         foreach (var ring in rings)
         {
-            var points = ring.Select(p => new Vector2((float)p.X, (float)p.Y)).ToArray();
+            var (line, closed) = NotYetDrawn(ring, drawn);
+            drawn.Add(closed ? [.. line, line[0]] : line);
+            var points = line.Select(p => new Vector2((float)p.X, (float)p.Y)).ToArray();
             var min = points.Aggregate(Vector2.Min);
             var max = points.Aggregate(Vector2.Max);
             var centre = (min + max) / 2;
             bool small = Math.Max(max.x - min.x, max.y - min.y) < CharacterLibrary.SmallPath;
             if (small && !zoomed)
             {
-                paths.Add(new OutlineArt(points, Closed: true, centre, CharacterLibrary.ZoomStep));
+                paths.Add(new OutlineArt(points, closed, centre, CharacterLibrary.ZoomStep));
                 zoomed = true;
             }
             else
             {
-                paths.Add(new OutlineArt(points, Closed: true, zoomed ? centre : null));
+                paths.Add(new OutlineArt(points, closed, zoomed ? centre : null));
             }
         }
         return paths;
+    }
+
+    /// <summary>
+    /// The ring, or, when earlier lines already run along one stretch of it, the one stretch they leave, as an
+    /// open line that starts and ends on those lines. A ring they touch in several places stays whole.
+    /// </summary>
+    private static (Point2[] Line, bool Closed) NotYetDrawn(Point2[] ring, List<Point2[]> drawn)
+    {
+        var done = ring.Select(p => drawn.Any(line => Enumerable.Range(0, line.Length - 1)
+            .Any(i => Geometry.SegmentDistance(p, line[i], line[i + 1]) < SharedLine))).ToArray();
+        int starts = Enumerable.Range(0, ring.Length).Count(i => !done[i] && done[(i - 1 + ring.Length) % ring.Length]);
+        if (starts != 1) return (ring, true);
+        int first = Enumerable.Range(0, ring.Length).First(i => !done[i] && done[(i - 1 + ring.Length) % ring.Length]);
+        var run = new List<Point2> { ring[(first - 1 + ring.Length) % ring.Length] };
+        for (int k = 0; !done[(first + k) % ring.Length]; k++) run.Add(ring[(first + k) % ring.Length]);
+        run.Add(ring[(first + run.Count - 1) % ring.Length]);
+        return run.Count >= MinimumOpenPoints ? (run.ToArray(), false) : (ring, true);
     }
 }

@@ -4,8 +4,8 @@ namespace Tallowick.Content.Characters;
 
 /// <summary>
 /// The characters of the guided pen mode, by id (the position in <see cref="Characters"/>), and the text
-/// resource "CharacterData" that lists them. Each is made from an emoji of the vendored set on first use,
-/// once for the whole run, whichever thread asks first.
+/// resource "CharacterData" that lists them. Each is made from an emoji of the vendored set when it is first
+/// read (about 15 ms), once for the whole run, whichever thread asks first.
 /// </summary>
 public static class CharacterLibrary
 {
@@ -26,15 +26,18 @@ public static class CharacterLibrary
     /// <summary>The one zoom step a character's first small part takes.</summary>
     public const float ZoomStep = 0.6f;
 
-    private static readonly Lazy<CharacterBuilder.Built[]> built =
-        new(() => CharacterRecipes.All.AsParallel().AsOrdered().Select(CharacterBuilder.Build).ToArray(), LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>One entry per character, made on its first read: a level start makes only the character it shows.</summary>
+    private static readonly Lazy<CharacterBuilder.Built>[] built =
+        CharacterRecipes.All.Select(r => new Lazy<CharacterBuilder.Built>(() => CharacterBuilder.Build(r), LazyThreadSafetyMode.ExecutionAndPublication)).ToArray();
+
+    private static readonly IReadOnlyList<CharacterArt> characters = new CharacterList();
 
     private static readonly Lazy<string> data = new(() => JsonSerializer.Serialize(
         CharacterRecipes.All.Select(r => new Dictionary<string, string> { ["CharacterPath"] = r.Path, ["name"] = r.Name }),
         new JsonSerializerOptions { WriteIndented = true }));
 
     /// <summary>The characters in id order.</summary>
-    public static IReadOnlyList<CharacterArt> Characters => built.Value.Select(b => b.Art).ToArray();
+    public static IReadOnlyList<CharacterArt> Characters => characters;
 
     /// <summary>The JSON array of "CharacterPath" and "name" per character, in id order.</summary>
     public static string DataText => data.Value;
@@ -43,10 +46,21 @@ public static class CharacterLibrary
     public static CharacterArt? Find(string path)
     {
         int id = CharacterRecipes.All.ToList().FindIndex(r => r.Path == path);
-        return id < 0 ? null : built.Value[id].Art;
+        return id < 0 ? null : built[id].Value.Art;
     }
 
     /// <summary>Where each character's artwork sits in its world frame, for checks against the artwork itself.</summary>
     internal static IReadOnlyList<(CharacterRecipe Recipe, ArtFrame Frame)> Sources =>
-        built.Value.Select((b, i) => (CharacterRecipes.All[i], b.Frame)).ToArray();
+        built.Select((b, i) => (CharacterRecipes.All[i], b.Value.Frame)).ToArray();
+
+    private sealed class CharacterList : IReadOnlyList<CharacterArt>
+    {
+        public CharacterArt this[int index] => built[index].Value.Art;
+
+        public int Count => built.Length;
+
+        public IEnumerator<CharacterArt> GetEnumerator() => built.Select(b => b.Value.Art).GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }

@@ -2,7 +2,8 @@ namespace Tallowick.Content.Characters;
 
 /// <summary>
 /// Triangulates a polygon with holes by ear clipping: each hole is first joined to the outer ring by a bridge
-/// to a vertex it can see, then ears are cut from the one ring that remains. Triangles come out
+/// to a vertex it can see, then ears are cut from the one ring that remains, and the slivers that leaves are
+/// evened out (<see cref="EdgeFlipper"/>). Triangles come out
 /// counter-clockwise (y up) as indices into <see cref="Result.Vertices"/>.
 /// </summary>
 internal static class EarClipper
@@ -22,6 +23,7 @@ internal static class EarClipper
         var order = ring.Select(p => indexOf[p]).ToList();
         var triangles = new List<int>();
         Clip(vertices, order, triangles);
+        EdgeFlipper.Improve(vertices, triangles);
         return new Result(vertices, triangles);
     }
 

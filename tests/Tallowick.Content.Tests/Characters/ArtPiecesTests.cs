@@ -20,8 +20,8 @@ public sealed class ArtPiecesTests
         Assert.All(pieces.Where(p => p.Element == 0), p => Assert.Equal(0x112233u, p.Rgb));
         Assert.Equal(0xaabbccu, pieces.Single(p => p.Element == 1).Rgb);
         // The ring is 100 - 36, the island 4, the square 16; the even-odd frame 100 - 36 as well.
-        Assert.Equal(new[] { 64.0, 16.0, 4.0 }, pieces.Where(p => p.Element == 0).Select(p => Math.Round((double)p.Area, 1)).OrderDescending());
-        Assert.Equal(64.0, Math.Round((double)pieces.Single(p => p.Element == 1).Area, 1));
+        Assert.Equal(new[] { 64.0, 16.0, 4.0 }, pieces.Where(p => p.Element == 0).Select(p => Math.Round((double)Geometry.Area(p.Path), 1)).OrderDescending());
+        Assert.Equal(64.0, Math.Round((double)Geometry.Area(pieces.Single(p => p.Element == 1).Path), 1));
         Assert.True(pieces.Single(p => p.Element == 1).Path.Contains(1, 21));
         Assert.False(pieces.Single(p => p.Element == 1).Path.Contains(5, 25));
     }

@@ -156,6 +156,24 @@ public sealed class CharacterLibraryTests
 
     [Theory]
     [MemberData(nameof(Ids))]
+    public void An_open_path_draws_only_what_earlier_paths_left_and_joins_them_at_both_ends(int id)
+    {
+        var art = CharacterLibrary.Characters[id];
+        Assert.True(art.Outlines[0].Closed, "the first path is a whole contour");
+        for (int i = 1; i < art.Outlines.Count; i++)
+        {
+            var path = art.Outlines[i];
+            if (path.Closed) continue;
+            var earlier = art.Outlines.Take(i).ToArray();
+            Assert.True(DistanceToPaths(path.Points[0], earlier) < 0.06f, $"path {i} starts away from the lines before it");
+            Assert.True(DistanceToPaths(path.Points[^1], earlier) < 0.06f, $"path {i} ends away from the lines before it");
+            var inner = path.Points.Skip(1).SkipLast(1).ToArray();
+            Assert.True(inner.Count(p => DistanceToPaths(p, earlier) < 0.04f) <= inner.Length / 10, $"path {i} runs over an earlier line");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
     public void The_camera_hints_zoom_in_once_and_keep_the_marker_in_the_first_view(int id)
     {
         var art = CharacterLibrary.Characters[id];
@@ -170,6 +188,17 @@ public sealed class CharacterLibraryTests
         if (firstZoom < 0) return;
         // Zoom steps add up until the colour phase: every later path needs a point to look at.
         Assert.All(art.Outlines.Skip(firstZoom), o => Assert.NotNull(o.ViewPoint));
+    }
+
+    private static float DistanceToPaths(Vector2 p, IEnumerable<OutlineArt> paths) =>
+        paths.Min(path => Enumerable.Range(0, path.Closed ? path.Points.Count : path.Points.Count - 1)
+            .Min(i => SegmentDistance(p, path.Points[i], path.Points[(i + 1) % path.Points.Count])));
+
+    private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float t = ab.sqrMagnitude == 0 ? 0 : Math.Clamp(Vector2.Dot(p - a, ab) / ab.sqrMagnitude, 0, 1);
+        return Vector2.Distance(p, a + (ab * t));
     }
 
     private static (int Top, int Bottom) OpaqueRows(PixelImage raster)

@@ -43,4 +43,21 @@ public sealed class EarClipperTests
         // Triangles inside that add up to the polygon's area neither overlap nor leave a gap.
         Assert.Equal(polygon.Area, total, 9);
     }
+
+    [Fact]
+    public void A_long_strip_is_cut_into_short_triangles_rather_than_a_fan_of_slivers()
+    {
+        // Ten units by one, a point every unit along both long sides.
+        var bottom = Enumerable.Range(0, 11).Select(x => new Point2(x, 0));
+        var top = Enumerable.Range(0, 11).Reverse().Select(x => new Point2(x, 1));
+        var mesh = EarClipper.Triangulate(new Polygon(bottom.Concat(top).ToArray(), []));
+
+        Assert.Equal(20 * 3, mesh.Triangles.Count);
+        for (int t = 0; t < mesh.Triangles.Count; t += 3)
+        {
+            var corners = new[] { mesh.Vertices[mesh.Triangles[t]], mesh.Vertices[mesh.Triangles[t + 1]], mesh.Vertices[mesh.Triangles[t + 2]] };
+            double longest = Enumerable.Range(0, 3).Max(k => (corners[k] - corners[(k + 1) % 3]).Length);
+            Assert.True(longest < 1.5, $"triangle {t / 3} has an edge of {longest}");
+        }
+    }
 }
