@@ -51,6 +51,15 @@ internal static class Icons
         "<rect x=\"17.4\" y=\"4\" width=\"3.6\" height=\"14\" rx=\"1.8\"/><rect x=\"21.4\" y=\"7\" width=\"3.2\" height=\"12\" rx=\"1.6\"/>" +
         "<rect x=\"2\" y=\"16\" width=\"10\" height=\"3.6\" rx=\"1.8\" transform=\"rotate(40 7 18)\"/></g>";
 
+    private const string Done =
+        "<circle cx=\"16\" cy=\"16\" r=\"14\" fill=\"#00d26a\"/>" +
+        "<path d=\"M8.5 16.5 13.5 21.5 23.5 10.5\" fill=\"none\" stroke=\"#ffffff\" stroke-width=\"4\" stroke-linecap=\"round\" stroke-linejoin=\"round\"/>";
+
+    private const string Replay =
+        "<circle cx=\"16\" cy=\"16\" r=\"14\" fill=\"#00a6ed\"/>" +
+        "<path d=\"M22.5 12.5A7.5 7.5 0 1 0 23.5 17\" fill=\"none\" stroke=\"#ffffff\" stroke-width=\"3.4\" stroke-linecap=\"round\"/>" +
+        "<path d=\"M24.5 7.5v6.5h-6.5z\" fill=\"#ffffff\"/>";
+
     /// <summary>Icon name → an emoji name, or raw SVG (32 × 32 box) when it starts with '&lt;'.</summary>
     public static IReadOnlyDictionary<string, string> All { get; } = new Dictionary<string, string>
     {
@@ -96,6 +105,9 @@ internal static class Icons
         ["folder"] = Folder,
         ["shared"] = "party-popper",
         ["Hints/pointing-hand"] = "backhand-index-pointing-up",
+        ["done"] = Done,
+        ["replay"] = Replay,
+        ["trophy"] = "trophy",
     }.Concat(NeonPictures.Select(n => KeyValuePair.Create("Neon/" + n, n))).ToDictionary();
 
     /// <summary>The icon as an SVG document with a little margin around the shape.</summary>

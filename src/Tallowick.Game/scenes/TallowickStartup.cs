@@ -1,5 +1,6 @@
 using Tallowick.Content;
 using Tallowick.Content.Art;
+using Tallowick.Content.Characters;
 using Tallowick.Content.Pictures;
 using Tallowick.Engine;
 
@@ -7,7 +8,7 @@ namespace Tallowick;
 
 /// <summary>
 /// The game as the host starts it: built-in content and templates as resources, every scene by name,
-/// and the start scene first. Scenes other parts have not built yet are friendly stand-ins.
+/// and the start scene first. The mural scene is a friendly stand-in until the murals' pictures are registered.
 /// </summary>
 public sealed class TallowickStartup : IGameStartup
 {
@@ -26,7 +27,9 @@ public sealed class TallowickStartup : IGameStartup
         StartWarmUps(context, pages, art, content);
         context.ResourceRegistry.Add(new TemplateProvider()
             .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
-            .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
+            .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build)
+            .Add(CompletionParticleTemplate.Path, CompletionParticleTemplate.Build)
+            .AddLazily(ASMRColoring.CharacterData.ParseList(CharacterLibrary.DataText).Select(c => c.CharacterPath), CharacterLibrary.Find));
 
         var scenes = context.SceneRegistry;
         scenes.Register(StartScene.Name, StartScene.Build);
@@ -38,7 +41,7 @@ public sealed class TallowickStartup : IGameStartup
         scenes.Register(SceneNames.ModelSelection, ModelSelectionScene.Build);
         scenes.Register(SceneNames.ModelPaint, ColouringScene.Build);
         scenes.Register(SceneNames.NeonGame, NeonGameScene.Build);
-        scenes.Register(SceneNames.Gameplay, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, StandInScene.To(SceneNames.PrincessSelection))));
+        scenes.Register(SceneNames.Gameplay, AsmrScene.BuildGameplay);
         scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);
         scenes.Register(SceneNames.MuralSelection, MuralSelectionScene.Build);
         scenes.Register(SceneNames.MuralScene, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, LeaveMural)));

@@ -22,6 +22,9 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Variables set for the game (an empty value removes one), on top of this process's environment.</summary>
     public Dictionary<string, string> Environment { get; } = new();
 
+    /// <summary>How long <see cref="Run(string, string?, string[])"/> lets a script run before it stops the game.</summary>
+    public TimeSpan Limit { get; set; } = TimeSpan.FromSeconds(180);
+
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "tallowick-paint.dll");
 
     /// <summary>Runs the script (lines joined) with the options given, under <paramref name="display"/> when not headless.</summary>
@@ -36,10 +39,10 @@ internal sealed class GameProcess : IDisposable
         var errors = p.StandardError.ReadToEndAsync();
         try { whileRunning?.Invoke(); }
         catch { p.Kill(true); throw; }
-        if (!p.WaitForExit(TimeSpan.FromSeconds(180)))
+        if (!p.WaitForExit(Limit))
         {
             p.Kill(true);
-            throw new TimeoutException("tallowick-paint did not finish within 180 s: " + errors.Result);
+            throw new TimeoutException($"tallowick-paint did not finish within {Limit.TotalSeconds} s: " + errors.Result);
         }
         return new Result(p.ExitCode, output.Result, errors.Result);
     }
