@@ -1,3 +1,4 @@
+using Tallowick.Content.Murals;
 using Tallowick.Content;
 using Tallowick.Content.Art;
 using Tallowick.Content.Characters;
@@ -8,7 +9,7 @@ namespace Tallowick;
 
 /// <summary>
 /// The game as the host starts it: built-in content and templates as resources, every scene by name,
-/// and the start scene first. The mural scene is a friendly stand-in until the murals' pictures are registered.
+/// and the start scene first.
 /// </summary>
 public sealed class TallowickStartup : IGameStartup
 {
@@ -29,7 +30,8 @@ public sealed class TallowickStartup : IGameStartup
             .Add(ServiceManager.SoundManagerTemplate, SoundManagerTemplate.Build)
             .Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build)
             .Add(CompletionParticleTemplate.Path, CompletionParticleTemplate.Build)
-            .AddLazily(ASMRColoring.CharacterData.ParseList(CharacterLibrary.DataText).Select(c => c.CharacterPath), CharacterLibrary.Find));
+            .AddLazily(ASMRColoring.CharacterData.ParseList(CharacterLibrary.DataText).Select(c => c.CharacterPath), CharacterLibrary.Find)
+            .AddLazily(MuralLibrary.Paths, path => MuralLibrary.Murals.FirstOrDefault(m => m.Path == path)));
 
         var scenes = context.SceneRegistry;
         scenes.Register(StartScene.Name, StartScene.Build);
@@ -44,7 +46,7 @@ public sealed class TallowickStartup : IGameStartup
         scenes.Register(SceneNames.Gameplay, AsmrScene.BuildGameplay);
         scenes.Register(GrownUpsPreviewScene.Name, GrownUpsPreviewScene.Build);
         scenes.Register(SceneNames.MuralSelection, MuralSelectionScene.Build);
-        scenes.Register(SceneNames.MuralScene, StandInScene.For(ArtPaths.Category("asmr"), (ArtPaths.Home, LeaveMural)));
+        scenes.Register(SceneNames.MuralScene, AsmrScene.ForMurals(MuralLibrary.Paths));
     }
 
     /// <summary>Work the first scenes would otherwise wait for, started on worker threads while the window opens.</summary>
@@ -78,12 +80,5 @@ public sealed class TallowickStartup : IGameStartup
                 if (name == PictureCatalogue.AsmrSheet) pages.GetSheet(name);
                 else content.PrepareSheetAsync(ContentResources.AtlasFolder + name).Wait();
             }));
-    }
-
-    /// <summary>The mural was opened by a direct load that replaced "LoadingScene" too, so it comes back with the menu.</summary>
-    private static void LeaveMural()
-    {
-        SceneManager.LoadScene(SceneNames.PrincessSelection);
-        SceneManager.LoadScene(SceneNames.LoadingScene, LoadSceneMode.Additive);
     }
 }
