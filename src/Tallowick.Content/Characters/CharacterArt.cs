@@ -3,8 +3,8 @@ using Tallowick.Engine;
 namespace Tallowick.Content.Characters;
 
 /// <summary>
-/// A picture of the guided pen mode as plain data, in world units: centred on the origin, y up, about four
-/// units tall. The game turns it into a character template; the contact sheet and the tests read it as it is.
+/// A picture of the guided pen mode as plain data, in world units: centred on the origin, y up (a character is
+/// under three units tall, a mural wider). The game turns it into a character template; the contact sheet and the tests read it as it is.
 /// </summary>
 /// <param name="Name">Display name ("Unicorn").</param>
 /// <param name="Path">Resource path of the character's template ("Characters/Unicorn").</param>

@@ -61,9 +61,9 @@ internal static class CharacterBuilder
                 return BuildArea(a.Name, region, pieces[shownAreas.MaxBy(e => e.Value).Key].Rgb, frame);
             }).ToList();
             var outlineArt = Paths(outlines.Select(o => OutlineRing(Visible(o, drawnPieces, pieces), frame)).ToList());
-            // Near the top right corner the marker leaves the view as soon as the picture would be cut, side or top.
+            // Out from the top right corner the marker leaves the view as soon as the room round the picture would be cut.
             var corner = areaArt.SelectMany(a => a.Vertices).Aggregate(Vector2.Max);
-            var marker = new Vector2(corner.x - CharacterLibrary.MarkerInset, corner.y - CharacterLibrary.MarkerInset);
+            var marker = new Vector2(corner.x + CharacterLibrary.MarkerMargin, corner.y + CharacterLibrary.MarkerMargin);
             var art = new CharacterArt(recipe.Name, recipe.Path, outlineArt, areaArt, marker);
             return new Built(art, frame);
         }

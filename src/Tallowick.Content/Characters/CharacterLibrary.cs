@@ -15,12 +15,18 @@ public static class CharacterLibrary
     /// <summary>Every area offers at least this many colours (the palette shows up to six buttons).</summary>
     public const int MinimumColours = 6;
 
-    /// <summary>Height of every picture in world units.</summary>
-    public const double PictureHeight = 4;
-    /// <summary>Width of the widest picture in world units.</summary>
-    public const double MaximumWidth = 5.2;
-    /// <summary>How far in from the picture's top right corner the camera's zoom marker sits.</summary>
-    public const float MarkerInset = 0.05f;
+    /// <summary>
+    /// Height of every picture in world units: a little under three, so that at the level's starting orthographic size of 2 the
+    /// picture leaves a band above and below it for the level label and the screen's edge.
+    /// </summary>
+    public const double PictureHeight = 2.8;
+    /// <summary>Width of the widest picture in world units (it still fits a four-by-three view of size 2).</summary>
+    public const double MaximumWidth = 3.64;
+    /// <summary>
+    /// How far out from the picture's top right corner the camera's zoom marker sits: the zoom-in stops as soon as
+    /// that margin would be cut, so the whole picture stays in view with room round it.
+    /// </summary>
+    public const float MarkerMargin = 0.6f;
     /// <summary>An outline path narrower and lower than this (world units) is a small part, looked at from close by.</summary>
     public const float SmallPath = 1.3f;
     /// <summary>The one zoom step a character's first small part takes.</summary>

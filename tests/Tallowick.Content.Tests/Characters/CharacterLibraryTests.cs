@@ -130,7 +130,7 @@ public sealed class CharacterLibraryTests
 
     [Theory]
     [MemberData(nameof(Ids))]
-    public void Paths_follow_the_artwork_in_a_picture_four_units_tall_round_the_origin(int id)
+    public void Paths_follow_the_artwork_in_a_picture_of_the_set_height_round_the_origin(int id)
     {
         var art = CharacterLibrary.Characters[id];
         var (recipe, frame) = CharacterLibrary.Sources[id];
@@ -138,9 +138,9 @@ public sealed class CharacterLibraryTests
         var all = art.Areas.SelectMany(a => a.Vertices).ToArray();
         float top = all.Max(p => p.y), bottom = all.Min(p => p.y), left = all.Min(p => p.x), right = all.Max(p => p.x);
 
-        // Four units tall, or a little over five wide for a wide animal.
-        Assert.True(top - bottom <= 4.01f && right - left <= 5.21f, $"{right - left} x {top - bottom}");
-        Assert.True(top - bottom >= 3.7f || right - left >= 5f, $"{right - left} x {top - bottom}");
+        // The set height, or the set width for a wide animal.
+        Assert.True(top - bottom <= CharacterLibrary.PictureHeight + 0.01 && right - left <= CharacterLibrary.MaximumWidth + 0.01, $"{right - left} x {top - bottom}");
+        Assert.True(top - bottom >= 0.925 * CharacterLibrary.PictureHeight || right - left >= 0.96 * CharacterLibrary.MaximumWidth, $"{right - left} x {top - bottom}");
         // y up: the artwork's top row (y down in its box) is the world's top.
         var (rasterTop, rasterBottom) = OpaqueRows(raster);
         Assert.InRange(frame.ToArt(new Vector2(0, top)).Y * PixelsPerUnit, rasterTop - 2, rasterTop + 2);
@@ -180,10 +180,10 @@ public sealed class CharacterLibraryTests
         var art = CharacterLibrary.Characters[id];
 
         // The level starts at orthographic size 2 and zooms in until the marker leaves the view: it is in a
-        // four-by-three view of that size and at the picture's corner, which leaves first whatever the shape.
+        // four-by-three view of that size and out from the picture's corner, so it leaves before the picture is cut.
         var corner = art.Areas.SelectMany(a => a.Vertices).Aggregate(Vector2.Max);
-        Assert.InRange(art.VisibilityMarker.y, corner.y - 0.2f, Math.Min(corner.y, 2f));
-        Assert.InRange(art.VisibilityMarker.x, corner.x - 0.2f, Math.Min(corner.x, 2f * 4 / 3));
+        Assert.InRange(art.VisibilityMarker.y, corner.y + 0.2f, 2f);
+        Assert.InRange(art.VisibilityMarker.x, corner.x + 0.2f, 2f * 4 / 3);
         Assert.True(art.Outlines.Sum(o => o.OrthographicSize) <= 1f);
         int firstZoom = art.Outlines.ToList().FindIndex(o => o.OrthographicSize > 0);
         if (firstZoom < 0) return;
