@@ -321,8 +321,9 @@ public sealed class PaintCanvas : MonoBehaviour
         Graphics.CopyTexture(PaintLayer, copy);
         if (page.KeepsUserIcon)
         {
-            // The outline and the start image never change while the page is open: copied once per page.
-            if (OutlineLayer != null) outlinePixels ??= OutlineLayer.GetPixelSpan().ToArray();
+            // The outline and the start image never change while the page is open: copied once per page, the
+            // outline already shrunk to the thumbnail (all a thumbnail uses of it).
+            if (OutlineLayer != null) outlinePixels ??= Thumbnail.Shrink(OutlineLayer.GetPixelSpan(), OutlineLayer.width, OutlineLayer.height, page.IconSize);
             if (Surface?.BlankImage != null) blankPixels ??= Surface.BlankImage.GetPixelSpan().ToArray();
         }
         var outline = OutlineLayer != null ? outlinePixels : null;
@@ -335,7 +336,7 @@ public sealed class PaintCanvas : MonoBehaviour
             if (page.KeepsUserIcon)
             {
                 if (BlankPage.Shows(copy.GetPixelSpan(), blank, blankColour)) page.ForgetUserIcon();
-                else page.SaveUserIcon(Thumbnail.Make(copy.GetPixelSpan(), outline, copy.width, copy.height, iconSize));
+                else page.SaveUserIcon(Thumbnail.Make(copy.GetPixelSpan(), copy.width, copy.height, outline, iconSize));
             }
             // Only a save that finished hands its copy back: a failed one leaves nothing half-read behind.
             Volatile.Write(ref spareCopy, copy);
