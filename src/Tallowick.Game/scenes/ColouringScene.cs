@@ -48,7 +48,13 @@ public static class ColouringScene
         Tools.Select(t => ArtPaths.Tool(t.Icon))
             .Concat([ArtPaths.Tool("eraser"), ArtPaths.Home])
             .Concat(new[] { "camera", "undo", "redo", "clear" }.Select(name => ArtPaths.Icons + name))
-            .Concat(TextureTools.SelectMany(t => Enumerable.Range(1, t.Count).Select(i => $"Textures/{t.Folder}/{i}")));
+            .Concat(TextureTools.SelectMany(t => Enumerable.Range(1, t.Count).Where(i => !DrawnWhenShown(t.Tool, i - 1)).Select(i => $"Textures/{t.Folder}/{i}")));
+
+    /// <summary>
+    /// The backgrounds are large and seldom used: all but the first (the tool's default) are drawn when their panel
+    /// first opens.
+    /// </summary>
+    private static bool DrawnWhenShown(ToolType tool, int index) => tool == ToolType.bacground && index > 0;
 
     public static void Build(Scene scene)
     {
@@ -294,11 +300,15 @@ public static class ColouringScene
         foreach (var (tool, folder, count) in TextureTools)
         {
             var group = UiFactory.Rect(holder, folder, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(2 * SwatchSize + Gap, 6 * SwatchSize + 5 * Gap));
+            var later = new List<(Image Face, string Path)>();
             for (var i = 0; i < count; i++)
             {
                 Image? face = null;
                 var swatch = UiFactory.Rect(group, $"{folder}{i + 1}", new Vector2(0.5f, 1f), GridSlot(i, 2, SwatchSize, 0f, SwatchSize), new Vector2(SwatchSize, SwatchSize));
-                face = UiFactory.Image(swatch, Resources.Load<Sprite>($"Textures/{folder}/{i + 1}"), Color.white, raycast: true);
+                var path = $"Textures/{folder}/{i + 1}";
+                var lazy = DrawnWhenShown(tool, i);
+                face = UiFactory.Image(swatch, lazy ? null : Resources.Load<Sprite>(path), Color.white, raycast: true);
+                if (lazy) later.Add((face, path));
                 var button = swatch.gameObject.AddComponent<Button>();
                 button.targetGraphic = face;
                 var pop = swatch.gameObject.AddComponent<ButtonPop>();
@@ -316,6 +326,11 @@ public static class ColouringScene
             }
             entries[(int)tool] = group.gameObject;
             group.gameObject.SetActive(false);
+            if (later.Count > 0)
+            {
+                var shown = group.gameObject.AddComponent<SwatchesWhenShown>();
+                foreach (var (face, path) in later) shown.Add(face, path);
+            }
         }
         pm.ChildPanel = entries.ToList();
     }

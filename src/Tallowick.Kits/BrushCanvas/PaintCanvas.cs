@@ -25,6 +25,8 @@ public sealed class PaintCanvas : MonoBehaviour
     private float? unsavedSince;
     private float lastSaveAt = float.NegativeInfinity;
     private Color32[]? outlinePixels, blankPixels;
+    // The copy the last finished save wrote, handed back by the writer: saves reuse it instead of a new layer-sized copy.
+    private Texture2D? spareCopy;
 
     /// <summary>Number of snapshots the history keeps; a scene may set it before the canvas wakes.</summary>
     public int HistorySize = 10;
@@ -313,12 +315,15 @@ public sealed class PaintCanvas : MonoBehaviour
         if (page == null || PaintLayer == null || !(page.KeepsUserChanges || page.KeepsUserIcon)) return;
         unsavedSince = null;
         lastSaveAt = Time.unscaledTime;
-        var copy = PageTextures.New(PaintLayer.width, PaintLayer.height, "Saved Paint Layer");
+        var copy = Interlocked.Exchange(ref spareCopy, null);
+        if (copy == null || copy.width != PaintLayer.width || copy.height != PaintLayer.height)
+            copy = PageTextures.New(PaintLayer.width, PaintLayer.height, "Saved Paint Layer");
         Graphics.CopyTexture(PaintLayer, copy);
         if (page.KeepsUserIcon)
         {
-            // The outline and the start image never change while the page is open: copied once per page.
-            if (OutlineLayer != null) outlinePixels ??= OutlineLayer.GetPixelSpan().ToArray();
+            // The outline and the start image never change while the page is open: copied once per page, the
+            // outline already shrunk to the thumbnail (all a thumbnail uses of it).
+            if (OutlineLayer != null) outlinePixels ??= Thumbnail.Shrink(OutlineLayer.GetPixelSpan(), OutlineLayer.width, OutlineLayer.height, page.IconSize);
             if (Surface?.BlankImage != null) blankPixels ??= Surface.BlankImage.GetPixelSpan().ToArray();
         }
         var outline = OutlineLayer != null ? outlinePixels : null;
@@ -328,9 +333,13 @@ public sealed class PaintCanvas : MonoBehaviour
         SaveQueue.Enqueue(() =>
         {
             if (page.KeepsUserChanges) page.SaveUserChanges(copy);
-            if (!page.KeepsUserIcon) return;
-            if (BlankPage.Shows(copy.GetPixelSpan(), blank, blankColour)) page.ForgetUserIcon();
-            else page.SaveUserIcon(Thumbnail.Make(copy.GetPixelSpan(), outline, copy.width, copy.height, iconSize));
+            if (page.KeepsUserIcon)
+            {
+                if (BlankPage.Shows(copy.GetPixelSpan(), blank, blankColour)) page.ForgetUserIcon();
+                else page.SaveUserIcon(Thumbnail.Make(copy.GetPixelSpan(), copy.width, copy.height, outline, iconSize));
+            }
+            // Only a save that finished hands its copy back: a failed one leaves nothing half-read behind.
+            Volatile.Write(ref spareCopy, copy);
         });
     }
 

@@ -11,10 +11,40 @@ public static class Thumbnail
     /// <summary>The same from pixel arrays (bottom row first) of a <paramref name="w"/> × <paramref name="h"/> page; no outline when empty.</summary>
     public static Texture2D Make(ReadOnlySpan<Color32> paint, ReadOnlySpan<Color32> outline, int w, int h, Vector2Int size)
     {
-        if (paint.Length != w * h || (!outline.IsEmpty && outline.Length != w * h))
-            throw new ArgumentException("The layers must hold the page's pixels.", nameof(paint));
+        if (!outline.IsEmpty && outline.Length != w * h)
+            throw new ArgumentException("The layers must hold the page's pixels.", nameof(outline));
+        return Make(paint, w, h, outline.IsEmpty ? default : Shrink(outline, w, h, size), size);
+    }
+
+    /// <summary>
+    /// The same with the outline already shrunk by <see cref="Shrink"/>: a page that never changes its outline keeps
+    /// only that small copy for its thumbnails.
+    /// </summary>
+    public static Texture2D Make(ReadOnlySpan<Color32> paint, int w, int h, ReadOnlySpan<Color32> shrunkOutline, Vector2Int size)
+    {
+        if (!shrunkOutline.IsEmpty && shrunkOutline.Length != size.x * size.y)
+            throw new ArgumentException("The shrunk outline must hold the thumbnail's pixels.", nameof(shrunkOutline));
         var icon = PageTextures.New(size.x, size.y, "Icon");
         var pixels = icon.GetPixelSpan();
+        Shrink(paint, w, h, size, pixels);
+        if (!shrunkOutline.IsEmpty)
+            for (var i = 0; i < pixels.Length; i++) pixels[i] = Over(pixels[i], shrunkOutline[i]);
+        icon.MarkDirty();
+        return icon;
+    }
+
+    /// <summary>A <paramref name="w"/> × <paramref name="h"/> layer averaged down to <paramref name="size"/>.</summary>
+    public static Color32[] Shrink(ReadOnlySpan<Color32> layer, int w, int h, Vector2Int size)
+    {
+        var shrunk = new Color32[size.x * size.y];
+        Shrink(layer, w, h, size, shrunk);
+        return shrunk;
+    }
+
+    private static void Shrink(ReadOnlySpan<Color32> layer, int w, int h, Vector2Int size, Span<Color32> into)
+    {
+        if (layer.Length != w * h)
+            throw new ArgumentException("The layers must hold the page's pixels.", nameof(layer));
         for (var iy = 0; iy < size.y; iy++)
         {
             var y0 = iy * h / size.y;
@@ -23,17 +53,9 @@ public static class Thumbnail
             {
                 var x0 = ix * w / size.x;
                 var x1 = Math.Max(x0 + 1, (ix + 1) * w / size.x);
-                var p = Average(paint, w, x0, y0, x1, y1);
-                if (!outline.IsEmpty)
-                {
-                    var o = Average(outline, w, x0, y0, x1, y1);
-                    p = Over(p, o);
-                }
-                pixels[iy * size.x + ix] = p;
+                into[iy * size.x + ix] = Average(layer, w, x0, y0, x1, y1);
             }
         }
-        icon.MarkDirty();
-        return icon;
     }
 
     private static Color32 Average(ReadOnlySpan<Color32> px, int width, int x0, int y0, int x1, int y1)

@@ -50,7 +50,8 @@ public class ArtWarmUpTests
         var paths = ColouringScene.ArtShown.ToArray();
         Assert.Equal(paths.Length, paths.Distinct().Count());
         Assert.Contains(ArtPaths.Tool("marker"), paths);
-        Assert.Contains("Textures/Backgrounds/8", paths);
+        Assert.Contains("Textures/Patterns/8", paths);
+        Assert.Contains("Textures/Backgrounds/1", paths);
         Assert.All(paths, p => Assert.True(art.Get(p) is not null, p));
     }
 }

@@ -120,6 +120,25 @@ public class AutoSaveTests
     }
 
     [Fact]
+    public void Saves_one_after_another_reuse_one_copy_and_each_holds_the_page_as_it_was()
+    {
+        var (host, canvas, page) = Open();
+        using var _ = host;
+        Line(canvas, 20);
+        canvas.SaveNow();
+        Drain();
+        Assert.Equal(White, page.Saved.PixelAt(40, 50));
+        Line(canvas, 50);
+        canvas.SaveNow();
+        Drain();
+        Assert.Equal(Red, page.Saved.PixelAt(40, 50));
+        Assert.Equal(Red, page.Saved.PixelAt(40, 20));
+        Assert.Equal(canvas.PaintLayer!.GetPixelSpan().ToArray(), page.Saved!.GetPixelSpan().ToArray());
+        Assert.Same(page.Sources[^2], page.Sources[^1]);
+        Assert.NotSame(canvas.PaintLayer, page.Sources[^1]);
+    }
+
+    [Fact]
     public void A_blank_page_keeps_no_thumbnail_and_clearing_a_painted_one_forgets_it()
     {
         var (host, canvas, page) = Open();

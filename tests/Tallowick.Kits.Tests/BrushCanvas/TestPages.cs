@@ -9,6 +9,8 @@ internal sealed class MemoryPage(Texture2D? region, Vector2Int size) : IPageConf
     public Texture2D? Saved;
     public Texture2D? SavedIcon;
     public int Saves;
+    /// <summary>Every layer copy the canvas handed to a save, in order.</summary>
+    public readonly List<Texture> Sources = new();
 
     public Vector2Int Size => size;
     public Texture2D? OutlineTexture => null;
@@ -19,6 +21,7 @@ internal sealed class MemoryPage(Texture2D? region, Vector2Int size) : IPageConf
     public void SaveUserChanges(Texture paintLayer)
     {
         Saves++;
+        Sources.Add(paintLayer);
         Saved = PageTextures.New(paintLayer.width, paintLayer.height);
         Graphics.CopyTexture(paintLayer, Saved);
     }

@@ -43,6 +43,21 @@ public class ColouringSceneTests
     }
 
     [Fact]
+    public void The_backgrounds_but_the_default_get_their_art_when_their_panel_first_opens()
+    {
+        using var scene = new ColouringSceneHost();
+        Image Face(int i) => Object.FindObjectsOfType<Image>(includeInactive: true).Single(im => im.gameObject.name == $"Backgrounds{i}");
+        Assert.NotNull(Face(1).sprite);
+        Assert.All(Enumerable.Range(2, 7), i => Assert.Null(Face(i).sprite));
+
+        ButtonNamed(nameof(ToolType.bacground)).onClick.Invoke();
+        scene.Host.Step();
+        Assert.Same(Face(1).sprite!.texture, scene.Panel.LineConfig.Texture);
+        Assert.All(Enumerable.Range(1, 8), i => Assert.NotNull(Face(i).sprite?.texture));
+        Assert.Equal(8, Enumerable.Range(1, 8).Select(i => Face(i).sprite!.texture).Distinct().Count());
+    }
+
+    [Fact]
     public void Undo_and_redo_buttons_follow_the_history_and_change_the_page()
     {
         using var scene = new ColouringSceneHost();
