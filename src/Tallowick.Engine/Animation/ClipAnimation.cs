@@ -42,12 +42,6 @@ public sealed class ClipAnimation : MonoBehaviour
         return true;
     }
 
-    public void Stop()
-    {
-        playing = null;
-        playVersion++;
-    }
-
     protected override void Update()
     {
         if (playing == null) return;

@@ -25,7 +25,6 @@ public sealed class AnimationEventHelper : MonoBehaviour
     private LineConfig? line;
 
     public LineConfig? LineConfig => line;
-    public Drawing3DController? Drawing => drawing;
 
     protected override void Awake()
     {
