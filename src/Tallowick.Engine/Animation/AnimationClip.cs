@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tallowick.Engine;
 
 /// <summary>
@@ -45,10 +47,36 @@ public sealed class AnimationClip
         if (!float.IsFinite(time) || time < 0f) throw new ArgumentOutOfRangeException(nameof(time), time, "An event time is a finite number of seconds from the clip's start.");
         // After the events at the same time, so calls at one moment keep the order they were added in.
         var at = events.FindLastIndex(e => e.Time <= time) + 1;
-        events.Insert(at, new Event(time, action));
+        events.Insert(at, new Event(time, action, null));
+    }
+
+    /// <summary>Calls the parameterless method <paramref name="functionName"/> of every behaviour on the playing object each time playback passes <paramref name="time"/>.</summary>
+    public void AddEvent(float time, string functionName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(functionName);
+        if (!float.IsFinite(time) || time < 0f) throw new ArgumentOutOfRangeException(nameof(time), time, "An event time is a finite number of seconds from the clip's start.");
+        var at = events.FindLastIndex(e => e.Time <= time) + 1;
+        events.Insert(at, new Event(time, null, functionName));
     }
 
     internal readonly record struct Binding(string Path, AnimatedProperty Property, AnimationCurve Curve);
 
-    internal readonly record struct Event(float Time, Action Action);
+    internal readonly record struct Event(float Time, Action? Action, string? Function)
+    {
+        /// <summary>Runs the call on <paramref name="target"/>; a named call no behaviour answers is logged, not dropped silently.</summary>
+        public void Invoke(GameObject target)
+        {
+            if (Action != null) { Action(); return; }
+            var answered = false;
+            foreach (var behaviour in target.GetComponents<MonoBehaviour>())
+            {
+                var method = behaviour.GetType().GetMethod(Function!, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+                if (method == null || method.ReturnType != typeof(void)) continue;
+                answered = true;
+                // A delegate, not reflection's invoke, so a receiver's exception reaches the caller as itself.
+                method.CreateDelegate<Action>(behaviour)();
+            }
+            if (!answered) Debug.LogWarning($"Animation event {Function} on {target.name} has no receiver.");
+        }
+    }
 }

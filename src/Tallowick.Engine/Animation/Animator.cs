@@ -106,7 +106,7 @@ public sealed class Animator : MonoBehaviour
     {
         var clip = next.Clip;
         foreach (var (key, value) in defaults)
-            if (clip == null || !clip.Curves.Any(b => b.Path == key.Path && b.Property == key.Property)) Write(key.Path, key.Property, value);
+            if (clip == null || !clip.Curves.Any(b => b.Path == key.Path && b.Property == key.Property)) Write(transform, key.Path, key.Property, value);
         state = next;
         stateTime = time;
         endEventsFired = false;
@@ -128,20 +128,20 @@ public sealed class Animator : MonoBehaviour
             foreach (var e in clip.Events)
             {
                 if (e.Time < from || !(e.Time < to || (reachedEnd && e.Time <= length))) continue;
-                e.Action();
+                e.Invoke(gameObject);
                 if (version != stateVersion) return false;
             }
             endEventsFired = reachedEnd;
             return true;
         }
-        var first = (long)MathF.Floor(from / length);
+        var first = Math.Max(0L, (long)MathF.Floor(from / length) - 1); // the round before may end in this frame
         var last = (long)MathF.Floor(to / length);
         for (var k = first; k <= last && k - first < 1000; k++)
             foreach (var e in clip.Events)
             {
                 var at = k * length + e.Time;
                 if (at < from || at >= to) continue;
-                e.Action();
+                e.Invoke(gameObject);
                 if (version != stateVersion) return false;
             }
         return true;
@@ -152,7 +152,7 @@ public sealed class Animator : MonoBehaviour
         if (state?.Clip is not { } clip) return;
         var length = clip.length;
         var t = length <= 0f ? 0f : clip.isLooping ? stateTime % length : MathF.Min(stateTime, length);
-        foreach (var b in clip.Curves) Write(b.Path, b.Property, b.Curve.Evaluate(t));
+        foreach (var b in clip.Curves) Write(transform, b.Path, b.Property, b.Curve.Evaluate(t));
     }
 
     private void RecordDefaults()
@@ -168,14 +168,14 @@ public sealed class Animator : MonoBehaviour
 
     private void RestoreDefaults()
     {
-        foreach (var (key, value) in defaults) Write(key.Path, key.Property, value);
+        foreach (var (key, value) in defaults) Write(transform, key.Path, key.Property, value);
     }
 
-    private Transform? Target(string path) => path.Length == 0 ? transform : transform.Find(path);
+    private static Transform? Target(Transform root, string path) => path.Length == 0 ? root : root.Find(path);
 
     private float? Read(string path, AnimatedProperty property)
     {
-        var t = Target(path);
+        var t = Target(transform, path);
         if (t == null) { Debug.LogWarning($"Animator on {name}: no child {path} to animate."); return null; }
         return property switch
         {
@@ -189,9 +189,9 @@ public sealed class Animator : MonoBehaviour
         };
     }
 
-    private void Write(string path, AnimatedProperty property, float value)
+    internal static void Write(Transform root, string path, AnimatedProperty property, float value)
     {
-        var t = Target(path);
+        var t = Target(root, path);
         if (t == null) return;
         switch (property)
         {

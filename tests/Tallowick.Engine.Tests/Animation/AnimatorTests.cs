@@ -70,6 +70,8 @@ public class AnimatorTests
         var loop = new AnimationClip("Loop") { isLooping = true };
         loop.SetCurve("", AnimatedProperty.PositionX, AnimationCurve.Linear(0f, 0f, 1f, 10f));
         loop.AddEvent(0.5f, () => looped.Add(Time.time));
+        var roundEnds = 0;
+        loop.AddEvent(1f, () => roundEnds++);
         var hold = new AnimationClip("Hold");
         hold.SetCurve("", AnimatedProperty.PositionX, AnimationCurve.Linear(0f, 0f, 1f, 10f));
         hold.AddEvent(1f, () => once++);
@@ -79,6 +81,7 @@ public class AnimatorTests
 
         host.StepSeconds(2.5f);
         Assert.Equal(2, looped.Count);
+        Assert.Equal(2, roundEnds);
 
         animator.Play("Hold");
         host.StepSeconds(3f);
