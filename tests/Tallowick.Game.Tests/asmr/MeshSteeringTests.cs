@@ -119,4 +119,40 @@ public class MeshSteeringTests : IDisposable
         Assert.False(stage.IsPointInsideMesh(new Vector3(0.5f, 0.5f, 0f)));
         Assert.Equal(pen, stage.GetClosestPointInsideMesh(new Vector3(9f, 9f, 0f), pen));
     }
+
+    /// <summary>One area of two unit squares side by side with a gap of 0.3 between them, as an area of two shapes is.</summary>
+    private static PaintColors TwoPieces()
+    {
+        var stage = new GameObject("PaintColors").AddComponent<PaintColors>();
+        var areaObject = new GameObject("Area");
+        areaObject.transform.SetParent(stage.transform, false);
+        var area = areaObject.AddComponent<PaintArea>();
+        area.mesh = new Mesh
+        {
+            vertices = [new(0, 0), new(1, 0), new(1, 1), new(0, 1), new(1.3f, 0), new(2.3f, 0), new(2.3f, 1), new(1.3f, 1)],
+            triangles = [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7],
+        };
+        stage.PaintAreas = [area];
+        stage.index = 0;
+        stage.CacheMeshData();
+        return stage;
+    }
+
+    [Fact]
+    public void Pushing_on_past_the_edge_carries_the_pen_over_the_gap_into_the_areas_next_piece_and_turning_back_moves_it_at_once()
+    {
+        var stage = TwoPieces();
+        var pen = new Vector3(0.5f, 0.5f, 0f);
+        // Up to the edge and a little past it: the target runs ahead, the pen waits on the edge while its own piece is nearer.
+        for (var i = 0; i < 12; i++) pen = stage.Steer(pen, new Vector3(0.05f, 0f, 0f));
+        Assert.True(pen.x <= 1f + 1e-5f && pen.x > 0.99f, $"the pen should wait on the first piece's edge: {pen}");
+        for (var i = 0; i < 20; i++) pen = stage.Steer(pen, new Vector3(0.05f, 0f, 0f));
+        Assert.True(pen.x >= 1.3f - 1e-5f, $"the pen never reached the second piece: {pen}");
+        for (var i = 0; i < 20; i++) pen = stage.Steer(pen, new Vector3(0.05f, 0f, 0f));
+        // Held at the far edge with the target ahead, one step back moves the pen back at once.
+        Assert.True(pen.x >= 2.3f - 1e-5f, $"{pen}");
+        pen = stage.Steer(pen, new Vector3(-0.05f, 0f, 0f));
+        Assert.True(pen.x < 2.3f - 0.04f, $"turning back left the pen on the edge: {pen}");
+        Assert.True(stage.IsPointInsideMesh(pen), $"{pen}");
+    }
 }

@@ -15,6 +15,13 @@ public sealed class PaintColors : DrawingBase
     public GameObject? AudioObj;
     public PenControl? Controller;
     public Vector3 targetPosition;
+    /// <summary>
+    /// How far the steering target may run ahead of a pen held at the area's edge (world units): far enough to carry
+    /// the pen over the gap to another piece of the same area (an area can be several shapes), near enough that a
+    /// finger turning back meets no dead zone worth the name.
+    /// </summary>
+    public const float MaxLead = 0.5f;
+    private bool leading;
     public Mesh? cachedMesh;
     public Vector3[] cachedVertices = Array.Empty<Vector3>();
     public int[] cachedTriangles = Array.Empty<int>();
@@ -97,6 +104,7 @@ public sealed class PaintColors : DrawingBase
 
     private void OpenSelected(bool withIndicator)
     {
+        leading = false;
         CacheMeshData();
         var area = SelectedArea!;
         if (area.paintable != null) area.paintable.enabled = true;
@@ -151,23 +159,37 @@ public sealed class PaintColors : DrawingBase
         {
             SelectedArea?.SetActiveIndicator(false);
             var output = SwipePad.Output;
-            targetPosition = pen.position + new Vector3(output.x, output.y, 0f);
-            if (meshTransform != null)
-            {
-                var target = meshTransform.InverseTransformPoint(targetPosition);
-                var from = meshTransform.InverseTransformPoint(pen.position);
-                if (!IsPointInsideMesh(target)) target = GetClosestPointInsideMesh(target, from);
-                pen.position = meshTransform.TransformPoint(target);
-            }
+            pen.position = Steer(pen.position, new Vector3(output.x, output.y, 0f));
             AudioObj?.SetActive(Constants.SfxState);
             SetParticle(true);
         }
         else
         {
+            leading = false;
             AudioObj?.SetActive(false);
             SetParticle(false);
         }
         Controller!.SmoothPaint?.KeepPainting();
+    }
+
+    /// <summary>
+    /// One frame of steering: where the pen at <paramref name="penPosition"/> goes for the pad's movement
+    /// <paramref name="movement"/>, never outside the selected area's mesh. While the pen rests on the area's edge the
+    /// target goes on with the finger (up to <see cref="MaxLead"/> ahead), so pushing on across a gap brings the pen
+    /// into the area's next piece once that piece is nearer; a finger turning back takes the target back to the pen.
+    /// </summary>
+    public Vector3 Steer(Vector3 penPosition, Vector3 movement)
+    {
+        var from = leading ? targetPosition : penPosition;
+        if (Vector3.Dot(movement, from - penPosition) < 0f) from = penPosition;
+        var lead = from + movement - penPosition;
+        if (lead.magnitude > MaxLead) lead = lead.normalized * MaxLead;
+        targetPosition = penPosition + lead;
+        leading = true;
+        if (meshTransform == null) return targetPosition;
+        var target = meshTransform.InverseTransformPoint(targetPosition);
+        if (!IsPointInsideMesh(target)) target = GetClosestPointInsideMesh(target, meshTransform.InverseTransformPoint(penPosition));
+        return meshTransform.TransformPoint(target);
     }
 
     private void SetParticle(bool on)
