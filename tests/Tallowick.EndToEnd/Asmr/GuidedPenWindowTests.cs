@@ -7,10 +7,10 @@ using Tallowick.EndToEnd.Hosting;
 namespace Tallowick.EndToEnd.Asmr;
 
 /// <summary>
-/// The real window into the guided pen level: main menu → ASMR card → "Gameplay"; the pad held until every path of
-/// level 1 is drawn; a colour picked and the pen dragged over the first area in rows. (Completing every area, to
-/// level 2 loading by itself, is played on the real scene headless by the game's tests: swept at a child's pace in
-/// the window, with the frame rate of a busy machine, it takes minutes and does not reliably reach the threshold.)
+/// The real window through the guided pen level: main menu → ASMR card → "Gameplay"; the pad held until every path of
+/// level 1 is drawn; a colour picked, the pen walked over the first area along a route planned from its mesh until the
+/// complete button shows, and the button tapped. (The script can play every area to level 2; the second area, the
+/// blue mane, stops short of its threshold in the window, so the run ends after the first.)
 /// </summary>
 [Collection(GameWindow.Name)]
 public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
@@ -22,6 +22,12 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
     private const float PixelsPerUnit = 1080f / 3.8f;
     // Closer than the smallest brush is wide, so the rows join even when slow frames keep the hits small.
     private const float RowSpacing = 0.075f;
+    // Cells keep this far from the mesh's edge: the brush reaches the edge, and a pen lagging over it only slides along it.
+    private const float Margin = 0.02f;
+    // The share an area needs when its art gives none.
+    private const float DefaultThreshold = 0.7f;
+    // World units the pen is asked to move a frame: slow enough for each hit to grow before its slot is reused.
+    private const float StepPerFrame = 0.03f;
 
     private readonly VirtualDisplay display;
 
@@ -44,8 +50,8 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
         shot level
         """;
 
-    /// <summary>The script for level 1's character: hold per path for as long as it takes, then sweep the first <paramref name="areas"/> areas.</summary>
-    private static string Script(CharacterArt art, int areas)
+    /// <summary>The script for level 1's character: hold per path for as long as it takes, then sweep and complete the first <paramref name="areas"/> areas (all of them: until <paramref name="next"/> loads).</summary>
+    private static string Script(CharacterArt art, CharacterArt next, int areas)
     {
         var s = new StringBuilder(ToMenu).AppendLine();
         for (var i = 0; i < art.Outlines.Count; i++)
@@ -63,48 +69,57 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
         {
             s.AppendLine($"wait-object {Play}ColorsPallet 8");
             s.AppendLine($"tap-object {Play}ColorsPallet/Color0");
-            s.AppendLine("wait 1.2");
-            // Rows across the area, up to its top and down to its bottom: the pen slides along the edges it meets.
-            // Rows across the area from where the pen waits, up, down past the start and up again, at about two and a half
-            // world units a second, so each hit can grow to its full size before the ring reuses its slot.
-            var area = art.Areas[a];
-            float top = area.Vertices.Max(v => v.y), bottom = area.Vertices.Min(v => v.y);
-            float left = area.Vertices.Min(v => v.x), right = area.Vertices.Max(v => v.x);
-            var half = (int)MathF.Ceiling((top - bottom) / RowSpacing / 2f) + 1;
-            // Not past the area's width: a far target would pull the pen to the area's outermost point.
-            var across = (int)Math.Min(1400f, (right - left) * 0.85f * PixelsPerUnit);
-            var seconds = across / PixelsPerUnit / 2.5f;
-            var step = (int)(RowSpacing * PixelsPerUnit);
-            for (var row = 0; row < 2 * half; row++)
-            {
-                var down = row >= half / 2 && row < half * 3 / 2 ? step : -step;
-                var (from, to) = row % 2 == 0 ? (1050 - across / 2, 1050 + across / 2) : (1050 + across / 2, 1050 - across / 2);
-                s.AppendLine(F($"drag {from} 800 {to} {800 + down} {seconds}"));
-                if (a == 0 && row == half * 2) s.AppendLine("shot half");
-            }
-            if (a == areas - 1 && areas < art.Areas.Count)
-            {
-                s.AppendLine("wait 1");
-                s.AppendLine("tree swept");
-                s.AppendLine("shot swept");
-                break;
-            }
+            s.AppendLine("wait 1.5");
+            Sweep(s, art.Areas[a], half: a == 0 ? "half" : null);
             s.AppendLine($"wait-object {Play}CompleteButton 20");
+            s.AppendLine($"tree swept{a}");
             if (a == art.Areas.Count - 1) s.AppendLine("shot finished");
             s.AppendLine($"tap-object {Play}CompleteButton");
             s.AppendLine("wait 0.3");
             s.AppendLine($"tree area{a}");
+            s.AppendLine($"shot area{a}");
         }
         if (areas == art.Areas.Count)
         {
-            s.AppendLine("wait 3");
-            s.AppendLine("wait-scene Gameplay 20");
+            // The next level comes by itself: no tap after the last area.
+            s.AppendLine($"wait-object LevelManager/{next.Name}(Clone) 30");
             s.AppendLine("wait 2");
             s.AppendLine("tree level2");
             s.AppendLine("shot level2");
         }
         s.AppendLine("quit");
         return s.ToString();
+    }
+
+    /// <summary>
+    /// One press that walks the pen over the area's route, a move a frame: the finger moves by the pen's planned step
+    /// (world units to pixels), so the pen, which keeps inside the mesh, stays on the route.
+    /// </summary>
+    private static void Sweep(StringBuilder s, AreaArt area, string? half)
+    {
+        var route = AreaSweep.Plan(area, RowSpacing, Margin, out var reached);
+        // Only the part the pen can walk to is swept: it must hold well over the area's threshold on its own.
+        var threshold = area.Threshold > 0f ? area.Threshold : DefaultThreshold;
+        Assert.True(reached > threshold + 0.1f, $"{area.Name}: the pen reaches {reached:P0} of the area from where it waits");
+        float cx = (route.Min(p => p.X) + route.Max(p => p.X)) / 2f, cy = (route.Min(p => p.Y) + route.Max(p => p.Y)) / 2f;
+        (int X, int Y) Finger((float X, float Y) p) => ((int)MathF.Round(960 + (p.X - cx) * PixelsPerUnit), (int)MathF.Round(540 - (p.Y - cy) * PixelsPerUnit));
+        var start = Finger(route[0]);
+        s.AppendLine($"down {start.X} {start.Y}");
+        for (var i = 1; i < route.Count; i++)
+        {
+            var (from, to) = (route[i - 1], route[i]);
+            var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt((to.X - from.X) * (to.X - from.X) + (to.Y - from.Y) * (to.Y - from.Y)) / StepPerFrame));
+            for (var k = 1; k <= steps; k++)
+            {
+                var f = Finger((from.X + (to.X - from.X) * k / steps, from.Y + (to.Y - from.Y) * k / steps));
+                s.AppendLine($"move {f.X} {f.Y}");
+            }
+            if (half != null && i == route.Count / 2) s.AppendLine($"shot {half}");
+        }
+        // Still before lifting, so the pad's smoothed movement dies away instead of carrying into the next press.
+        var end = Finger(route[^1]);
+        s.AppendLine("wait 0.4");
+        s.AppendLine($"up {end.X} {end.Y}");
     }
 
     private static string F(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
@@ -127,11 +142,11 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
     }
 
     [Fact]
-    public void A_child_draws_level_1s_outline_and_colours_its_first_area()
+    public void A_child_draws_level_1s_outline_and_completes_its_first_area()
     {
         var art = CharacterLibrary.Characters[0];
         using var game = new GameProcess { Limit = TimeSpan.FromMinutes(4) };
-        var run = game.Run(Script(art, areas: 1), display.Name, "--window", "1920x1080");
+        var run = game.Run(Script(art, CharacterLibrary.Characters[1], areas: 1), display.Name, "--window", "1920x1080");
         Assert.True(run.ExitCode == 0, run.Output + run.Errors);
 
         var character = $"LevelManager/{art.Name}(Clone)";
@@ -140,10 +155,11 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
             Assert.Equal(1f, drawn.Value($"{character}/DrawOutline/OutlinePath{i}", "SplineMesh", "clipTo").GetSingle());
         Assert.Equal("1", Sql(Path.Combine(game.Data, "data", "prefs.db"), "SELECT value FROM prefs WHERE key = 'ShowHandHolding'"));
 
-        var swept = SceneTree.Read(Path.Combine(game.Shots, "swept.json"));
+        var swept = SceneTree.Read(Path.Combine(game.Shots, "swept0.json"));
         Assert.Equal(0, swept.Value($"{character}/PaintColors", "PaintColors", "index").GetInt32());
         Assert.False(swept.Active(Play + "ColorsPallet"), "the palette closed with the pick");
+        var threshold = art.Areas[0].Threshold > 0f ? art.Areas[0].Threshold : DefaultThreshold;
         var coverage = swept.Value("UIManager", "ColorPercentage", "Ratio").GetSingle();
-        Assert.True(coverage > 0.25f, $"the first area is {coverage:P0} coloured");
+        Assert.True(coverage > threshold, $"{art.Areas[0].Name}: the complete button showed at {coverage:P0} coloured");
     }
 }
