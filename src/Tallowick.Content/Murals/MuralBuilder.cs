@@ -16,6 +16,8 @@ internal static class MuralBuilder
     public const int CanvasWidth = 1600, CanvasHeight = 800;
     /// <summary>Canvas pixels per world unit: the mural is 8 × 4 units, centred on the origin.</summary>
     public const float PixelsPerUnit = 200f;
+    // The mural's top edge: the level's zoom-in stops as it leaves the view, with the whole mural's height in view.
+    private static readonly Vector2 ZoomMarker = new(0f, CanvasHeight / 2f / PixelsPerUnit);
     /// <summary>The smallest area kept, in canvas pixels (a square about 42 pixels wide).</summary>
     public const float MinimumArea = 1800f;
     /// <summary>The least room a kept area has around its marker, in world units (eight canvas pixels): thinner is a line, not an area.</summary>
@@ -64,7 +66,7 @@ internal static class MuralBuilder
             string name = labelCount[group.Label] == 1 ? group.Label : $"{group.Label} {parts[group.Label]}";
             areas.Add(area with { Art = area.Art with { Name = name } });
         }
-        var art = new CharacterArt(design.Name, MuralLibrary.Folder + design.Name, [], areas.Select(a => a.Art).ToArray(), Vector2.zero, IsMural: true);
+        var art = new CharacterArt(design.Name, MuralLibrary.Folder + design.Name, [], areas.Select(a => a.Art).ToArray(), ZoomMarker, IsMural: true);
         return new BuiltMural(art, areas);
     }
 

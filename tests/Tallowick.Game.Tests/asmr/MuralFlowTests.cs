@@ -89,4 +89,23 @@ public class MuralFlowTests
         Assert.Equal(0, rig.Painter.index);
         Assert.False(rig.Ui.ReplayBtnMuralArt!.activeSelf);
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    public void The_next_button_of_a_finished_mural_opens_the_next_one_and_after_the_last_the_first(int finished, int next)
+    {
+        using var rig = Mural(finished, (AsmrKeys.PaintingProgression + finished, 4), (AsmrKeys.MuralArtCompleted + finished, 1));
+        Assert.True(rig.Ui.NextBtnMuralArt!.activeSelf);
+
+        var before = rig.Level;
+        rig.Tap(rig.Ui.NextBtnMuralArt);
+        Assert.Equal(next, PlayerPrefs.GetInt(AsmrKeys.CurrentMural, -1));
+        Assert.True(rig.Host.StepUntil(() => LevelManager.Instance != before && LevelManager.Instance?.currentCharacter != null, 120), "the next mural did not open");
+        rig.Host.StepSeconds(1.5f);
+        Assert.Equal("Mural" + next, LevelManager.Instance!.currentCharacter!.name.Replace("(Clone)", ""));
+        Assert.Equal(0, LevelManager.Instance.currentCharacter.paintAreas!.index);
+        Assert.Equal(1, PlayerPrefs.GetInt(AsmrKeys.MuralArtCompleted + finished, -1));
+        Assert.False(UIManager.Instance!.NextBtnMuralArt!.activeSelf);
+    }
 }

@@ -223,6 +223,15 @@ public sealed class UIManager : MonoBehaviour
         else Home();
     }
 
+    /// <summary>Opens the next mural (after the last, the first) in this scene; the finished one keeps its keys.</summary>
+    public void NextMuralArt()
+    {
+        AsmrHub.PlayBtnClick(5);
+        var count = Level?.muralPaths.Count ?? 0;
+        if (count > 0) PlayerPrefs.SetInt(AsmrKeys.CurrentMural, (currentlySelectedMural + 1) % count);
+        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+    }
+
     /// <summary>Starts the mural again from its first area: its two keys are cleared before the scene reloads.</summary>
     public void ReplayMuralArt()
     {

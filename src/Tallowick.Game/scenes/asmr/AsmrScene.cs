@@ -247,7 +247,7 @@ public static class AsmrScene
         ui.ReplayBtnMuralArt = UiFactory.IconButton(root, "ReplayMuralButton", ArtPaths.Icons + "replay", new Vector2(0.5f, 0f),
             new Vector2(-110f, Margin + 90f), 170f, ui.ReplayMuralArt, Palette.Sky).gameObject;
         ui.NextBtnMuralArt = UiFactory.IconButton(root, "NextMuralButton", ArtPaths.Icons + "next", new Vector2(0.5f, 0f),
-            new Vector2(110f, Margin + 90f), 170f, ui.Home, Palette.Grass).gameObject;
+            new Vector2(110f, Margin + 90f), 170f, ui.NextMuralArt, Palette.Grass).gameObject;
         ui.ReplayBtnMuralArt.SetActive(false);
         ui.NextBtnMuralArt.SetActive(false);
         ui.completionPanel = Completion(canvas.transform);

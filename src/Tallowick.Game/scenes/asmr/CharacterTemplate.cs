@@ -47,7 +47,54 @@ public static class CharacterTemplate
         character._visibilityCheckers = Marker(root.transform, art.VisibilityMarker);
         character.outlines = Outlines(root.transform, art);
         character.paintAreas = Areas(root.transform, art);
+        // A mural has no outline stage to draw its lines: they stand on the paper from the start.
+        if (art.IsMural) LineArt(root.transform, art);
         return root;
+    }
+
+    /// <summary>Every area's edge as a fixed line over the paint, so the child sees the picture before colouring it.</summary>
+    private static void LineArt(Transform parent, CharacterArt art)
+    {
+        var vertices = new List<Vector3>();
+        var triangles = new List<int>();
+        foreach (var area in art.Areas)
+            foreach (var (a, b) in Edges(area)) AddSegment(vertices, triangles, area.Vertices[a], area.Vertices[b]);
+        var mesh = new Mesh { name = art.Name + " lines", vertices = vertices.ToArray(), triangles = triangles.ToArray() };
+        mesh.RecalculateBounds();
+        var go = new GameObject("LineArt");
+        go.transform.SetParent(parent, false);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = new Material(Shader.Default) { name = "Line art", color = LineColour };
+        renderer.sortingOrder = LineOrder;
+    }
+
+    /// <summary>The edges of <paramref name="area"/> that belong to one triangle only: its outline.</summary>
+    private static IEnumerable<(int, int)> Edges(AreaArt area)
+    {
+        var uses = new Dictionary<(int, int), int>();
+        var t = area.Triangles;
+        for (var i = 0; i + 2 < t.Count; i += 3)
+            for (var k = 0; k < 3; k++)
+            {
+                int a = t[i + k], b = t[i + (k + 1) % 3];
+                var key = a < b ? (a, b) : (b, a);
+                uses[key] = uses.GetValueOrDefault(key) + 1;
+            }
+        return uses.Where(u => u.Value == 1).Select(u => u.Key);
+    }
+
+    private static void AddSegment(List<Vector3> vertices, List<int> triangles, Vector2 from, Vector2 to)
+    {
+        var along = to - from;
+        if (along.magnitude < 1e-5f) return;
+        var side = new Vector2(-along.y, along.x).normalized * (LineWidth / 2f);
+        var start = vertices.Count;
+        vertices.Add(new Vector3(from.x - side.x, from.y - side.y, 0f));
+        vertices.Add(new Vector3(from.x + side.x, from.y + side.y, 0f));
+        vertices.Add(new Vector3(to.x + side.x, to.y + side.y, 0f));
+        vertices.Add(new Vector3(to.x - side.x, to.y - side.y, 0f));
+        triangles.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
     }
 
     private static VisibilityChecker Marker(Transform parent, Vector2 at)
