@@ -73,18 +73,18 @@ internal static class CharacterBuilder
         }
     }
 
-    private static (string Name, int[] Pieces) ParseArea(string spec, IReadOnlyList<ArtPiece> pieces)
+    private static (string Name, int[] Pieces) ParseArea(string text, IReadOnlyList<ArtPiece> pieces)
     {
-        int colon = spec.IndexOf(':');
-        if (colon <= 0) throw new FormatException($"Area '{spec}' has no name.");
-        return (spec[..colon].Trim(), Select(spec[(colon + 1)..], pieces));
+        int colon = text.IndexOf(':');
+        if (colon <= 0) throw new FormatException($"Area '{text}' has no name.");
+        return (text[..colon].Trim(), Select(text[(colon + 1)..], pieces));
     }
 
-    /// <summary>Indices into the piece list of the ids in <paramref name="spec"/> ("4" = every piece of element 4).</summary>
-    private static int[] Select(string spec, IReadOnlyList<ArtPiece> pieces)
+    /// <summary>Indices into the piece list of the ids in <paramref name="text"/> ("4" = every piece of element 4).</summary>
+    private static int[] Select(string text, IReadOnlyList<ArtPiece> pieces)
     {
         var chosen = new List<int>();
-        foreach (string id in spec.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string id in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = id.Split('.');
             int element = int.Parse(parts[0], CultureInfo.InvariantCulture);

@@ -16,8 +16,12 @@ internal static class MuralBuilder
     public const int CanvasWidth = 1600, CanvasHeight = 800;
     /// <summary>Canvas pixels per world unit: the mural is 8 × 4 units, centred on the origin.</summary>
     public const float PixelsPerUnit = 200f;
-    // The mural's top edge: the level's zoom-in stops as it leaves the view, with the whole mural's height in view.
-    private static readonly Vector2 ZoomMarker = new(0f, CanvasHeight / 2f / PixelsPerUnit);
+    /// <summary>
+    /// How far above the mural's top edge the zoom marker sits (world units): the mural scene starts wide enough to show
+    /// the whole width of a mural, and the zoom-in stops as the marker leaves, with this much room above the picture.
+    /// </summary>
+    public const float MarkerMargin = 0.5f;
+    private static readonly Vector2 ZoomMarker = new(0f, CanvasHeight / 2f / PixelsPerUnit + MarkerMargin);
     /// <summary>The smallest area kept, in canvas pixels (a square about 42 pixels wide).</summary>
     public const float MinimumArea = 1800f;
     /// <summary>The least room a kept area has around its marker, in world units (eight canvas pixels): thinner is a line, not an area.</summary>

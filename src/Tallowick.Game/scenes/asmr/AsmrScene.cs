@@ -24,6 +24,11 @@ public static class AsmrScene
     public const float PenHeight = 0.95f;
     /// <summary>The orthographic size the level starts at (a character is about four units tall).</summary>
     public const float StartSize = 2f;
+    /// <summary>
+    /// The orthographic size the mural scene starts at: a mural is twice as wide as it is tall, so it starts wider and
+    /// zooms in until its marker, just above the picture, leaves the view, with the whole mural in a 16:9 window.
+    /// </summary>
+    public const float MuralStartSize = 2.6f;
     public static readonly Color Ground = new(0.93f, 0.94f, 1f);
     public static readonly Color PadColour = new(1f, 1f, 1f, 0.16f);
 
@@ -42,7 +47,7 @@ public static class AsmrScene
     private static void Build(IReadOnlyList<string> muralPaths)
     {
         SceneHub();
-        var (rig, camera) = CameraRig();
+        var (rig, camera) = CameraRig(muralPaths.Count > 0 ? MuralStartSize : StartSize);
         var levelObject = new GameObject("LevelManager");
         levelObject.SetActive(false);
         var level = levelObject.AddComponent<LevelManager>();
@@ -72,7 +77,7 @@ public static class AsmrScene
         go.SetActive(true);
     }
 
-    private static (CameraController, Camera) CameraRig()
+    private static (CameraController, Camera) CameraRig(float startSize)
     {
         var rig = new GameObject("CameraRig");
         rig.transform.position = new Vector3(0.2f, 0f, -10f);
@@ -80,12 +85,12 @@ public static class AsmrScene
         go.transform.SetParent(rig.transform, false);
         var camera = go.AddComponent<Camera>();
         camera.orthographic = true;
-        camera.orthographicSize = StartSize;
+        camera.orthographicSize = startSize;
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = Ground;
         var controller = rig.AddComponent<CameraController>();
         controller.cameras = [camera];
-        controller._zoomValue = StartSize;
+        controller._zoomValue = startSize;
         return (controller, camera);
     }
 
