@@ -7,7 +7,8 @@ namespace Tallowick;
 /// A first-visit lesson without words: a second after the scene opens the screen greys and the list the child
 /// should use (<see cref="GridList"/>) swings out and back above the grey. It plays on every visit while the
 /// scene's step, stored under the scene's own name, is 0; the scene's controls advance the step. The grey takes
-/// no tap and leaves at the first touch, so it never stands between the child and the page.
+/// no tap and leaves at the first touch, so it never stands between the child and the page; a list caught mid-swing
+/// stays under the finger until it lifts, so a tap on a swinging tool picks that tool.
 /// </summary>
 public sealed class DancingPaintTutorial : MonoBehaviour
 {
@@ -27,6 +28,7 @@ public sealed class DancingPaintTutorial : MonoBehaviour
     private Coroutine? routine;
     private Tween? grayFade;
     private Canvas? listOnTop;
+    private bool returnOnRelease;
 
     /// <summary>The step stored under the name of the scene this tutorial belongs to, which is the active scene once it has loaded.</summary>
     public int TutorialStep => PlayerPrefs.GetInt(SceneKey, PrefKeys.DancingTutorialStepAbsent);
@@ -76,6 +78,11 @@ public sealed class DancingPaintTutorial : MonoBehaviour
     protected override void Update()
     {
         if (Showing && (Input.GetMouseButtonDown(0) || Input.GetMouseButtonDown(1))) HideGray();
+        if (returnOnRelease && !Input.GetMouseButton(0) && !Input.GetMouseButton(1))
+        {
+            returnOnRelease = false;
+            GridList?.DOLocalMoveX(restX, ReturnTime);
+        }
     }
 
     /// <summary>Plays the greying and the slide for step 0; later steps play nothing.</summary>
@@ -110,15 +117,17 @@ public sealed class DancingPaintTutorial : MonoBehaviour
     /// <summary>Moves the step on by one, under the scene's name.</summary>
     public void UpdateTutorialState() => PlayerPrefs.SetInt(SceneKey, TutorialStep + 1);
 
-    /// <summary>Fades the grey away and puts the list back in its place, however far the lesson had got.</summary>
+    /// <summary>
+    /// Fades the grey away and stops the list where it is; it goes back to its place once no button is held. Snapping it
+    /// back at the press moved a tool the child had just pressed from under the finger, and the tap was lost.
+    /// </summary>
     public void HideGray()
     {
         if (routine != null) { StopCoroutine(routine); routine = null; }
         if (GridList != null)
         {
             GridList.DOKill();
-            var p = GridList.localPosition;
-            GridList.localPosition = new Vector3(restX, p.y, p.z);
+            returnOnRelease = true;
         }
         if (GrayImg == null || !GrayImg.gameObject.activeSelf) return;
         grayFade.Kill();

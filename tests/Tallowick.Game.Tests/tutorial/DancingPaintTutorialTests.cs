@@ -138,14 +138,37 @@ public class DancingPaintTutorialTests
 
         rig.Input.Down(0, new Vector2(1500f, 300f));
         rig.Host.Step();
-        Assert.Equal(rest, rig.List.localPosition.x, 2);
-        rig.Input.Up(0);
+        // Held where it was while the finger is down, then back in its place once it lifts.
+        var held = rig.List.localPosition.x;
+        Assert.NotEqual(rest, held, 0);
         rig.Host.StepSeconds(DancingPaintTutorial.GrayOutTime / 2f);
         Assert.InRange(rig.Gray.color.a, 0.01f, DancingPaintTutorial.GrayAlpha - 0.01f);
         rig.Host.StepSeconds(DancingPaintTutorial.GrayOutTime / 2f + 0.05f);
         Assert.False(rig.Gray.gameObject.activeSelf);
         Assert.False(rig.List.GetComponent<Canvas>()!.enabled);
+        Assert.Equal(held, rig.List.localPosition.x, 2);
+        rig.Input.Up(0);
+        rig.Host.StepSeconds(DancingPaintTutorial.ReturnTime + 0.05f);
+        Assert.Equal(rest, rig.List.localPosition.x, 2);
         Assert.Equal(0, rig.Tutorial.TutorialStep);
+    }
+
+    [Theory]
+    [InlineData(2.2f)] // swinging out
+    [InlineData(2.5f)] // at the far end
+    [InlineData(2.65f)] // on the way back
+    public void A_tap_on_a_tool_while_the_list_swings_picks_that_tool(float at)
+    {
+        using var rig = new Rig();
+        rig.Visit("Full_Paint", at);
+        Assert.NotEqual(RestX, rig.List.localPosition.x, 0);
+        rig.Input.Down(0, Centre(rig.Pick.transform));
+        rig.Host.Step();
+        rig.Input.Up(0);
+        rig.Host.StepSeconds(0.1f);
+        Assert.Equal(1, rig.Tutorial.TutorialStep);
+        rig.Host.StepSeconds(DancingPaintTutorial.ReturnTime + 0.05f);
+        Assert.Equal(RestX, rig.List.localPosition.x, 2);
     }
 
     [Fact]
