@@ -8,8 +8,7 @@ using Tallowick.Content.Pictures;
 using Tallowick.Desktop.Graphics;
 using Tallowick.Engine;
 using Tallowick.Kits.BrushCanvas;
-using Raylib = Raylib_cs.Raylib;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
+using Tallowick.Benchmarks.Rendering;
 
 namespace Tallowick.Benchmarks.Canvas;
 
@@ -31,8 +30,8 @@ public class ModelFrameBenchmarks
     private const int Width = 1280, Height = 720;
     private const string Apple = "DovuArt/4.Fruites/1";
 
+    private BenchWindow window = null!;
     private HeadlessHost host = null!;
-    private RaylibGraphicsBackend backend = null!;
     private readonly ScriptedInputSource input = new();
     private Vector2 centre;
     private float angle;
@@ -43,18 +42,10 @@ public class ModelFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Colouring frame benchmark");
-        Raylib.SetTargetFPS(0);
-        backend = new RaylibGraphicsBackend();
-        host = new HeadlessHost();
-        host.Context.MakeCurrent(processWide: true);
+        window = BenchWindow.OpenWithGame(Width, Height, "Colouring frame benchmark");
+        host = window.Host;
         host.Context.SetService(new InputSystem(input));
         PlatformServices.Install(host.Context, new RecordingPlatformServices());
-        var screen = ScreenState.Of(host.Context);
-        screen.width = Width;
-        screen.height = Height;
-        RenderSystem.Current.Backend = backend;
         host.Context.ResourceRegistry.Add(new ContentResources(new PageLibrary(null)));
         host.Context.ResourceRegistry.Add(new TemplateProvider().Add(CaptureScreenManager.Template, CaptureCanvasTemplate.Build));
         host.Context.SceneRegistry.Register(SceneNames.FullPaint, ColouringScene.Build);
@@ -100,9 +91,6 @@ public class ModelFrameBenchmarks
     public void Cleanup()
     {
         if (Object.FindObjectOfType<PaintCanvas>() is not { IsDrawing: true }) throw new InvalidOperationException("the stroke was not being drawn");
-        RenderSystem.Current.Backend = null;
-        host.Dispose();
-        backend.Dispose();
-        Raylib.CloseWindow();
+        window.Dispose();
     }
 }

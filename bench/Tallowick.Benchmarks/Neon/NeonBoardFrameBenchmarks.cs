@@ -7,8 +7,7 @@ using Tallowick.Content.Pictures;
 using Tallowick.Desktop.Graphics;
 using Tallowick.Engine;
 using Tallowick.Neon.Logic;
-using Raylib = Raylib_cs.Raylib;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
+using Tallowick.Benchmarks.Rendering;
 
 namespace Tallowick.Benchmarks.Neon;
 
@@ -28,8 +27,8 @@ public class NeonBoardFrameBenchmarks
 
     private const int Width = 1280, Height = 720, StrokePoints = 2000;
 
+    private BenchWindow window = null!;
     private HeadlessHost host = null!;
-    private RaylibGraphicsBackend backend = null!;
     private readonly ScriptedInputSource input = new();
     private float angle;
 
@@ -39,17 +38,9 @@ public class NeonBoardFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Neon board frame benchmark");
-        Raylib.SetTargetFPS(0);
-        backend = new RaylibGraphicsBackend();
-        host = new HeadlessHost();
-        host.Context.MakeCurrent(processWide: true);
+        window = BenchWindow.OpenWithGame(Width, Height, "Neon board frame benchmark");
+        host = window.Host;
         host.Context.SetService(new InputSystem(input));
-        var screen = ScreenState.Of(host.Context);
-        screen.width = Width;
-        screen.height = Height;
-        RenderSystem.Current.Backend = backend;
         host.Context.ResourceRegistry.Add(new ContentResources(new PageLibrary(null)));
         host.Context.SceneRegistry.Register(SceneNames.NeonGame, NeonGameScene.Build);
         SceneManager.LoadScene(SceneNames.NeonGame);
@@ -81,9 +72,6 @@ public class NeonBoardFrameBenchmarks
     public void Cleanup()
     {
         if (Drawing && GameManager.Instance?.currentLine == null) throw new InvalidOperationException("the stroke was not being drawn");
-        RenderSystem.Current.Backend = null;
-        host.Dispose();
-        backend.Dispose();
-        Raylib.CloseWindow();
+        window.Dispose();
     }
 }

@@ -5,8 +5,6 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Tallowick.Desktop.Graphics;
 using Tallowick.Engine;
 using UICanvas = Tallowick.Engine.Canvas;
-using Raylib = Raylib_cs.Raylib;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Tallowick.Benchmarks.Rendering;
 
@@ -46,6 +44,7 @@ public class InterfaceDrawBenchmarks
         "Your pictures are saved on this device only.",
     ];
 
+    private BenchWindow window = null!;
     private HeadlessHost host = null!;
     private RaylibGraphicsBackend backend = null!;
     private RenderSystem render = null!;
@@ -54,18 +53,10 @@ public class InterfaceDrawBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Interface draw benchmark");
-        // No frame pacing: raylib would otherwise sleep in EndDrawing to hold a target rate.
-        Raylib.SetTargetFPS(0);
-        backend = new RaylibGraphicsBackend();
-        host = new HeadlessHost();
-        host.Context.MakeCurrent(processWide: true);
-        var screen = ScreenState.Of(host.Context);
-        screen.width = Width;
-        screen.height = Height;
+        window = BenchWindow.OpenWithGame(Width, Height, "Interface draw benchmark");
+        backend = window.Backend;
+        host = window.Host;
         render = RenderSystem.Current;
-        render.Backend = backend;
         canvases = CanvasSystem.Get();
 
         BuildScene();
@@ -97,13 +88,7 @@ public class InterfaceDrawBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        render.Backend = null;
-        host.Dispose();
-        backend.Dispose();
-        Raylib.CloseWindow();
-    }
+    public void Cleanup() => window.Dispose();
 
     private void CheckScene()
     {

@@ -4,8 +4,6 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Tallowick.Desktop.Graphics;
 using Tallowick.Engine;
-using Raylib = Raylib_cs.Raylib;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Tallowick.Benchmarks.Rendering;
 
@@ -26,6 +24,7 @@ public class SceneRevealBenchmarks
 
     private const int Width = 1280, Height = 720;
     private readonly DrawList list = new();
+    private BenchWindow window = null!;
     private RaylibGraphicsBackend backend = null!;
     private Texture2D[] textures = [];
 
@@ -35,9 +34,8 @@ public class SceneRevealBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Scene reveal benchmark");
-        backend = new RaylibGraphicsBackend();
+        window = BenchWindow.Open(Width, Height, "Scene reveal benchmark");
+        backend = window.Backend;
     }
 
     [IterationSetup]
@@ -58,11 +56,7 @@ public class SceneRevealBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        backend.Dispose();
-        Raylib.CloseWindow();
-    }
+    public void Cleanup() => window.Dispose();
 
     private static Texture2D Filled(int w, int h, byte shade)
     {

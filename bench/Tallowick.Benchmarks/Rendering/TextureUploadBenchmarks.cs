@@ -4,8 +4,6 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Tallowick.Desktop.Graphics;
 using Tallowick.Engine;
-using Raylib = Raylib_cs.Raylib;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Tallowick.Benchmarks.Rendering;
 
@@ -22,6 +20,7 @@ public class TextureUploadBenchmarks
         public InProcessConfig() => AddJob(Job.Default.WithWarmupCount(2).WithIterationCount(5).WithToolchain(InProcessEmitToolchain.Instance));
     }
 
+    private BenchWindow window = null!;
     private RaylibGraphicsBackend backend = null!;
     private Texture2D texture = null!;
     private byte shade;
@@ -29,9 +28,8 @@ public class TextureUploadBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(320, 240, "Texture upload benchmark");
-        backend = new RaylibGraphicsBackend();
+        window = BenchWindow.Open(320, 240, "Texture upload benchmark");
+        backend = window.Backend;
         texture = new Texture2D(1024, 768);
         texture.GetPixelSpan().Fill(new Color32(200, 120, 40, 255));
         texture.MarkDirty();
@@ -56,9 +54,5 @@ public class TextureUploadBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        backend.Dispose();
-        Raylib.CloseWindow();
-    }
+    public void Cleanup() => window.Dispose();
 }

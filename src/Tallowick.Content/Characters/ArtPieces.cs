@@ -20,7 +20,7 @@ internal static class ArtPieces
         {
             string d = (string?)path.Attribute("d") ?? throw new FormatException($"Path element {element} has no outline.");
             string fill = (string?)path.Attribute("fill") ?? (string?)path.Parent?.Attribute("fill") ?? "#000000";
-            using var parsed = SKPath.ParseSvgPathData(d) ?? throw new FormatException($"Path element {element} cannot be read.");
+            using var parsed = SvgPathData.Parse(d, $"Path element {element}");
             if ((string?)path.Attribute("fill-rule") == "evenodd") parsed.FillType = SKPathFillType.EvenOdd;
             int index = 0;
             foreach (var shape in Split(parsed))

@@ -74,6 +74,13 @@ internal static class MuralBuilder
         return new BuiltMural(art, areas);
     }
 
+    // Art that cannot be read is a fault of the built-in design, not of anything the child did: reported as one.
+    private static T Reading<T>(MuralDesign design, string label, Func<T> read)
+    {
+        try { return read(); }
+        catch (FormatException e) { throw new InvalidOperationException($"The {label} of {design.Name} cannot be read: {e.Message}", e); }
+    }
+
     /// <summary>The design's colour groups with the depth they are drawn at (a subject's group sits where its largest shape does).</summary>
     private static List<Group> Groups(MuralDesign design, ShapeLibrary shapes)
     {
@@ -83,7 +90,7 @@ internal static class MuralBuilder
         {
             if (piece.Subject is not { } placement)
             {
-                var ground = SKPath.ParseSvgPathData(piece.PathData ?? "") ?? throw new InvalidOperationException($"The {piece.Label} of {design.Name} is not path data.");
+                var ground = Reading(design, piece.Label, () => SvgPathData.Parse(piece.PathData ?? "", "Its outline"));
                 groups.Add(new Group(piece.Label, piece.Colour, Simplified(ground), depth++));
                 continue;
             }
@@ -92,7 +99,7 @@ internal static class MuralBuilder
                 ? SKMatrix.CreateScaleTranslation(-scale, scale, placement.X + placement.Size, placement.Y)
                 : SKMatrix.CreateScaleTranslation(scale, scale, placement.X, placement.Y);
             var byColour = new Dictionary<uint, (SKPath Shape, float Largest, int Depth)>();
-            foreach (var filled in ShapePaths.Read(shapes.GetBody(placement.Shape)))
+            foreach (var filled in Reading(design, piece.Label, () => ShapePaths.Read(shapes.GetBody(placement.Shape))))
             {
                 filled.Path.Transform(matrix);
                 var shape = Simplified(filled.Path);

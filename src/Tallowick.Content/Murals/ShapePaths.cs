@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using SkiaSharp;
+using Tallowick.Content.Geometry;
 
 namespace Tallowick.Content.Murals;
 
@@ -44,7 +45,7 @@ internal static partial class ShapePaths
             if (Attribute(attributes, "transform") != null || Attribute(attributes, "opacity") != null) continue;
             var path = name switch
             {
-                "path" => SKPath.ParseSvgPathData(Attribute(attributes, "d") ?? ""),
+                "path" => SvgPathData.Parse(Attribute(attributes, "d") ?? "", "A path of the shape"),
                 "circle" => Circle(attributes),
                 "ellipse" => Ellipse(attributes),
                 "rect" => Rectangle(attributes),
@@ -71,13 +72,13 @@ internal static partial class ShapePaths
         Oval(Number(attributes, "cx"), Number(attributes, "cy"), Number(attributes, "rx"), Number(attributes, "ry"));
 
     private static SKPath Oval(float cx, float cy, float rx, float ry) =>
-        SKPath.ParseSvgPathData(Invariant($"M{cx - rx} {cy}a{rx} {ry} 0 1 0 {2 * rx} 0a{rx} {ry} 0 1 0 {-2 * rx} 0Z"));
+        SvgPathData.Parse(Invariant($"M{cx - rx} {cy}a{rx} {ry} 0 1 0 {2 * rx} 0a{rx} {ry} 0 1 0 {-2 * rx} 0Z"));
 
     private static SKPath Rectangle(string attributes)
     {
         float x = Number(attributes, "x"), y = Number(attributes, "y"), w = Number(attributes, "width"), h = Number(attributes, "height");
         float rx = Math.Min(Number(attributes, "rx"), w / 2), ry = Math.Min(Attribute(attributes, "ry") != null ? Number(attributes, "ry") : rx, h / 2);
-        return SKPath.ParseSvgPathData(Invariant(
+        return SvgPathData.Parse(Invariant(
             $"M{x + rx} {y}h{w - 2 * rx}a{rx} {ry} 0 0 1 {rx} {ry}v{h - 2 * ry}a{rx} {ry} 0 0 1 {-rx} {ry}h{2 * rx - w}a{rx} {ry} 0 0 1 {-rx} {-ry}v{2 * ry - h}a{rx} {ry} 0 0 1 {rx} {-ry}Z"));
     }
 

@@ -6,15 +6,12 @@ namespace Tallowick.Desktop.Graphics;
 
 /// <summary>
 /// Draws a frame's depth-tested triangles: their corners (clip form, 28 bytes each, see <see cref="Engine.DepthVertex"/>)
-/// go up once per frame into a vertex array of their own and are drawn with depth test and write through a small
+/// go up once per frame into a vertex buffer of their own (<see cref="RaylibVertexBuffer{TVertex}"/>) and are drawn with depth test and write through a small
 /// program of this backend's, textured and tinted by their vertex colour. The clip form leaves the perspective
 /// division, perspective-correct texture coordinates and the cutting at the camera's planes to the GPU.
 /// </summary>
 internal sealed unsafe class DepthMeshDrawer : IDisposable
 {
-    private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
-    private const uint PositionLocation = 0, TexCoordLocation = 1, ColorLocation = 3;
-
     private const string VertexSource = """
         #version 330
         in vec4 vertexPosition;
@@ -43,24 +40,17 @@ internal sealed unsafe class DepthMeshDrawer : IDisposable
         void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
         """;
 
-    private uint vao, vbo;
-    private int capacity;
+    private readonly RaylibVertexBuffer<Engine.DepthVertex> corners = new(positionComponents: 4);
     private Shader program;
     private int screenSizeLocation = -1, samplerLocation = -1;
 
     /// <summary>Replaces the array's contents with this frame's corners.</summary>
-    public void Upload(ReadOnlySpan<Engine.DepthVertex> vertices)
-    {
-        if (vertices.Length == 0) return;
-        var bytes = vertices.Length * sizeof(Engine.DepthVertex);
-        if (vao == 0 || bytes > capacity) Grow(bytes);
-        fixed (Engine.DepthVertex* p = vertices) Rlgl.UpdateVertexBuffer(vbo, p, bytes, 0);
-    }
+    public void Upload(ReadOnlySpan<Engine.DepthVertex> vertices) => corners.Upload(vertices);
 
     /// <summary>Draws <paramref name="count"/> corners from <paramref name="first"/> with the texture bound to unit 0, hiding what lies behind.</summary>
     public void Draw(int first, int count, uint textureId, int screenWidth, int screenHeight)
     {
-        if (count == 0 || vao == 0) return;
+        if (count == 0 || !corners.Loaded) return;
         EnsureProgram();
         Rlgl.EnableShader(program.Id);
         var size = new System.Numerics.Vector2(screenWidth, screenHeight);
@@ -69,7 +59,7 @@ internal sealed unsafe class DepthMeshDrawer : IDisposable
         if (samplerLocation >= 0) Rlgl.SetUniform(samplerLocation, &unit, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableVertexArray(vao);
+        corners.Bind();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(textureId);
         Rlgl.DrawVertexArray(first, count);
@@ -91,33 +81,9 @@ internal sealed unsafe class DepthMeshDrawer : IDisposable
         samplerLocation = Raylib.GetShaderLocation(program, "texture0");
     }
 
-    private void Grow(int bytes)
-    {
-        Release();
-        capacity = Math.Max(bytes, Math.Max(64 * 1024, capacity * 2));
-        vao = Rlgl.LoadVertexArray();
-        Rlgl.EnableVertexArray(vao);
-        vbo = Rlgl.LoadVertexBuffer(null, capacity, true);
-        var stride = sizeof(Engine.DepthVertex);
-        Rlgl.SetVertexAttribute(PositionLocation, 4, GlFloat, false, stride, 0);
-        Rlgl.EnableVertexAttribute(PositionLocation);
-        Rlgl.SetVertexAttribute(TexCoordLocation, 2, GlFloat, false, stride, 16);
-        Rlgl.EnableVertexAttribute(TexCoordLocation);
-        Rlgl.SetVertexAttribute(ColorLocation, 4, GlUnsignedByte, true, stride, 24);
-        Rlgl.EnableVertexAttribute(ColorLocation);
-        Rlgl.DisableVertexArray();
-    }
-
-    private void Release()
-    {
-        if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
-        if (vao != 0) Rlgl.UnloadVertexArray(vao);
-        vao = vbo = 0;
-    }
-
     public void Dispose()
     {
-        Release();
+        corners.Dispose();
         if (program.Id != 0) Raylib.UnloadShader(program);
         program = default;
     }

@@ -18,7 +18,7 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
     private readonly RaylibTextureCache textures = new();
     private readonly RaylibShaderCache shaders = new();
     private readonly DrawBatcher batcher = new();
-    private readonly RaylibVertexBuffer vertexBuffer = new();
+    private readonly RaylibVertexBuffer<Engine.DrawVertex> vertexBuffer = new(positionComponents: 2);
     private readonly DepthMeshDrawer depthMeshes = new();
     private readonly HashSet<Engine.Texture> reading = new(ReferenceEqualityComparer.Instance);
     private int height;

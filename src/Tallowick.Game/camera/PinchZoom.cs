@@ -5,9 +5,10 @@ namespace Tallowick;
 /// <summary>
 /// What every zooming camera shares: a two-finger pinch (a hundredth of a unit per pixel of spread), the mouse
 /// wheel and held zoom buttons change the zoom level, which stays within <see cref="cameraScope"/> and which
-/// the camera's view size eases towards.
+/// the camera's view size eases towards. The level is kept per kind of zoom component (<typeparamref name="TOwner"/>)
+/// and engine context, so the pan limits and the tutorials read it through the owner's static members.
 /// </summary>
-public abstract class PinchZoom : MonoBehaviour
+public abstract class PinchZoom<TOwner> : MonoBehaviour where TOwner : PinchZoom<TOwner>
 {
     public const float WheelRate = 1200f, ButtonRate = 500f;
 
@@ -23,8 +24,19 @@ public abstract class PinchZoom : MonoBehaviour
     public bool startZoom;
     public float startSize;
 
-    /// <summary>The shared state this component keeps.</summary>
-    protected abstract ZoomLevel Level { get; }
+    // Nested in the generic type, so each kind of zoom component has a service of its own.
+    private sealed class Shared : ZoomLevel;
+
+    private static ZoomLevel Level => EngineContext.Current.GetOrAddService(() => new Shared());
+
+    public static bool zoomStartedBefore { get => Level.zoomStartedBefore; set => Level.zoomStartedBefore = value; }
+    public static bool isCameraZooming { get => Level.isCameraZooming; set => Level.isCameraZooming = value; }
+    public static bool isRunning { get => Level.isRunning; set => Level.isRunning = value; }
+    public static float currentOrthographicSize { get => Level.currentOrthographicSize; set => Level.currentOrthographicSize = value; }
+    public static bool zoomInPress { get => Level.zoomInPress; set => Level.zoomInPress = value; }
+    public static bool zoomOutPress { get => Level.zoomOutPress; set => Level.zoomOutPress = value; }
+    public static float initialOrthographicSize { get => Level.initialOrthographicSize; set => Level.initialOrthographicSize = value; }
+    public static float factor { get => Level.factor; set => Level.factor = value; }
 
     /// <summary>First frame: input on, no pinch, no held button, the level at the camera's view size.</summary>
     protected void BeginZoom()
@@ -89,6 +101,12 @@ public abstract class PinchZoom : MonoBehaviour
         if (Level.zoomInPress) ZoomIn(ButtonRate);
         else if (Level.zoomOutPress) ZoomOut(ButtonRate);
     }
+
+    // Bound to the zoom buttons' press and release.
+    public virtual void OnZoomInPress() => zoomInPress = true;
+    public virtual void OnZoomInPressRelease() => zoomInPress = false;
+    public virtual void OnZoomOutPress() => zoomOutPress = true;
+    public virtual void OnZoomOutPressRelease() => zoomOutPress = false;
 
     public void ZoomIn(float v) => Level.currentOrthographicSize -= Level.factor * v * Time.deltaTime;
     public void ZoomOut(float v) => Level.currentOrthographicSize += Level.factor * v * Time.deltaTime;

@@ -39,4 +39,12 @@ public sealed class ShapePathsTests
             foreach (var shape in shapes) shape.Path.Dispose();
         }
     }
+
+    // A shape whose outline cannot be read would otherwise leave a hole in the mural without a word.
+    [Fact]
+    public void An_outline_that_cannot_be_read_is_an_error_not_a_missing_shape()
+    {
+        var error = Assert.Throws<FormatException>(() => ShapePaths.Read("<path fill=\"#ff0000\" d=\"M0 0h10v\"/>"));
+        Assert.Contains("\"M0 0h10v\"", error.Message);
+    }
 }

@@ -21,14 +21,7 @@ public class PanningWindowTests : IClassFixture<VirtualDisplay>
     [Fact]
     public void A_middle_button_drag_pans_the_zoomed_page()
     {
-        const string script = """
-            wait-scene PrincessSelection 40
-            wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-            wait 3.5
-            tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
-            wait 3
-            tap-object MenuCanvas/Strip/Content/Element1
-            wait-scene PrincessSubSelection 40
+        const string script = ScriptSteps.FirstGrid + "\n" + """
             wait 6
             tap 640 300
             wait-scene Full_Paint 20

@@ -11,14 +11,7 @@ public class VoiceLogTests(VirtualDisplay display) : IClassFixture<VirtualDispla
     public void Each_voice_said_on_the_grid_is_logged_in_the_language_of_the_run(string code, string language)
     {
         using var game = new GameProcess();
-        var r = game.Run("""
-            wait-scene PrincessSelection 40
-            wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-            wait 3.5
-            tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
-            wait 3
-            tap-object MenuCanvas/Strip/Content/Element1
-            wait-scene PrincessSubSelection 40
+        var r = game.Run(ScriptSteps.FirstGrid + "\n" + """
             wait 8
             """, display.Name, "--window", "1280x720", "--lang", code);
 

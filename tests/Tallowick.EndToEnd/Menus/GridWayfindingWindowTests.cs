@@ -14,14 +14,7 @@ public class GridWayfindingWindowTests : IClassFixture<VirtualDisplay>
     [Fact]
     public void The_first_page_shows_its_category_and_a_faded_left_arrow_that_does_nothing_and_the_right_arrow_turns_on()
     {
-        const string script = """
-            wait-scene PrincessSelection 40
-            wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-            wait 3.5
-            tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
-            wait 3
-            tap-object MenuCanvas/Strip/Content/Element1
-            wait-scene PrincessSubSelection 40
+        const string script = ScriptSteps.FirstGrid + "\n" + """
             wait 8
             tap-object GridCanvas/Left
             wait 1.5

@@ -11,11 +11,7 @@ public class HintHandTests : IClassFixture<VirtualDisplay>
 
     // Left alone for five seconds after the privacy notice, the menu shows the hand tapping the first card;
     // a tap on the background takes it away in that frame, and it comes back after another wait.
-    private const string WaitOnTheMenu = """
-        wait-scene PrincessSelection 40
-        wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-        wait 3.5
-        tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
+    private const string WaitOnTheMenu = ScriptSteps.PrivacyAccepted + "\n" + """
         wait 6.3
         shot hand
         tap 1700 1040

@@ -12,11 +12,7 @@ public class MenuPathTests : IClassFixture<VirtualDisplay>
 
     // Picture 3 is the middle of the first row of a 1920 x 1080 grid page. A fresh sandbox draws the thumbnail
     // sheets on the first visit of the grid, so the cover stays up for several seconds that time.
-    private const string DinosaurPicture3 = """
-        wait-scene PrincessSelection 40
-        wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-        wait 3.5
-        tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
+    private const string DinosaurPicture3 = ScriptSteps.PrivacyAccepted + "\n" + """
         wait 3.5
         shot menu
         drag 1400 540 300 540 0.6

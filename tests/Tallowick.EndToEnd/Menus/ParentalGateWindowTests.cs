@@ -16,11 +16,7 @@ public class ParentalGateWindowTests : IClassFixture<VirtualDisplay>
     [Fact]
     public void A_double_tap_on_a_rating_star_opens_the_gate_but_never_answers_it()
     {
-        const string script = $"""
-            wait-scene PrincessSelection 40
-            wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-            wait 3.5
-            tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
+        const string script = ScriptSteps.PrivacyAccepted + "\n" + $"""
             wait 3
             tap-object MenuCanvas/TopBar/RateUs
             wait-object {Star} 5

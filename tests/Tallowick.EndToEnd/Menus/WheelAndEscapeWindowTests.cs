@@ -16,11 +16,7 @@ public class WheelAndEscapeWindowTests : IClassFixture<PrivateDisplay>
     [Fact]
     public void The_wheel_scrolls_the_strip_and_turns_grid_pages_and_escape_asks_the_gate_on_the_menu_and_goes_back_from_the_grid()
     {
-        const string script = """
-            wait-scene PrincessSelection 40
-            wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-            wait 3.5
-            tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
+        const string script = ScriptSteps.PrivacyAccepted + "\n" + """
             wait 3
             tree menu
             wait 10

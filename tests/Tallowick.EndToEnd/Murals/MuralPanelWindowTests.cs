@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tallowick.EndToEnd.Hosting;
 
 namespace Tallowick.EndToEnd.Murals;
@@ -24,11 +23,7 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         wait 3.5
         """;
 
-    private static string FirstVisit => """
-        wait-scene PrincessSelection 40
-        wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-        wait 3.5
-        tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
+    private static string FirstVisit => ScriptSteps.PrivacyAccepted + "\n" + """
         wait 1
         """ + "\n" + OpenPanel + """
 
@@ -57,15 +52,6 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
 
     private static bool Glow((int R, int G, int B) c) => c.R > 230 && c.G is > 130 and < 185 && c.B < 70;
 
-    private static string Sql(string database, string query)
-    {
-        using var p = Process.Start(new ProcessStartInfo("sqlite3", [database, query]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, p.StandardError.ReadToEnd());
-        return output.Trim();
-    }
-
     [Fact]
     public void The_panel_starts_on_mural_0_remembers_the_mural_tapped_and_shows_it_finished_once_it_is()
     {
@@ -73,7 +59,7 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         var first = game.Run(FirstVisit, display.Name, "--window", "1280x720");
         Assert.True(first.ExitCode == 0, first.Output + first.Errors);
         var prefs = Path.Combine(game.Data, "data", "prefs.db");
-        Assert.Equal("1", Sql(prefs, "SELECT value FROM prefs WHERE key = 'CurrentMural'"));
+        Assert.Equal("1", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'CurrentMural'"));
         using (var png = new PngFile(Path.Combine(game.Shots, "first.png")))
         {
             Assert.True(Count(png, Farm, HalfGlowWidth, HalfGlowHeight, Glow) > 2000, "mural 0 is not highlighted on a fresh start");
@@ -82,7 +68,7 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         }
 
         // The mural as the mural scene leaves it once its last area is done.
-        Sql(prefs, "INSERT OR REPLACE INTO prefs VALUES ('MuralArtCompleted1', 'int', 1)");
+        StoredPrefs.Query(prefs, "INSERT OR REPLACE INTO prefs VALUES ('MuralArtCompleted1', 'int', 1)");
         var second = game.Run(SecondVisit, display.Name, "--window", "1280x720");
         Assert.True(second.ExitCode == 0, second.Output + second.Errors);
         using (var png = new PngFile(Path.Combine(game.Shots, "second.png")))

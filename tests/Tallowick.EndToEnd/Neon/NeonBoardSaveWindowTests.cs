@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Tallowick.EndToEnd.Hosting;
@@ -28,12 +27,7 @@ public class NeonBoardSaveWindowTests : IClassFixture<VirtualDisplay>
             L($"up 850 {y}");
             L("wait 0.4");
         }
-        L("wait-scene PrincessSelection 40");
-        L("wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10");
-        L("wait 3.5");
-        L("tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept");
-        L("wait 2");
-        for (var i = 0; i < 3; i++) { L("drag 1200 360 200 360 0.5"); L("wait 1"); }
+        L(ScriptSteps.StripAtItsEnd());
         L("wait 1");
         L("tap-object MenuCanvas/Strip/Content/Element13");
         L("wait-scene NeonGame 40");
@@ -85,15 +79,6 @@ public class NeonBoardSaveWindowTests : IClassFixture<VirtualDisplay>
             .GetProperty("children").EnumerateArray().Select(c => c.GetProperty("name").GetString()!).ToList();
     }
 
-    private static string Sql(string database, string query)
-    {
-        using var p = Process.Start(new ProcessStartInfo("sqlite3", [database, query]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, p.StandardError.ReadToEnd());
-        return output.Trim();
-    }
-
     [Fact]
     public void Trash_no_keeps_yes_clears_and_the_camera_saves_the_board_and_counts_it_finished()
     {
@@ -111,8 +96,8 @@ public class NeonBoardSaveWindowTests : IClassFixture<VirtualDisplay>
             Assert.Equal((1280, 720), (saved.Width, saved.Height));
         Assert.Single(Directory.GetFiles(Path.Combine(game.Data, "pictures", "TallowickPaint"), "NeonGameImage*.png"));
         var prefs = Path.Combine(data, "prefs.db");
-        Assert.Equal("1", Sql(prefs, "SELECT value FROM prefs WHERE key = 'FinishedCharacterNeonPaint_1'"));
-        Assert.Equal("1", Sql(prefs, "SELECT value FROM prefs WHERE key = 'TotalCompletedNeonPaint'"));
-        Assert.Equal("0.01", Sql(prefs, "SELECT value FROM prefs WHERE key = 'NeonPaintConsumptionPercentage'"));
+        Assert.Equal("1", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'FinishedCharacterNeonPaint_1'"));
+        Assert.Equal("1", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'TotalCompletedNeonPaint'"));
+        Assert.Equal("0.01", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'NeonPaintConsumptionPercentage'"));
     }
 }

@@ -23,12 +23,7 @@ public class NeonBoardWindowTests : IClassFixture<VirtualDisplay>
         string P(float v) => (v * s).ToString("0", CultureInfo.InvariantCulture);
         var b = new StringBuilder();
         void L(string line) => b.AppendLine(line);
-        L("wait-scene PrincessSelection 40");
-        L("wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10");
-        L("wait 3.5");
-        L("tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept");
-        L("wait 2");
-        for (var i = 0; i < 3; i++) { L($"drag {P(1200)} {P(360)} {P(200)} {P(360)} 0.5"); L("wait 1"); }
+        L(ScriptSteps.StripAtItsEnd(s));
         L("wait 1");
         L("tap-object MenuCanvas/Strip/Content/Element13");
         L("wait-scene NeonGame 40");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Tallowick.EndToEnd.Hosting;
@@ -42,12 +41,7 @@ public class NeonWholePathTests : IClassFixture<VirtualDisplay>
     {
         var b = new StringBuilder();
         void L(string line) => b.AppendLine(line);
-        L("wait-scene PrincessSelection 40");
-        L("wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10");
-        L("wait 3.5");
-        L("tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept");
-        L("wait 2");
-        for (var i = 0; i < 3; i++) { L("drag 1200 360 200 360 0.5"); L("wait 1"); }
+        L(ScriptSteps.StripAtItsEnd());
         L("wait-object MenuCanvas/Strip/Content/Element13 10");
         L("tap-object MenuCanvas/Strip/Content/Element13");
         L("wait-scene NeonGame 40");
@@ -157,15 +151,6 @@ public class NeonWholePathTests : IClassFixture<VirtualDisplay>
 
     private static bool Cyan((byte R, byte G, byte B) c) => c.B > 200 && c.G > 180 && c.R < 150;
 
-    private static string Sql(string database, string query)
-    {
-        using var p = Process.Start(new ProcessStartInfo("sqlite3", [database, query]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, p.StandardError.ReadToEnd());
-        return output.Trim();
-    }
-
     [Fact]
     public void A_child_draws_fills_undoes_zooms_pans_clears_and_saves_and_the_tutorial_comes_only_once()
     {
@@ -246,7 +231,7 @@ public class NeonWholePathTests : IClassFixture<VirtualDisplay>
         using (var saved = new PngFile(Path.Combine(data, "NeonPaint", "Neon", "Neon1")))
             Assert.Equal((1280, 720), (saved.Width, saved.Height));
         var prefs = Path.Combine(data, "prefs.db");
-        string Key(string key) => Sql(prefs, $"SELECT value FROM prefs WHERE key = '{key}'");
+        string Key(string key) => StoredPrefs.Query(prefs, $"SELECT value FROM prefs WHERE key = '{key}'");
         Assert.Equal("1", Key("FinishedCharacterNeonPaint_1"));
         Assert.Equal("", Key("FinishedCharacterNeonPaint_2"));
         Assert.Equal("1", Key("TotalCompletedNeonPaint"));

@@ -29,12 +29,7 @@ public class ModelPathTests : IClassFixture<VirtualDisplay>
             L($"up {x1} {y1}");
             L("wait 0.5");
         }
-        L("wait-scene PrincessSelection 40");
-        L("wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10");
-        L("wait 3.5");
-        L("tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept");
-        L("wait 2");
-        for (var i = 0; i < 3; i++) { L("drag 1200 360 200 360 0.5"); L("wait 1"); }
+        L(ScriptSteps.StripAtItsEnd());
         L("tap-object MenuCanvas/Strip/Content/Element14");
         L("wait-scene ModelSelection 40");
         L("wait 1");

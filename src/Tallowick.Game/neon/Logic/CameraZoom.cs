@@ -4,30 +4,19 @@ namespace Tallowick.Neon.Logic;
 
 /// <summary>
 /// The neon board's zoom: a pinch, the wheel (while the pointer is over the board) and the held zoom buttons
-/// change the target size the board camera eases towards, within <see cref="PinchZoom.cameraScope"/>. Pressing a
+/// change the target size the board camera eases towards, within <see cref="PinchZoom{TOwner}.cameraScope"/>. Pressing a
 /// zoom button pauses the hand tool's pan; the board turns multi-touch on while it is loaded, for the pinch.
 /// </summary>
-public sealed class CameraZoom : PinchZoom
+public sealed class CameraZoom : PinchZoom<CameraZoom>
 {
-    private sealed class Shared : ZoomLevel
+    /// <summary>Boards enabled now, and the multi-touch setting from before the first of them.</summary>
+    private sealed class Boards
     {
-        /// <summary>Boards enabled now, and the multi-touch setting from before the first of them.</summary>
-        public int boards;
+        public int count;
         public bool multiTouchBefore;
     }
 
-    private static Shared State => EngineContext.Current.GetOrAddService(() => new Shared());
-
-    protected override ZoomLevel Level => State;
-
-    public static bool zoomStartedBefore { get => State.zoomStartedBefore; set => State.zoomStartedBefore = value; }
-    public static bool isCameraZooming { get => State.isCameraZooming; set => State.isCameraZooming = value; }
-    public static bool isRunning { get => State.isRunning; set => State.isRunning = value; }
-    public static float currentOrthographicSize { get => State.currentOrthographicSize; set => State.currentOrthographicSize = value; }
-    public static bool zoomInPress { get => State.zoomInPress; set => State.zoomInPress = value; }
-    public static bool zoomOutPress { get => State.zoomOutPress; set => State.zoomOutPress = value; }
-    public static float initialOrthographicSize { get => State.initialOrthographicSize; set => State.initialOrthographicSize = value; }
-    public static float factor { get => State.factor; set => State.factor = value; }
+    private static Boards Loaded => EngineContext.Current.GetOrAddService(() => new Boards());
 
     public GameManager? gameManager;
     public ScreenZoomTutrial? ScreenZoomTutrial;
@@ -35,13 +24,13 @@ public sealed class CameraZoom : PinchZoom
     // Counted, so a board loaded again before the old one is gone still gives the setting back when the last leaves.
     protected override void OnEnable()
     {
-        if (State.boards++ == 0) State.multiTouchBefore = Input.multiTouchEnabled;
+        if (Loaded.count++ == 0) Loaded.multiTouchBefore = Input.multiTouchEnabled;
         Input.multiTouchEnabled = true;
     }
 
     protected override void OnDisable()
     {
-        if (--State.boards == 0) Input.multiTouchEnabled = State.multiTouchBefore;
+        if (--Loaded.count == 0) Input.multiTouchEnabled = Loaded.multiTouchBefore;
     }
 
     protected override void Start()
@@ -67,27 +56,27 @@ public sealed class CameraZoom : PinchZoom
 
     private bool HandTool => gameManager?.currentTool is { feature: ToolFeature.Hand };
 
-    public void OnZoomInPress()
+    public override void OnZoomInPress()
     {
-        zoomInPress = true;
+        base.OnZoomInPress();
         if (HandTool) CameraDrag.isRunning = false;
     }
 
-    public void OnZoomInPressRelease()
+    public override void OnZoomInPressRelease()
     {
-        zoomInPress = false;
+        base.OnZoomInPressRelease();
         if (HandTool) CameraDrag.isRunning = true;
     }
 
-    public void OnZoomOutPress()
+    public override void OnZoomOutPress()
     {
-        zoomOutPress = true;
+        base.OnZoomOutPress();
         CameraDrag.isRunning = false;
     }
 
-    public void OnZoomOutPressRelease()
+    public override void OnZoomOutPressRelease()
     {
-        zoomOutPress = false;
+        base.OnZoomOutPressRelease();
         if (HandTool) CameraDrag.isRunning = true;
     }
 
