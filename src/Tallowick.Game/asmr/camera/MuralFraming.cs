@@ -21,17 +21,16 @@ public sealed class MuralFraming : MonoBehaviour
     /// <summary>The share of the window's width and height at each edge that nothing important uses.</summary>
     public const float EdgeShare = 0.02f;
 
-    private Vector2Int framedFor;
-
-    /// <summary>The mural's screen rectangle as framed last (pixels, origin bottom-left); empty before the mural is known.</summary>
-    public Rect Framed { get; private set; }
+    private (Vector2Int Screen, float Scale) framedFor;
 
     protected override void LateUpdate()
     {
         var screen = new Vector2Int(Screen.width, Screen.height);
-        if (screen == framedFor || screen.x <= 0 || screen.y <= 0) return;
+        // The interface may scale a frame after the window changed: its controls move then, so the frame follows.
+        var key = (screen, InterfaceScale());
+        if (key == framedFor || screen.x <= 0 || screen.y <= 0) return;
         if (cameraController is not { cameras.Length: > 0 } rig || MuralBounds() is not { } mural) return;
-        framedFor = screen;
+        framedFor = key;
         Frame(rig, mural, screen);
     }
 
@@ -52,21 +51,24 @@ public sealed class MuralFraming : MonoBehaviour
         rig.ApplyOrtho(size);
         rig._zoomValue = size;
         rig.startOrthoSize = size;
-        var w = mural.width * pixelsPerUnit;
-        var h = mural.height * pixelsPerUnit;
-        Framed = new Rect(box.center.x - w / 2f, box.center.y - h / 2f, w, h);
+    }
+
+    private float InterfaceScale()
+    {
+        foreach (var control in keepClear)
+            if (control != null && control.GetComponentInParent<Canvas>() is { } canvas) return canvas.scaleFactor;
+        return 1f;
     }
 
     /// <summary>The window less its edge and the controls' columns, in screen pixels (origin bottom-left).</summary>
     private Rect FreeBox(Vector2Int screen)
     {
-        float scale = 1f;
+        var scale = InterfaceScale();
         float left = screen.x * EdgeShare, right = screen.x * (1f - EdgeShare);
         var corners = new Vector3[4];
         foreach (var control in keepClear)
         {
             if (control == null) continue;
-            if (control.GetComponentInParent<Canvas>() is { } canvas) scale = canvas.scaleFactor;
             control.GetWorldCorners(corners);
             float minX = corners.Min(c => c.x), maxX = corners.Max(c => c.x);
             if ((minX + maxX) / 2f < screen.x / 2f) left = Math.Max(left, maxX);
