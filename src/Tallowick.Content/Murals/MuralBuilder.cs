@@ -17,8 +17,8 @@ internal static class MuralBuilder
     /// <summary>Canvas pixels per world unit: the mural is 8 × 4 units, centred on the origin.</summary>
     public const float PixelsPerUnit = 200f;
     /// <summary>
-    /// How far above the mural's top edge the zoom marker sits (world units): the mural scene starts wide enough to show
-    /// the whole width of a mural, and the zoom-in stops as the marker leaves, with this much room above the picture.
+    /// How far above the mural's top edge the zoom marker sits (world units). The mural scene frames a mural whole
+    /// instead of zooming to its marker; the marker is there for any view that zooms as it does for a character.
     /// </summary>
     public const float MarkerMargin = 0.5f;
     private static readonly Vector2 ZoomMarker = new(0f, CanvasHeight / 2f / PixelsPerUnit + MarkerMargin);

@@ -6,7 +6,8 @@ namespace Tallowick.Desktop.Automation;
 
 /// <summary>
 /// Writes every loaded scene as JSON: object names, active state, components, the screen rectangle of interface
-/// objects (window pixels, origin top-left, as the script's coordinates) and the simple public values of game components.
+/// objects and of world renderers (window pixels, origin top-left, as the script's coordinates) and the simple public
+/// values of game components.
 /// </summary>
 internal static class SceneTreeWriter
 {

@@ -8,7 +8,8 @@ namespace Tallowick;
 /// <summary>
 /// Builds "MuralSelection", the mural panel: every mural as a big framed picture (its outlines, the areas coloured
 /// so far, or the finished picture once it is done) in two rows that fit the screen without scrolling, the one chosen last in a glowing
-/// frame, and the home button. It has the ASMR mode's own hub, whose sounds and delayed start open the mural.
+/// frame, and the home button, back to where the panel was opened from (the main menu's card or the pen mode's
+/// button). It has the ASMR mode's own hub, whose sounds and delayed start open the mural.
 /// </summary>
 public static class MuralSelectionScene
 {
@@ -19,19 +20,26 @@ public static class MuralSelectionScene
     public static readonly Color Highlight = new(1f, 0.62f, 0.12f, 1f);
     private static readonly Color Ground = new(0.86f, 0.93f, 1f, 1f), Card = new(1f, 0.98f, 0.94f, 1f);
 
-    /// <summary>The way in, from the main menu's card or a button in the pen mode: a click, then the panel through the loading transition.</summary>
-    public static void Open()
+    /// <summary>Where the panel's home button and the back key lead: the scene it was opened from.</summary>
+    private sealed class Way { public string Back = SceneNames.PrincessSelection; }
+
+    private static Way Return => EngineContext.Current.GetOrAddService(() => new Way());
+
+    /// <summary>The way in from a game scene's button: a click, then the panel, whose home and back return to <paramref name="from"/>.</summary>
+    public static void Open(string from)
     {
         HubServices.Require<SoundManager>(nameof(MuralSelectionScene))?.PlayClickSound();
-        Load();
+        Load(from);
     }
 
     /// <summary>
-    /// The panel through the loading transition; its pictures are drawn on a worker thread behind the cover (the
-    /// murals are built on first use, which takes the best part of a second).
+    /// The panel through the loading transition, its home and back leading to <paramref name="from"/> (the main menu,
+    /// whose card makes its own click); its pictures are drawn on a worker thread behind the cover (the murals are
+    /// built on first use, which takes the best part of a second).
     /// </summary>
-    public static void Load()
+    public static void Load(string from = SceneNames.PrincessSelection)
     {
+        Return.Back = from;
         var paths = PicturesShown().ToArray();
         LoadingTransition.Instance?.LoadScene(Name, Task.Run(() => MuralLibrary.Prepare(paths)), null);
     }
@@ -61,6 +69,7 @@ public static class MuralSelectionScene
 
         var managerObject = UiFactory.Fill(root, "MuralPanel").gameObject;
         var manager = managerObject.AddComponent<MuralManager>();
+        manager.homeScene = Return.Back;
         var murals = MuralLibrary.Murals;
         for (int i = 0; i < murals.Count; i++) manager.murals.Add(Entry(managerObject.transform, manager, murals[i].Path, i, murals.Count));
 

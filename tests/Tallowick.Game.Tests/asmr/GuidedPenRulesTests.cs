@@ -12,7 +12,7 @@ public class GuidedPenRulesTests
     /// <summary>The views a child meets: drawing the outline, choosing a colour, and an area ready to complete.</summary>
     private static IEnumerable<(string Name, string[] Shown)> Views(AsmrRig rig)
     {
-        yield return ("outline", ["HomeButton", "CaptureButton", "PenButton0", "PenButton3"]);
+        yield return ("outline", ["HomeButton", "MuralButton", "CaptureButton", "PenButton0", "PenButton3"]);
         rig.DrawAllPaths();
         rig.WaitForPalette();
         yield return ("palette", ["HomeButton", "Color0", "Color5"]);

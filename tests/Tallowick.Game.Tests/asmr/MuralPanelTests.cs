@@ -175,6 +175,47 @@ public sealed class MuralPanelTests
         Assert.Equal(0, rig.MuralSceneLoads);
     }
 
+    /// <summary>Opens the panel the way a button does and steps until it shows (its pictures are drawn on a worker: frames alone do not wait for them).</summary>
+    private static void OpenPanel(Rig rig, Action open)
+    {
+        open();
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        bool opened;
+        while (!(opened = rig.Menu.Host.StepUntil(() => SceneManager.GetSceneByName(SceneNames.MuralSelection).isLoaded && !LoadingTransition.Instance!.IsTransitioning, 400))
+               && DateTime.UtcNow < deadline)
+            Thread.Sleep(20);
+        Assert.True(opened, "the panel did not open");
+        rig.Menu.Host.StepFrames(2);
+    }
+
+    private static void AssertBackIn(Rig rig, string scene)
+    {
+        Assert.True(rig.Menu.Host.StepUntil(() => SceneManager.GetSceneByName(scene).isLoaded && !LoadingTransition.Instance!.IsTransitioning, 400), "not back in " + scene);
+        Assert.False(SceneManager.GetSceneByName(SceneNames.MuralSelection).isLoaded);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Opened_from_the_pen_mode_home_or_back_return_there_and_opened_from_the_menu_afterwards_to_the_menu(bool backKey)
+    {
+        using var rig = new Rig();
+        rig.Manager.Home();
+        AssertBackIn(rig, SceneNames.PrincessSelection);
+
+        OpenPanel(rig, () => MuralSelectionScene.Open(SceneNames.Gameplay));
+        if (backKey) Assert.True(rig.Manager.OnBack());
+        else rig.Manager.Home();
+        AssertBackIn(rig, SceneNames.Gameplay);
+
+        // The way back is the latest way in: the menu's card after a visit from the pen mode leads back to the menu.
+        OpenPanel(rig, () => MuralSelectionScene.Load());
+        if (backKey) Assert.True(rig.Manager.OnBack());
+        else rig.Manager.Home();
+        AssertBackIn(rig, SceneNames.PrincessSelection);
+        Assert.Equal(0, rig.MuralSceneLoads);
+    }
+
     public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 }, { 1024, 600 }, { 2560, 1080 } };
 
     [Theory, MemberData(nameof(Windows))]

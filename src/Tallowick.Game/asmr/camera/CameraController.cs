@@ -18,6 +18,8 @@ public sealed class CameraController : MonoBehaviour
     public float startOrthoSize;
     /// <summary>The zoom-in stops at this size even if the marker stays in view (a marker that never leaves).</summary>
     public float minimumOrthoSize = 0.5f;
+    /// <summary>False where the rig is framed otherwise: a mural is framed whole by <see cref="MuralFraming"/>.</summary>
+    public bool zoomToMarker = true;
 
     protected override void OnEnable() => Delegates.cameraMovement += MoveCamera;
     protected override void OnDisable() => Delegates.cameraMovement -= MoveCamera;
@@ -25,7 +27,7 @@ public sealed class CameraController : MonoBehaviour
     protected override void Start()
     {
         startOrthoSize = cameras.Length > 0 ? cameras[0].orthographicSize : _zoomValue;
-        StartCoroutine(ZoomIn());
+        if (zoomToMarker) StartCoroutine(ZoomIn());
     }
 
     private static VisibilityChecker? Marker => LevelManager.Instance?.currentCharacter?._visibilityCheckers;

@@ -30,6 +30,7 @@ public sealed class UIManager : MonoBehaviour
 
     // Set once the last area is completed: nothing is left to offer completion for.
     private bool finished;
+    private bool leavingForMurals;
 
     /// <summary>The first palette controller created wins.</summary>
     public static UIManager? Instance { get => Tallowick.SceneSingleton<UIManager>.Instance; private set => Tallowick.SceneSingleton<UIManager>.Instance = value; }
@@ -215,6 +216,15 @@ public sealed class UIManager : MonoBehaviour
         AsmrHub.RestartMenuMusic();
         AsmrHub.PlayBtnClick(5);
         AsmrHub.LoadScene(Tallowick.SceneNames.PrincessSelection);
+    }
+
+    /// <summary>The murals' button: the mural panel, whose home button comes back to this scene. The first tap wins.</summary>
+    public void OpenMurals()
+    {
+        if (leavingForMurals) return;
+        leavingForMurals = true;
+        AsmrHub.RestartMenuMusic();
+        Tallowick.MuralSelectionScene.Open(Tallowick.SceneNames.Gameplay);
     }
 
     public void SaveToGallery()

@@ -15,6 +15,8 @@ public sealed class MuralManager : MonoBehaviour, IBackHandler
     /// <summary>The panel's entries, in panel order.</summary>
     public List<Mural> murals = new();
     public int currentlySelectedMural;
+    /// <summary>Where home and the back key lead: the scene the panel was opened from.</summary>
+    public string homeScene = SceneNames.PrincessSelection;
 
     /// <summary>True from a tap until the mural scene replaces this one.</summary>
     public bool IsLoading { get; private set; }
@@ -116,13 +118,13 @@ public sealed class MuralManager : MonoBehaviour, IBackHandler
         hub.StartLoading(() => services?.ShowInterstitialAd(), () => SceneManager.LoadScene(SceneNames.MuralScene));
     }
 
-    /// <summary>The home button: back to the main menu through the loading transition.</summary>
+    /// <summary>The home button: back where the panel was opened from, through the loading transition.</summary>
     public void Home()
     {
         if (IsLoading) return;
         IsLoading = true;
         ServiceManager.instance?.soundManager?.PlayBtnClick(5);
-        LoadingTransition.Instance?.LoadScene(SceneNames.PrincessSelection);
+        LoadingTransition.Instance?.LoadScene(homeScene);
     }
 
     public bool OnBack()

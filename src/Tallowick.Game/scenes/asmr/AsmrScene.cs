@@ -10,24 +10,22 @@ namespace Tallowick;
 /// <summary>
 /// "Gameplay" and "MuralScene", the guided pen mode: one large character on a soft pastel ground, the pen a child
 /// watches, and the pad, the whole lower part of the screen, that the child holds (and drags on to steer the pen
-/// while colouring). Home top left, the level label top centre, capture top right, the pen picker down the left,
-/// the palette down the right with the complete button below it; the mural's replay and next buttons bottom centre.
+/// while colouring). Home top left, the level label top centre with the murals' button beside it, capture top right,
+/// the pen picker down the left, the palette down the right with the complete button below it; a finished mural's
+/// replay and next buttons down the right too, so a mural, framed between the two columns, has nothing on it.
 /// </summary>
 public static class AsmrScene
 {
-    public const float ButtonSize = 128f, SwatchSize = 110f, PenButtonSize = 116f, CompleteSize = 188f, Gap = 22f, Margin = 48f;
-    /// <summary>Every area of the built-in characters offers at least this many colours.</summary>
+    public const float ButtonSize = 128f, SwatchSize = 110f, PenButtonSize = 116f, CompleteSize = 188f, MuralButtonSize = 170f, Gap = 22f, Margin = 48f;
     /// <summary>Width of the pen picker's column at the left edge.</summary>
     public const float PenColumn = 230f;
+    /// <summary>Every area of the built-in characters offers at least this many colours.</summary>
     public const int PaletteButtons = Tallowick.Content.Characters.CharacterLibrary.MinimumColours;
     /// <summary>Height of a pen body in world units.</summary>
     public const float PenHeight = 0.95f;
     /// <summary>The orthographic size the level starts at (a character is about four units tall).</summary>
     public const float StartSize = 2f;
-    /// <summary>
-    /// The orthographic size the mural scene starts at: a mural is twice as wide as it is tall, so it starts wider and
-    /// zooms in until its marker, just above the picture, leaves the view, with the whole mural in a 16:9 window.
-    /// </summary>
+    /// <summary>The orthographic size the mural scene starts at, until its mural is framed in the window (a mural is 4 units tall).</summary>
     public const float MuralStartSize = 2.6f;
     public static readonly Color Ground = new(0.93f, 0.94f, 1f);
     public static readonly Color PadColour = new(1f, 1f, 1f, 0.16f);
@@ -61,7 +59,14 @@ public static class AsmrScene
         level.PenController = pen;
         level.penManager = penManager;
 
-        var ui = Interface(camera, pen, penManager, muralPaths.Count > 0);
+        var ui = Interface(camera, pen, penManager, muralPaths.Count > 0, out var beside);
+        if (muralPaths.Count > 0)
+        {
+            rig.zoomToMarker = false;
+            var framing = rig.gameObject.AddComponent<MuralFraming>();
+            framing.cameraController = rig;
+            framing.keepClear = beside;
+        }
         // The flow reaches the palette controller from the level's first frame on.
         ui.gameObject.SetActive(true);
         levelObject.SetActive(true);
@@ -231,7 +236,8 @@ public static class AsmrScene
         return go;
     }
 
-    private static UIManager Interface(Camera camera, PenControl pen, PenManager penManager, bool murals)
+    /// <summary>The interface; <paramref name="beside"/> gets the controls that stand beside the picture, down the sides.</summary>
+    private static UIManager Interface(Camera camera, PenControl pen, PenManager penManager, bool murals, out List<RectTransform> beside)
     {
         var canvas = UiFactory.Canvas("AsmrCanvas", sortOrder: 10);
         var root = UiFactory.Fill(canvas.transform, "Play");
@@ -241,18 +247,20 @@ public static class AsmrScene
         ui.percentageCalculator = uiObject.AddComponent<ColorPercentage>();
 
         Pad(root, camera);
-        UiFactory.IconButton(root, "HomeButton", ArtPaths.Home, new Vector2(0f, 1f), new Vector2(Margin + ButtonSize / 2f, -Margin - ButtonSize / 2f), ButtonSize, ui.Home, Palette.Sky);
-        UiFactory.IconButton(root, "CaptureButton", ArtPaths.Icons + "camera", new Vector2(1f, 1f), new Vector2(-Margin - ButtonSize / 2f, -Margin - ButtonSize / 2f), ButtonSize, ui.SaveToGallery, Palette.Sunshine);
-        if (!murals) LevelLabel(root);
-        PenPicker(root, penManager);
+        var home = UiFactory.IconButton(root, "HomeButton", ArtPaths.Home, new Vector2(0f, 1f), new Vector2(Margin + ButtonSize / 2f, -Margin - ButtonSize / 2f), ButtonSize, ui.Home, Palette.Sky);
+        var captureButton = UiFactory.IconButton(root, "CaptureButton", ArtPaths.Icons + "camera", new Vector2(1f, 1f), new Vector2(-Margin - ButtonSize / 2f, -Margin - ButtonSize / 2f), ButtonSize, ui.SaveToGallery, Palette.Sunshine);
+        if (!murals) LevelLabel(root, ui);
+        beside = [(RectTransform)home.transform, (RectTransform)captureButton.transform, .. PenPicker(root, penManager)];
         ui.ColorsPallet = ColourPalette(root, ui, out ui.ColorBtns);
-        ui.CompleteBtn = UiFactory.IconButton(root, "CompleteButton", ArtPaths.Icons + "done", new Vector2(1f, 0f),
-            new Vector2(-Margin - CompleteSize / 2f, Margin + CompleteSize / 2f), CompleteSize, ui.CompletePaint, Color.white).gameObject;
+        var corner = new Vector2(-Margin - CompleteSize / 2f, Margin + CompleteSize / 2f);
+        ui.CompleteBtn = UiFactory.IconButton(root, "CompleteButton", ArtPaths.Icons + "done", new Vector2(1f, 0f), corner, CompleteSize, ui.CompletePaint, Color.white).gameObject;
         ui.CompleteBtn.SetActive(false);
-        ui.ReplayBtnMuralArt = UiFactory.IconButton(root, "ReplayMuralButton", ArtPaths.Icons + "replay", new Vector2(0.5f, 0f),
-            new Vector2(-110f, Margin + 90f), 170f, ui.ReplayMuralArt, Palette.Sky).gameObject;
-        ui.NextBtnMuralArt = UiFactory.IconButton(root, "NextMuralButton", ArtPaths.Icons + "next", new Vector2(0.5f, 0f),
-            new Vector2(110f, Margin + 90f), 170f, ui.NextMuralArt, Palette.Grass).gameObject;
+        // A finished mural has no complete button: next takes its corner, replay stands above it.
+        ui.NextBtnMuralArt = UiFactory.IconButton(root, "NextMuralButton", ArtPaths.Icons + "next", new Vector2(1f, 0f),
+            corner, MuralButtonSize, ui.NextMuralArt, Palette.Grass).gameObject;
+        ui.ReplayBtnMuralArt = UiFactory.IconButton(root, "ReplayMuralButton", ArtPaths.Icons + "replay", new Vector2(1f, 0f),
+            corner + new Vector2(0f, CompleteSize / 2f + Gap + MuralButtonSize / 2f), MuralButtonSize, ui.ReplayMuralArt, Palette.Sky).gameObject;
+        beside.AddRange([(RectTransform)ui.CompleteBtn.transform, (RectTransform)ui.NextBtnMuralArt.transform, (RectTransform)ui.ReplayBtnMuralArt.transform]);
         ui.ReplayBtnMuralArt.SetActive(false);
         ui.NextBtnMuralArt.SetActive(false);
         ui.completionPanel = Completion(canvas.transform);
@@ -280,15 +288,20 @@ public static class AsmrScene
         hint.gameObject.AddComponent<HandHolding>().hint = hand;
     }
 
-    private static void LevelLabel(RectTransform root)
+    /// <summary>The level label, and beside it the way to the murals: the same framed picture as the main menu's murals card.</summary>
+    private static void LevelLabel(RectTransform root, UIManager ui)
     {
-        var pill = UiFactory.Rect(root, "LevelLabel", new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 55f), new Vector2(380f, 110f));
+        const float width = 380f, height = 110f;
+        var pill = UiFactory.Rect(root, "LevelLabel", new Vector2(0.5f, 1f), new Vector2(0f, -Margin - height / 2f), new Vector2(width, height));
         UiFactory.Panel(pill, Color.white, raycast: false);
         var text = UiFactory.Text(UiFactory.Fill(pill, "Text"), LevelNumber.Label(1), 60, Palette.Ink);
         pill.gameObject.AddComponent<LevelNumber>().label = text;
+        UiFactory.IconButton(root, "MuralButton", ArtPaths.Category("murals"), new Vector2(0.5f, 1f),
+            new Vector2(width / 2f + Gap + ButtonSize / 2f, -Margin - ButtonSize / 2f), ButtonSize, ui.OpenMurals, Palette.Cream);
     }
 
-    private static void PenPicker(RectTransform root, PenManager penManager)
+    /// <summary>The pen picker down the left; returns its buttons and the highlight, which stand beside the picture.</summary>
+    private static List<RectTransform> PenPicker(RectTransform root, PenManager penManager)
     {
         var column = UiFactory.Rect(root, "PenPicker", new Vector2(0f, 0.5f), new Vector2(0f, -60f), new Vector2(0f, 0f));
         var picker = column.gameObject.AddComponent<GameplayUI>();
@@ -307,6 +320,7 @@ public static class AsmrScene
             buttons[i] = (RectTransform)button.transform;
         }
         picker.pens = buttons;
+        return [highlight, .. buttons];
     }
 
     /// <summary>The palette: two columns of swatches on the right, between the capture and the complete buttons.</summary>
