@@ -29,6 +29,11 @@ public static class AsmrScene
     /// zooms in until its marker, just above the picture, leaves the view, with the whole mural in a 16:9 window.
     /// </summary>
     public const float MuralStartSize = 2.6f;
+    /// <summary>
+    /// The level label's pill, high and slim: the zoom-in leaves about an eighth of the view's height above the
+    /// picture, where a path's start marker often sits, and the label must stay above that in a wide or short window too.
+    /// </summary>
+    public const float LabelTop = 16f, LabelWidth = 340f, LabelHeight = 84f;
     public static readonly Color Ground = new(0.93f, 0.94f, 1f);
     public static readonly Color PadColour = new(1f, 1f, 1f, 0.16f);
 
@@ -282,9 +287,9 @@ public static class AsmrScene
 
     private static void LevelLabel(RectTransform root)
     {
-        var pill = UiFactory.Rect(root, "LevelLabel", new Vector2(0.5f, 1f), new Vector2(0f, -Margin - 55f), new Vector2(380f, 110f));
+        var pill = UiFactory.Rect(root, "LevelLabel", new Vector2(0.5f, 1f), new Vector2(0f, -LabelTop - LabelHeight / 2f), new Vector2(LabelWidth, LabelHeight));
         UiFactory.Panel(pill, Color.white, raycast: false);
-        var text = UiFactory.Text(UiFactory.Fill(pill, "Text"), LevelNumber.Label(1), 60, Palette.Ink);
+        var text = UiFactory.Text(UiFactory.Fill(pill, "Text"), LevelNumber.Label(1), 48, Palette.Ink);
         pill.gameObject.AddComponent<LevelNumber>().label = text;
     }
 
