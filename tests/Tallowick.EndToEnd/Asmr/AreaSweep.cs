@@ -49,18 +49,14 @@ internal sealed class AreaSweep
     }
 
     /// <summary>
-    /// Finger positions in world units (the first is where the pen waits); <paramref name="reached"/> is the share of
-    /// inside cells the pen is brought over.
+    /// Finger positions in world units (the first is where the pen waits) that bring the pen over every inside cell;
+    /// throws when a shape of the area is out of the pen's reach.
     /// </summary>
-    public static List<Vector2> Plan(AreaArt area, float spacing, float margin, out float reached)
-    {
-        var sweep = new AreaSweep(area, spacing, margin);
-        return sweep.Route(out reached);
-    }
+    public static List<Vector2> Plan(AreaArt area, float spacing, float margin) => new AreaSweep(area, spacing, margin).Route();
 
     private Vector2 Centre((int C, int R) cell) => origin + new Vector2(cell.C * spacing, cell.R * spacing);
 
-    private List<Vector2> Route(out float reached)
+    private List<Vector2> Route()
     {
         var mid = area.MidPoint;
         var cells = AllCells().ToList();
@@ -70,18 +66,15 @@ internal sealed class AreaSweep
             ?? throw new InvalidOperationException($"{area.Name}: no cell inside the mesh is in reach of the waiting point");
 
         var route = new List<Vector2> { mid, Centre(start) };
-        // Where the pen is less where the finger says it is: grows at each gap crossed.
+        // The pen's position less the finger's (both in world units): it changes at each gap crossed.
         var offset = Vector2.zero;
-        var pen = Centre(start);
         var at = start;
         var swept = new HashSet<int>();
-        var visited = 0;
         while (true)
         {
             var current = shape[at.C, at.R];
             swept.Add(current);
             var own = cells.Where(c => shape[c.C, c.R] == current).OrderBy(c => c.R).ThenBy(c => c.R % 2 == 0 ? c.C : -c.C).ToList();
-            visited += own.Count;
             foreach (var next in own)
             {
                 if (next == at) continue;
@@ -98,9 +91,8 @@ internal sealed class AreaSweep
             at = from;
 
             // Over the gap: the finger goes on in a line to the other shape's cell; the pen lands where the steering puts it.
-            var fingerFrom = Centre(from) - offset;
             var fingerTo = Centre(to) - offset;
-            pen = Cross(Centre(from), fingerTo - fingerFrom);
+            var pen = Cross(Centre(from), Centre(to) - Centre(from));
             var target = shape[to.C, to.R];
             if (ShapeAt(pen) != target)
                 throw new InvalidOperationException($"{area.Name}: the pen pushed from {Centre(from)} towards {Centre(to)} stays at {pen}, short of the next shape");
@@ -109,7 +101,6 @@ internal sealed class AreaSweep
             at = to;
             route.Add(Centre(to) - offset);
         }
-        reached = cells.Count == 0 ? 0f : visited / (float)cells.Count;
         return route;
     }
 

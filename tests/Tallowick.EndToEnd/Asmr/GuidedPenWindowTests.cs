@@ -19,8 +19,8 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
     private const string Play = "AsmrCanvas/Play/";
     // The pen follows a path at this many world units a second, once lowered (one second).
     private const float FollowSpeed = 1.4f;
-    // The colour phase's view at 1920 × 1080: the camera's start size less the level start's zoom (two capped steps
-    // of the long first frames), 1.93 units above and below the centre.
+    // The colour phase's view at 1920 × 1080: the camera's start size less the level start's zoom (one step, capped,
+    // of the long first frame), 1.93 units above and below the centre. A slightly different zoom only scales the route.
     private const float PixelsPerUnit = 1080f / (2f * 1.9333f);
     // Well under the smallest brush's width: slow frames shrink the hit ring until hits are reused before they grow,
     // and a thin area is only a few rows across.
@@ -29,7 +29,7 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
     private const float Margin = 0.01f;
     // The share an area needs when its art gives none.
     private const float DefaultThreshold = 0.7f;
-    // World units the pen is asked to move a frame: slow enough for each hit to grow before its slot is reused.
+    // World units the pen is asked to move a frame: a hit's spacing at most, so the beads of paint join.
     private const float StepPerFrame = 0.03f;
 
     // The pad's rows at 1920 × 1080, with room to spare, and how close to the window's edge a finger goes.
@@ -104,9 +104,7 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
     /// </summary>
     private static void Sweep(StringBuilder s, AreaArt area, string? half)
     {
-        var route = AreaSweep.Plan(area, RowSpacing, Margin, out var reached);
-        var threshold = area.Threshold > 0f ? area.Threshold : DefaultThreshold;
-        Assert.True(reached > threshold + 0.1f, $"{area.Name}: the route brings the pen over {reached:P0} of the area");
+        var route = AreaSweep.Plan(area, RowSpacing, Margin);
         // The press lands on the pad; the moves after it may leave the pad but not the window.
         float left = route.Min(p => p.x), right = route.Max(p => p.x), bottom = route.Min(p => p.y), top = route.Max(p => p.y);
         var x0 = 960f - ((left + right) / 2f - route[0].x) * PixelsPerUnit;
@@ -181,7 +179,7 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
             Assert.Equal(a == 0 ? -1 : a, offered.Value($"{character}/PaintColors", "PaintColors", "index").GetInt32());
             Assert.False(offered.Active(Play + "CompleteButton"), $"{area.Name}: the complete button shows before any paint");
             var colours = area.Colours.Select(c => ((Color)c).ToString()).ToHashSet();
-            for (var b = 0; b < Math.Min(colours.Count, 6); b++)
+            for (var b = 0; b < AsmrScene.PaletteButtons; b++)
             {
                 var shown = offered.Value($"{Play}ColorsPallet/Color{b}", "Image", "color").GetString();
                 Assert.True(colours.Contains(shown!), $"{area.Name}: the palette offers {shown}, not one of its colours");
