@@ -54,6 +54,13 @@ internal sealed class AreaSweep
     /// </summary>
     public static List<Vector2> Plan(AreaArt area, float spacing, float margin) => new AreaSweep(area, spacing, margin).Route();
 
+    /// <summary>The cell centres of each shape of the area, keeping <paramref name="margin"/> from its edge.</summary>
+    public static List<List<Vector2>> Shapes(AreaArt area, float spacing, float margin)
+    {
+        var sweep = new AreaSweep(area, spacing, margin);
+        return sweep.AllCells().GroupBy(c => sweep.shape[c.C, c.R]).Select(g => g.Select(sweep.Centre).ToList()).ToList();
+    }
+
     private Vector2 Centre((int C, int R) cell) => origin + new Vector2(cell.C * spacing, cell.R * spacing);
 
     private List<Vector2> Route()

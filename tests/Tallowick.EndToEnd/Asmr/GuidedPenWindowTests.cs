@@ -35,6 +35,15 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
     // The pad's rows at 1920 × 1080, with room to spare, and how close to the window's edge a finger goes.
     private const float PadTop = 620f, PadBottom = 980f, WindowEdge = 10f;
 
+    // Cells this deep inside a shape are clear of the outline drawn over its edge.
+    private const float LineClearance = 0.06f;
+    // A shape of fewer cells than this may lie under the pen or its sparks at the end of the sweep.
+    private const int SmallestShape = 8;
+
+    // Where the camera rests while colouring, and how far (summed over the channels) from white a pixel is still bare.
+    private static readonly Vector2 RestingView = new(0.2f, 0f);
+    private const int Unpainted = 45;
+
     private readonly VirtualDisplay display;
 
     public GuidedPenWindowTests(VirtualDisplay display) => this.display = display;
@@ -162,7 +171,7 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
         GameProcess.Result run;
         try { run = game.Run(Script(art, next), display.Name, "--window", "1920x1080"); }
         finally { Keep(game.Shots); }
-        Assert.True(run.ExitCode == 0, run.Output + run.Errors);
+        Assert.True(run.ExitCode == 0, Coverage(game.Shots, art) + run.Output + run.Errors);
 
         var character = $"LevelManager/{art.Name}(Clone)";
         var drawn = SceneTree.Read(Path.Combine(game.Shots, $"path{art.Outlines.Count - 1}.json"));
@@ -191,6 +200,7 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
             var threshold = area.Threshold > 0f ? area.Threshold : DefaultThreshold;
             var coverage = swept.Value("UIManager", "ColorPercentage", "Ratio").GetSingle();
             Assert.True(coverage > threshold, $"{area.Name}: the complete button showed at {coverage:P0} coloured");
+            AssertEveryShapeColoured(game.Shots, a, area);
 
             // The tap fills the whole area with the picked colour.
             var filled = SceneTree.Read(Path.Combine(game.Shots, $"area{a}.json"));
@@ -201,6 +211,44 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
         var level2 = SceneTree.Read(Path.Combine(game.Shots, "level2.json"));
         Assert.True(level2.Active($"LevelManager/{next.Name}(Clone)"), "level 2's character is not on the screen");
         Assert.Equal("1", Sql(Path.Combine(game.Data, "data", "prefs.db"), "SELECT value FROM prefs WHERE key = 'CHARACTER_ID'"));
+    }
+
+    /// <summary>
+    /// On the screenshot after the sweep, every sizeable shape of the area carries paint: the pen crossed each gap,
+    /// it did not colour the biggest shape alone (which can hold the threshold on its own).
+    /// </summary>
+    private static void AssertEveryShapeColoured(string shots, int index, AreaArt area)
+    {
+        var tree = SceneTree.Read(Path.Combine(shots, $"painted{index}.json"));
+        var size = tree.Value("CameraRig/MainCamera", "Camera", "orthographicSize").GetSingle();
+        using var png = new PngFile(Path.Combine(shots, $"painted{index}.png"));
+        var ppu = png.Height / (2f * size);
+        var shapes = AreaSweep.Shapes(area, RowSpacing, LineClearance).Where(cells => cells.Count >= SmallestShape).ToList();
+        Assert.NotEmpty(shapes);
+        foreach (var cells in shapes)
+        {
+            var painted = cells.Count(p =>
+            {
+                // The colour phase looks at the picture from its resting point.
+                var (r, g, b) = png.At((int)MathF.Round(png.Width / 2f + (p.x - RestingView.x) * ppu), (int)MathF.Round(png.Height / 2f - (p.y - RestingView.y) * ppu));
+                return 255 * 3 - r - g - b > Unpainted;
+            });
+            Assert.True(painted >= cells.Count / 2, $"{area.Name}: only {painted} of {cells.Count} points of its shape about {cells[0]} carry paint");
+        }
+    }
+
+    /// <summary>The coverage each swept area stood at, so a complete button that never showed says how far it got.</summary>
+    private static string Coverage(string shots, CharacterArt art)
+    {
+        var text = new StringBuilder();
+        for (var a = 0; a < art.Areas.Count; a++)
+        {
+            var file = Path.Combine(shots, $"painted{a}.json");
+            if (!File.Exists(file)) break;
+            var ratio = SceneTree.Read(file).Value("UIManager", "ColorPercentage", "Ratio").GetSingle();
+            text.AppendLine(F($"{art.Areas[a].Name}: {ratio:P0} coloured after its sweep"));
+        }
+        return text.ToString();
     }
 
     private static void Keep(string shots)
