@@ -1,96 +1,196 @@
+using ASMRColoring;
 using Tallowick.Content.Characters;
+using Tallowick.Engine;
 
 namespace Tallowick.EndToEnd.Asmr;
 
 /// <summary>
-/// A pen route over one area, planned from the area's own mesh: the grid cells whose neighbourhood lies inside the
-/// triangles and that the pen can reach from where it waits, visited row by row, each step between neighbouring
-/// cells. The pen follows the finger's movement and stops at the mesh's edge, so a route that never leaves the mesh
-/// keeps the pen exactly where the finger says.
+/// A finger route over one area, planned from the area's own mesh: the grid cells whose neighbourhood lies inside the
+/// triangles, visited row by row, each step between neighbouring cells. An area can be several shapes: the route
+/// sweeps the one the pen waits in, then pushes on from its edge straight over the gap to the nearest shape not yet
+/// swept, and so on. The pen follows the finger's movement and stops at the mesh's edge, so inside a shape the pen
+/// goes exactly where the finger says; over a gap it lands a little off, and the route keeps that offset from then on.
 /// </summary>
 internal sealed class AreaSweep
 {
+    // Steps of the crossing's replay, far below a frame's move.
+    private const float ReplayStep = 0.005f;
+
     private readonly AreaArt area;
+    private readonly float spacing;
+    private readonly Vector2 origin;
+    private readonly bool[,] inside;
+    private readonly int[,] shape;
 
-    private AreaSweep(AreaArt area) => this.area = area;
-
-    /// <summary>Pen positions in world units from the area's waiting point; <paramref name="reached"/> is the share of inside cells on the route.</summary>
-    public static List<(float X, float Y)> Plan(AreaArt area, float spacing, float margin, out float reached)
+    private AreaSweep(AreaArt area, float spacing, float margin)
     {
-        var sweep = new AreaSweep(area);
-        float left = area.Vertices.Min(v => v.x), bottom = area.Vertices.Min(v => v.y);
-        int columns = (int)MathF.Ceiling((area.Vertices.Max(v => v.x) - left) / spacing) + 1;
-        int rows = (int)MathF.Ceiling((area.Vertices.Max(v => v.y) - bottom) / spacing) + 1;
-        (float X, float Y) Centre(int c, int r) => (left + c * spacing, bottom + r * spacing);
-        var inside = new bool[columns, rows];
-        var total = 0;
+        this.area = area;
+        this.spacing = spacing;
+        origin = new Vector2(area.Vertices.Min(v => v.x), area.Vertices.Min(v => v.y));
+        int columns = (int)MathF.Ceiling((area.Vertices.Max(v => v.x) - origin.x) / spacing) + 1;
+        int rows = (int)MathF.Ceiling((area.Vertices.Max(v => v.y) - origin.y) / spacing) + 1;
+        inside = new bool[columns, rows];
         for (var c = 0; c < columns; c++)
             for (var r = 0; r < rows; r++)
             {
-                var (x, y) = Centre(c, r);
-                inside[c, r] = sweep.Contains(x, y) && sweep.Contains(x - margin, y) && sweep.Contains(x + margin, y)
-                    && sweep.Contains(x, y - margin) && sweep.Contains(x, y + margin);
-                if (inside[c, r]) total++;
+                var p = Centre((c, r));
+                inside[c, r] = Contains(p) && Contains(p + new Vector2(margin, 0f)) && Contains(p - new Vector2(margin, 0f))
+                    && Contains(p + new Vector2(0f, margin)) && Contains(p - new Vector2(0f, margin));
             }
+        shape = new int[columns, rows];
+        var shapes = 0;
+        for (var c = 0; c < columns; c++)
+            for (var r = 0; r < rows; r++)
+                if (inside[c, r] && shape[c, r] == 0)
+                {
+                    shapes++;
+                    foreach (var cell in Flood((c, r))) shape[cell.C, cell.R] = shapes;
+                }
+    }
 
+    /// <summary>
+    /// Finger positions in world units (the first is where the pen waits) that bring the pen over every inside cell;
+    /// throws when a shape of the area is out of the pen's reach.
+    /// </summary>
+    public static List<Vector2> Plan(AreaArt area, float spacing, float margin) => new AreaSweep(area, spacing, margin).Route();
+
+    /// <summary>The cell centres of each shape of the area, keeping <paramref name="margin"/> from its edge.</summary>
+    public static List<List<Vector2>> Shapes(AreaArt area, float spacing, float margin)
+    {
+        var sweep = new AreaSweep(area, spacing, margin);
+        return sweep.AllCells().GroupBy(c => sweep.shape[c.C, c.R]).Select(g => g.Select(sweep.Centre).ToList()).ToList();
+    }
+
+    private Vector2 Centre((int C, int R) cell) => origin + new Vector2(cell.C * spacing, cell.R * spacing);
+
+    private List<Vector2> Route()
+    {
         var mid = area.MidPoint;
-        var startCell = (C: (int)MathF.Round((mid.x - left) / spacing), R: (int)MathF.Round((mid.y - bottom) / spacing));
-        var best = float.MaxValue;
+        var cells = AllCells().ToList();
         // The inside cell nearest the waiting point, when the line to it stays inside.
-        for (var c = 0; c < columns; c++)
-            for (var r = 0; r < rows; r++)
-            {
-                if (!inside[c, r]) continue;
-                var (x, y) = Centre(c, r);
-                var d = (x - mid.x) * (x - mid.x) + (y - mid.y) * (y - mid.y);
-                if (d < best && sweep.SegmentInside(mid.x, mid.y, x, y)) { best = d; startCell = (c, r); }
-            }
-        if (best == float.MaxValue) throw new InvalidOperationException($"{area.Name}: no cell inside the mesh is in reach of the waiting point");
+        var start = cells.Where(c => SegmentInside(mid, Centre(c))).OrderBy(c => (Centre(c) - mid).sqrMagnitude)
+            .Select(c => ((int C, int R)?)c).FirstOrDefault()
+            ?? throw new InvalidOperationException($"{area.Name}: no cell inside the mesh is in reach of the waiting point");
 
-        var reachable = Flood(inside, startCell);
-        reached = total == 0 ? 0f : reachable.Count / (float)total;
-        var order = reachable.OrderBy(cell => cell.R).ThenBy(cell => cell.R % 2 == 0 ? cell.C : -cell.C).ToList();
-
-        var route = new List<(float X, float Y)> { (mid.x, mid.y), Centre(startCell.C, startCell.R) };
-        var at = startCell;
-        foreach (var next in order)
+        var route = new List<Vector2> { mid, Centre(start) };
+        // The pen's position less the finger's (both in world units): it changes at each gap crossed.
+        var offset = Vector2.zero;
+        var at = start;
+        var swept = new HashSet<int>();
+        while (true)
         {
-            if (next == at) continue;
-            foreach (var step in Path(inside, at, next)) route.Add(Centre(step.C, step.R));
-            at = next;
+            var current = shape[at.C, at.R];
+            swept.Add(current);
+            var own = cells.Where(c => shape[c.C, c.R] == current).OrderBy(c => c.R).ThenBy(c => c.R % 2 == 0 ? c.C : -c.C).ToList();
+            foreach (var next in own)
+            {
+                if (next == at) continue;
+                foreach (var step in Path(at, next)) route.Add(Centre(step) - offset);
+                at = next;
+            }
+
+            // The nearest pair of cells between this shape and one not yet swept.
+            var mine = own.Where(c => IsRim(c)).ToList();
+            var candidates = cells.Where(c => !swept.Contains(shape[c.C, c.R]) && IsRim(c)).ToList();
+            if (candidates.Count == 0) break;
+            var (from, to) = mine.SelectMany(a => candidates.Select(b => (A: a, B: b))).MinBy(p => (Centre(p.A) - Centre(p.B)).sqrMagnitude);
+            foreach (var step in Path(at, from)) route.Add(Centre(step) - offset);
+            at = from;
+
+            // Over the gap: the finger goes on in a line to the other shape's cell; the pen lands where the steering puts it.
+            var fingerTo = Centre(to) - offset;
+            var pen = Cross(Centre(from), Centre(to) - Centre(from));
+            var target = shape[to.C, to.R];
+            if (ShapeAt(pen) != target)
+                throw new InvalidOperationException($"{area.Name}: the pen pushed from {Centre(from)} towards {Centre(to)} stays at {pen}, short of the next shape");
+            route.Add(fingerTo);
+            offset = pen - fingerTo;
+            at = to;
+            route.Add(Centre(to) - offset);
         }
         return route;
     }
 
-    private static HashSet<(int C, int R)> Flood(bool[,] inside, (int C, int R) start)
+    /// <summary>
+    /// Replays the pen's steering in small steps while the finger moves by <paramref name="movement"/> from a pen at
+    /// <paramref name="pen"/>: the target runs on with the finger (at most <see cref="PaintColors.MaxLead"/> ahead),
+    /// the pen takes the mesh point nearest it, and a finger turning back brings the target to the pen.
+    /// </summary>
+    private Vector2 Cross(Vector2 pen, Vector2 movement)
+    {
+        var steps = Math.Max(1, (int)MathF.Ceiling(movement.magnitude / ReplayStep));
+        var step = movement / steps;
+        var target = pen;
+        for (var i = 0; i < steps; i++)
+        {
+            var from = Vector2.Dot(step, target - pen) < 0f ? pen : target;
+            var lead = from + step - pen;
+            if (lead.magnitude > PaintColors.MaxLead) lead = lead.normalized * PaintColors.MaxLead;
+            target = pen + lead;
+            pen = Contains(target) ? target : Closest(target);
+        }
+        return pen;
+    }
+
+    private Vector2 Closest(Vector2 p)
+    {
+        var best = p;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i + 2 < area.Triangles.Count; i += 3)
+        {
+            Vector3 c = PaintColors.ClosestPointOnTriangle(p, area.Vertices[area.Triangles[i]], area.Vertices[area.Triangles[i + 1]], area.Vertices[area.Triangles[i + 2]]);
+            var d = ((Vector2)c - p).sqrMagnitude;
+            if (d < bestDistance) (best, bestDistance) = ((Vector2)c, d);
+        }
+        return best;
+    }
+
+    /// <summary>The shape of the inside cell nearest <paramref name="p"/>.</summary>
+    private int ShapeAt(Vector2 p)
+    {
+        var nearest = AllCells().MinBy(c => (Centre(c) - p).sqrMagnitude);
+        return shape[nearest.C, nearest.R];
+    }
+
+    private IEnumerable<(int C, int R)> AllCells()
+    {
+        for (var c = 0; c < inside.GetLength(0); c++)
+            for (var r = 0; r < inside.GetLength(1); r++)
+                if (inside[c, r]) yield return (c, r);
+    }
+
+    /// <summary>A cell with a neighbour outside: the shape's edge is next to it.</summary>
+    private bool IsRim((int C, int R) cell) => Neighbours(cell).Count() < 4;
+
+    private HashSet<(int C, int R)> Flood((int C, int R) start)
     {
         var seen = new HashSet<(int C, int R)> { start };
         var queue = new Queue<(int C, int R)>([start]);
         while (queue.Count > 0)
-            foreach (var n in Neighbours(inside, queue.Dequeue()))
+            foreach (var n in Neighbours(queue.Dequeue()))
                 if (seen.Add(n)) queue.Enqueue(n);
         return seen;
     }
 
     /// <summary>The cells after <paramref name="from"/> up to <paramref name="to"/>, by a shortest walk over inside cells.</summary>
-    private static List<(int C, int R)> Path(bool[,] inside, (int C, int R) from, (int C, int R) to)
+    private List<(int C, int R)> Path((int C, int R) from, (int C, int R) to)
     {
         var previous = new Dictionary<(int C, int R), (int C, int R)> { [from] = from };
         var queue = new Queue<(int C, int R)>([from]);
         while (queue.Count > 0 && !previous.ContainsKey(to))
         {
             var cell = queue.Dequeue();
-            foreach (var n in Neighbours(inside, cell))
+            foreach (var n in Neighbours(cell))
                 if (previous.TryAdd(n, cell)) queue.Enqueue(n);
         }
-        if (!previous.ContainsKey(to)) throw new InvalidOperationException($"no walk from {from} to {to}");
+        if (!previous.ContainsKey(to)) throw new InvalidOperationException($"{area.Name}: no walk from {from} to {to}");
         var path = new List<(int C, int R)>();
         for (var c = to; c != from; c = previous[c]) path.Add(c);
         path.Reverse();
         return path;
     }
 
-    private static IEnumerable<(int C, int R)> Neighbours(bool[,] inside, (int C, int R) cell)
+    private IEnumerable<(int C, int R)> Neighbours((int C, int R) cell)
     {
         foreach (var (dc, dr) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
         {
@@ -99,14 +199,14 @@ internal sealed class AreaSweep
         }
     }
 
-    private bool SegmentInside(float x0, float y0, float x1, float y1)
+    private bool SegmentInside(Vector2 a, Vector2 b)
     {
         for (var i = 0; i <= 16; i++)
-            if (!Contains(x0 + (x1 - x0) * i / 16f, y0 + (y1 - y0) * i / 16f)) return false;
+            if (!Contains(a + (b - a) * (i / 16f))) return false;
         return true;
     }
 
-    private bool Contains(float x, float y)
+    private bool Contains(Vector2 p)
     {
         var v = area.Vertices;
         var t = area.Triangles;
@@ -115,8 +215,8 @@ internal sealed class AreaSweep
             var (a, b, c) = (v[t[i]], v[t[i + 1]], v[t[i + 2]]);
             var d = (b.y - c.y) * (a.x - c.x) + (c.x - b.x) * (a.y - c.y);
             if (d == 0f) continue;
-            var u = ((b.y - c.y) * (x - c.x) + (c.x - b.x) * (y - c.y)) / d;
-            var w = ((c.y - a.y) * (x - c.x) + (a.x - c.x) * (y - c.y)) / d;
+            var u = ((b.y - c.y) * (p.x - c.x) + (c.x - b.x) * (p.y - c.y)) / d;
+            var w = ((c.y - a.y) * (p.x - c.x) + (a.x - c.x) * (p.y - c.y)) / d;
             if (u >= 0f && w >= 0f && u + w <= 1f) return true;
         }
         return false;

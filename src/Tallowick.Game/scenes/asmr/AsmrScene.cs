@@ -27,6 +27,11 @@ public static class AsmrScene
     public const float StartSize = 2f;
     /// <summary>The orthographic size the mural scene starts at, until its mural is framed in the window (a mural is 4 units tall).</summary>
     public const float MuralStartSize = 2.6f;
+    /// <summary>
+    /// The level label's pill, high and slim: the zoom-in leaves about an eighth of the view's height above the
+    /// picture, where a path's start marker often sits, and the label must stay above that in a wide or short window too.
+    /// </summary>
+    public const float LabelTop = 16f, LabelWidth = 340f, LabelHeight = 84f;
     public static readonly Color Ground = new(0.93f, 0.94f, 1f);
     public static readonly Color PadColour = new(1f, 1f, 1f, 0.16f);
 
@@ -291,13 +296,12 @@ public static class AsmrScene
     /// <summary>The level label, and beside it the way to the murals: the same framed picture as the main menu's murals card.</summary>
     private static void LevelLabel(RectTransform root, UIManager ui)
     {
-        const float width = 380f, height = 110f;
-        var pill = UiFactory.Rect(root, "LevelLabel", new Vector2(0.5f, 1f), new Vector2(0f, -Margin - height / 2f), new Vector2(width, height));
+        var pill = UiFactory.Rect(root, "LevelLabel", new Vector2(0.5f, 1f), new Vector2(0f, -LabelTop - LabelHeight / 2f), new Vector2(LabelWidth, LabelHeight));
         UiFactory.Panel(pill, Color.white, raycast: false);
-        var text = UiFactory.Text(UiFactory.Fill(pill, "Text"), LevelNumber.Label(1), 60, Palette.Ink);
+        var text = UiFactory.Text(UiFactory.Fill(pill, "Text"), LevelNumber.Label(1), 48, Palette.Ink);
         pill.gameObject.AddComponent<LevelNumber>().label = text;
         UiFactory.IconButton(root, "MuralButton", ArtPaths.Category("murals"), new Vector2(0.5f, 1f),
-            new Vector2(width / 2f + Gap + ButtonSize / 2f, -Margin - ButtonSize / 2f), ButtonSize, ui.OpenMurals, Palette.Cream);
+            new Vector2(LabelWidth / 2f + Gap + ButtonSize / 2f, -Margin - ButtonSize / 2f), ButtonSize, ui.OpenMurals, Palette.Cream);
     }
 
     /// <summary>The pen picker down the left; returns its buttons and the highlight, which stand beside the picture.</summary>
