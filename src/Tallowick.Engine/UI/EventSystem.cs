@@ -16,6 +16,13 @@ public sealed class EventSystem : UIBehaviour
     private readonly Dictionary<int, PointerEventData> pointers = new();
     private readonly List<RaycastResult> hits = new();
 
+    // The last click of any pointer: when that click closed its own control (a panel's close button, a card that left
+    // the scene), a quick second tap on its spot is the rest of a double tap, not a tap on what lay beneath.
+    private GameObject? lastClick;
+    private float lastClickTime = float.NegativeInfinity;
+    private Vector2 lastClickPosition;
+    private float lastClickReach;
+
     /// <summary>The running event system of this game, or null.</summary>
     public static EventSystem? current
     {
@@ -115,6 +122,16 @@ public sealed class EventSystem : UIBehaviour
 
     private void Press(PointerEventData p, GameObject? over)
     {
+        if (EchoesLastClick(p))
+        {
+            // Taken by nothing: no down, no click and no drag for what the first tap uncovered.
+            p.eligibleForClick = false;
+            p.pointerPress = p.rawPointerPress = p.pointerDrag = null;
+            p.dragging = false;
+            p.pressPosition = p.position;
+            Hover(p, over);
+            return;
+        }
         p.eligibleForClick = true;
         p.delta = Vector2.zero;
         p.dragging = false;
@@ -135,12 +152,18 @@ public sealed class EventSystem : UIBehaviour
         if (p.pointerDrag != null) ExecuteEvents.Execute(p.pointerDrag, p, ExecuteEvents.initializePotentialDrag);
     }
 
-    private static void Release(PointerEventData p, GameObject? over)
+    private void Release(PointerEventData p, GameObject? over)
     {
         ExecuteEvents.Execute(p.pointerPress, p, ExecuteEvents.pointerUpHandler);
         var clickHandler = ExecuteEvents.GetEventHandler<IPointerClickHandler>(over);
         if (p.pointerPress != null && p.pointerPress == clickHandler && p.eligibleForClick)
+        {
+            lastClick = p.pointerPress;
+            lastClickTime = Time.unscaledTime;
+            lastClickPosition = p.position;
+            lastClickReach = EchoReach * pixelDragThreshold * CanvasScale(p.pointerPress);
             ExecuteEvents.Execute(p.pointerPress, p, ExecuteEvents.pointerClickHandler);
+        }
         p.eligibleForClick = false;
         p.pointerPress = null;
         p.rawPointerPress = null;
@@ -168,10 +191,19 @@ public sealed class EventSystem : UIBehaviour
         ExecuteEvents.Execute(p.pointerDrag, p, ExecuteEvents.dragHandler);
     }
 
-    private float DragThreshold(PointerEventData p)
+    private float DragThreshold(PointerEventData p) => pixelDragThreshold * CanvasScale(p.pointerDrag);
+
+    private static float CanvasScale(GameObject? o) => o?.GetComponentInParent<Canvas>() is { } canvas ? canvas.scaleFactor : 1f;
+
+    /// <summary>How far from the first tap, in drag thresholds, a finger's second tap of a double tap may land.</summary>
+    private const float EchoReach = 4f;
+
+    // A destroyed control (its scene left) counts as closed, so the check is on the reference, not the engine's null.
+    private bool EchoesLastClick(PointerEventData p)
     {
-        var canvas = p.pointerDrag?.GetComponentInParent<Canvas>();
-        return pixelDragThreshold * (canvas != null ? canvas.scaleFactor : 1f);
+        if (lastClick is null || Time.unscaledTime - lastClickTime >= DoubleClickSeconds) return false;
+        if (lastClick.activeInHierarchy) return false;
+        return (p.position - lastClickPosition).magnitude <= lastClickReach;
     }
 
     /// <summary>Sends exit to the objects the pointer left and enter to those it came over, below their common ancestor.</summary>

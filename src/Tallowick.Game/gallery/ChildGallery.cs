@@ -207,7 +207,7 @@ public sealed class ChildGallery : MonoBehaviour
     public void OpenFolder()
     {
         sounds?.PlayClickSound();
-        GrownUps.Gate(() => PlatformServices.Current.OpenFolder(Folder));
+        GrownUps.Gate(() => GrownUps.OpenFolder(Folder));
     }
 
     private void Clear()

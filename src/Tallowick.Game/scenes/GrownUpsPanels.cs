@@ -40,6 +40,7 @@ public static class GrownUpsPanels
         var rate = RatePanel(canvasGo.transform, settings);
         var privacy = PrivacyPanel(canvasGo.transform, settings);
         var gatePanel = GatePanel(canvasGo.transform, gate);
+        settings.openNotice = OpenNoticeBar(canvasGo.transform);
 
         settings.SettingPanel = settingsPanel;
         settings.rateUsPanels.Add(rate);
@@ -182,6 +183,22 @@ public static class GrownUpsPanels
         status.lineSpacing = 1.1f;
         export.status = status.GetComponent<LocalisedText>();
         status.gameObject.SetActive(false);
+    }
+
+    // Above every panel, in the band over their cards; it takes no taps.
+    private static OpenNotice OpenNoticeBar(Transform parent)
+    {
+        var holder = UiFactory.Fill(parent, "OpenNotice");
+        var notice = holder.gameObject.AddComponent<OpenNotice>();
+        var bar = UiFactory.Rect(holder, "Bar", new Vector2(0.5f, 1f), new Vector2(0, -54), new Vector2(1760, 64));
+        var bg = UiFactory.Image(bar, GrownUpsArt.Card(Cream, BerryRim, 32, 5), sliced: true);
+        bg.raycastTarget = false;
+        var text = Label("Text", bar, GameTexts.OpenFailed, 34, Vector2.zero, new Vector2(1700, 56), bold: false);
+        text.raycastTarget = false;
+        notice.bar = bar.gameObject;
+        notice.text = text.GetComponent<LocalisedText>();
+        bar.gameObject.SetActive(false);
+        return notice;
     }
 
     private static GameObject GatePanel(Transform parent, ParentalControl gate)

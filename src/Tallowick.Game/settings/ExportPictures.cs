@@ -83,7 +83,7 @@ public sealed class ExportPictures : MonoBehaviour
     public void ShowFolder()
     {
         GrownUps.Click();
-        PlatformServices.Current.OpenFolder(Application.picturesPath);
+        GrownUps.OpenFolder(Application.picturesPath);
     }
 
     private void Say(string key, params object?[] arguments)

@@ -22,6 +22,8 @@ public static class GameTexts
     /// <summary>The grown-ups' export of the child's pictures; <see cref="ExportDone"/> takes the zip's path as {0}.</summary>
     public const string ExportAbout = "export.about", ExportButton = "export.button", ExportWorking = "export.working",
         ExportDone = "export.done", ExportFailed = "export.failed", ExportNothing = "export.nothing", ExportShowFolder = "export.folder";
+    /// <summary>A link or folder that nothing on the computer opened; {0} is its address.</summary>
+    public const string OpenFailed = "open.failed";
 
     /// <summary>Font names: the rounded face for Latin and Cyrillic, the plain chain (ending in Japanese) for Japanese.</summary>
     public const string RoundedFont = "Rounded", PlainFont = "Default";
@@ -70,6 +72,7 @@ public static class GameTexts
             [TabPictures] = "Pictures", [ExportAbout] = "Save all of your child's pictures, the photos and the coloured pages, in one zip file in your Pictures folder.",
             [ExportButton] = "Save as a zip", [ExportWorking] = "Saving…", [ExportDone] = "Saved in {0}",
             [ExportFailed] = "The pictures could not be saved. Is the Pictures folder full or read-only?", [ExportNothing] = "There are no pictures to save yet.", [ExportShowFolder] = "Show the folder",
+            [OpenFailed] = "Nothing on this computer could open {0}",
             [LanguageName(Languages.English)] = "English",
             [LanguageName(Languages.French)] = "Français",
             [LanguageName(Languages.Italian)] = "Italiano",
@@ -98,6 +101,7 @@ public static class GameTexts
             [TabPictures] = "Dessins", [ExportAbout] = "Enregistrez tous les dessins de votre enfant, photos et pages coloriées, dans un seul fichier zip du dossier Images.",
             [ExportButton] = "Enregistrer en zip", [ExportWorking] = "Enregistrement…", [ExportDone] = "Enregistré dans {0}",
             [ExportFailed] = "Les dessins n'ont pas pu être enregistrés. Le dossier Images est-il plein ou protégé ?", [ExportNothing] = "Il n'y a encore aucun dessin à enregistrer.", [ExportShowFolder] = "Ouvrir le dossier",
+            [OpenFailed] = "Rien sur cet ordinateur n'a pu ouvrir {0}",
         });
         t.Add(nameof(Languages.Italian), new Dictionary<string, string>
         {
@@ -117,6 +121,7 @@ public static class GameTexts
             [TabPictures] = "Disegni", [ExportAbout] = "Salva tutti i disegni di tuo figlio, foto e pagine colorate, in un unico file zip nella cartella Immagini.",
             [ExportButton] = "Salva come zip", [ExportWorking] = "Salvataggio…", [ExportDone] = "Salvato in {0}",
             [ExportFailed] = "Impossibile salvare i disegni. La cartella Immagini è piena o protetta?", [ExportNothing] = "Non ci sono ancora disegni da salvare.", [ExportShowFolder] = "Apri la cartella",
+            [OpenFailed] = "Nessun programma di questo computer ha potuto aprire {0}",
         });
         t.Add(nameof(Languages.Japanese), new Dictionary<string, string>
         {
@@ -136,6 +141,7 @@ public static class GameTexts
             [TabPictures] = "作品", [ExportAbout] = "お子さまの作品（写真とぬりえ）をすべて、ピクチャフォルダーに一つのzipファイルとして保存します。",
             [ExportButton] = "zipで保存", [ExportWorking] = "保存中…", [ExportDone] = "保存しました：{0}",
             [ExportFailed] = "保存できませんでした。ピクチャフォルダーがいっぱいか、書き込みできない可能性があります。", [ExportNothing] = "保存する作品はまだありません。", [ExportShowFolder] = "フォルダーを開く",
+            [OpenFailed] = "このコンピューターでは開けませんでした：{0}",
         });
         t.Add(nameof(Languages.Portoguese), new Dictionary<string, string>
         {
@@ -155,6 +161,7 @@ public static class GameTexts
             [TabPictures] = "Desenhos", [ExportAbout] = "Guarde todos os desenhos do seu filho, fotos e páginas coloridas, num único ficheiro zip na pasta Imagens.",
             [ExportButton] = "Guardar em zip", [ExportWorking] = "A guardar…", [ExportDone] = "Guardado em {0}",
             [ExportFailed] = "Não foi possível guardar os desenhos. A pasta Imagens está cheia ou protegida?", [ExportNothing] = "Ainda não há desenhos para guardar.", [ExportShowFolder] = "Abrir a pasta",
+            [OpenFailed] = "Nada neste computador conseguiu abrir {0}",
         });
         t.Add(nameof(Languages.Spanish), new Dictionary<string, string>
         {
@@ -174,6 +181,7 @@ public static class GameTexts
             [TabPictures] = "Dibujos", [ExportAbout] = "Guarda todos los dibujos de tu hijo, fotos y páginas coloreadas, en un solo archivo zip en la carpeta Imágenes.",
             [ExportButton] = "Guardar como zip", [ExportWorking] = "Guardando…", [ExportDone] = "Guardado en {0}",
             [ExportFailed] = "No se pudieron guardar los dibujos. ¿La carpeta Imágenes está llena o protegida?", [ExportNothing] = "Todavía no hay dibujos que guardar.", [ExportShowFolder] = "Abrir la carpeta",
+            [OpenFailed] = "Nada en este ordenador pudo abrir {0}",
         });
         t.Add(nameof(Languages.Russian), new Dictionary<string, string>
         {
@@ -193,6 +201,7 @@ public static class GameTexts
             [TabPictures] = "Рисунки", [ExportAbout] = "Сохраните все рисунки ребёнка, фото и раскрашенные страницы, в одном zip-файле в папке «Изображения».",
             [ExportButton] = "Сохранить в zip", [ExportWorking] = "Сохранение…", [ExportDone] = "Сохранено: {0}",
             [ExportFailed] = "Не удалось сохранить рисунки. Папка «Изображения» заполнена или защищена?", [ExportNothing] = "Пока нет рисунков для сохранения.", [ExportShowFolder] = "Открыть папку",
+            [OpenFailed] = "На этом компьютере нечем открыть {0}",
         });
         t.Add(nameof(Languages.Indonesian), new Dictionary<string, string>
         {
@@ -212,6 +221,7 @@ public static class GameTexts
             [TabPictures] = "Gambar", [ExportAbout] = "Simpan semua gambar anak Anda, foto dan halaman yang diwarnai, dalam satu file zip di folder Gambar.",
             [ExportButton] = "Simpan sebagai zip", [ExportWorking] = "Menyimpan…", [ExportDone] = "Disimpan di {0}",
             [ExportFailed] = "Gambar tidak dapat disimpan. Apakah folder Gambar penuh atau terkunci?", [ExportNothing] = "Belum ada gambar untuk disimpan.", [ExportShowFolder] = "Buka folder",
+            [OpenFailed] = "Tidak ada program di komputer ini yang bisa membuka {0}",
         });
         t.Add(nameof(Languages.German), new Dictionary<string, string>
         {
@@ -231,6 +241,7 @@ public static class GameTexts
             [TabPictures] = "Bilder", [ExportAbout] = "Speichern Sie alle Bilder Ihres Kindes, Fotos und ausgemalte Seiten, in einer ZIP-Datei im Ordner Bilder.",
             [ExportButton] = "Als ZIP speichern", [ExportWorking] = "Wird gespeichert…", [ExportDone] = "Gespeichert in {0}",
             [ExportFailed] = "Die Bilder konnten nicht gespeichert werden. Ist der Ordner Bilder voll oder schreibgeschützt?", [ExportNothing] = "Es gibt noch keine Bilder zum Speichern.", [ExportShowFolder] = "Ordner öffnen",
+            [OpenFailed] = "Nichts auf diesem Computer konnte {0} öffnen",
         });
         return t;
     }

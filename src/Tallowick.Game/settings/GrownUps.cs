@@ -13,5 +13,17 @@ internal static class GrownUps
     /// <summary>Runs <paramref name="action"/> behind the gate; without a gate the action is dropped, never run unguarded.</summary>
     public static void Gate(Action action) => ParentalControl.Instance?.OpenParentalControl(action);
 
-    public static void Open(string address) => PlatformServices.Current.OpenURL(address);
+    /// <summary>Opens a link; when nothing on the computer opens it, the grown-up is told on screen where it leads.</summary>
+    public static void Open(string address)
+    {
+        if (!PlatformServices.Current.OpenURL(address)) CouldNotOpen(address);
+    }
+
+    /// <summary>Shows a folder of the game's; when nothing opens it, the grown-up is told on screen where it is.</summary>
+    public static void OpenFolder(string folder)
+    {
+        if (!PlatformServices.Current.OpenFolder(folder)) CouldNotOpen(Path.GetFullPath(folder));
+    }
+
+    private static void CouldNotOpen(string address) => HubServices.Require<Settings>(nameof(GrownUps))?.openNotice?.Show(address);
 }

@@ -22,6 +22,8 @@ public sealed class Settings : MonoBehaviour
     public List<GameObject> rateUsPanels = new();
     public GameObject? PrivacyPopUp;
     public GameObject? PromotionPanel;
+    /// <summary>Where a link or folder that nothing could open is named.</summary>
+    public OpenNotice? openNotice;
     public Text? versionText;
     public bool rateUsPopupShownWithParentalControl;
     /// <summary>True while the cross-promotion panel was opened and not closed.</summary>

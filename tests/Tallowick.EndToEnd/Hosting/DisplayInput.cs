@@ -11,6 +11,10 @@ internal static class DisplayInput
     /// <summary>Clicks the left button at (<paramref name="x"/>, <paramref name="y"/>) of the window of process <paramref name="pid"/> (origin top-left).</summary>
     public static void Click(string display, int pid, int x, int y) => Tool(display, "mousemove", "--sync", "--window", Window(display, pid), $"{x}", $"{y}", "click", "1");
 
+    /// <summary>A quick double click of the left button, its two clicks 80 ms apart as a child's double tap comes.</summary>
+    public static void DoubleClick(string display, int pid, int x, int y)
+        => Tool(display, "mousemove", "--sync", "--window", Window(display, pid), $"{x}", $"{y}", "click", "--repeat", "2", "--delay", "80", "1");
+
     /// <summary>Turns the wheel over (<paramref name="x"/>, <paramref name="y"/>) by <paramref name="notches"/> notches down (negative: up), back to back as a quick spin turns them.</summary>
     public static void Wheel(string display, int pid, int x, int y, int notches)
     {

@@ -212,4 +212,36 @@ public class EventSystemTests
         rig.Source.Up(0); rig.Frame();
         Assert.Equal(new[] { "BeginDrag", "Drag", "PointerClick", "EndDrag" }, seen);
     }
+
+    // A close button over a wide button below; the first tap closes the panel it sits on (or not), then a second tap
+    // comes after the pause given, at the given offset from the first. Expected: clicks on the close button and below.
+    public static TheoryData<string, bool, float, float, int, int> SecondTaps => new()
+    {
+        { "double tap on a close button", true, 0.1f, 0f, 1, 0 },
+        { "double tap landing a little off the spot", true, 0.1f, 25f, 1, 0 },
+        { "a new tap after a pause", true, 0.4f, 0f, 1, 1 },
+        { "a quick tap somewhere else", true, 0.1f, 300f, 1, 1 },
+        { "double tap on a button that stays", false, 0.1f, 0f, 2, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondTaps))]
+    public void A_quick_second_tap_never_reaches_what_the_first_tap_uncovered(string name, bool closes, float pause, float offset, int closeExpected, int belowExpected)
+    {
+        using var rig = new UITestRig();
+        var canvas = UITestRig.MakeCanvas();
+        var below = UITestRig.Add<Box>(canvas, "Below", Middle, new Vector2(800, 200)).gameObject.AddComponent<Button>();
+        var belowClicks = 0;
+        below.onClick.AddListener(() => belowClicks++);
+        var panel = UITestRig.Add<Box>(canvas, "Panel", Middle, new Vector2(100, 100));
+        var close = UITestRig.Add<Box>(panel, "Close", new Vector2(50, 50), new Vector2(100, 100)).gameObject.AddComponent<Button>();
+        var closeClicks = 0;
+        close.onClick.AddListener(() => { closeClicks++; if (closes) panel.gameObject.SetActive(false); });
+
+        rig.Tap(Middle);
+        rig.Host.StepSeconds(pause);
+        rig.Tap(Middle + new Vector2(offset, 0f));
+
+        Assert.True((closeExpected, belowExpected) == (closeClicks, belowClicks), $"{name}: {closeClicks} on the close button, {belowClicks} below");
+    }
 }

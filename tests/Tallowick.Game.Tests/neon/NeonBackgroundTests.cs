@@ -27,6 +27,20 @@ public class NeonBackgroundTests
         Assert.Equal(picture, NeonGameScene.PictureNumber(game));
     }
 
+    // The menu card hands over its picture and no number: a number left from a colouring page is no neon picture's.
+    [Theory]
+    [InlineData("1.Animals_0", 0, "Neon/Neon1")]
+    [InlineData("1.Animals_0", 2, "Neon/Neon1")]
+    [InlineData("2.Dinosaurs_1", 7, "Neon/Neon11")]
+    public void Opened_from_the_menu_card_the_board_keeps_the_page_of_the_picture_it_shows_and_says_nothing_of_it(string card, int selected, string page)
+    {
+        using var rig = new NeonRig(selectedPicture: selected, menuCard: card);
+        Assert.Equal(page, rig.Manager.pageConfigAsset!.BasePath);
+        // The rig has no sound manager, which is said too; what matters here is what is said about the picture.
+        var complaints = rig.Host.Log.Lines.Where(l => l.Type is LogType.Warning or LogType.Error && l.Message.Contains("picture")).Select(l => l.Message).ToList();
+        Assert.True(complaints.Count == 0, string.Join("\n", complaints));
+    }
+
     [Fact]
     public void Without_a_picture_from_the_menu_the_board_shows_its_page_s_outline_with_the_eye_open_and_lets_go_of_the_page_when_it_closes()
     {

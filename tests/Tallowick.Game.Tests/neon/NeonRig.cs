@@ -17,7 +17,8 @@ internal sealed class NeonRig : IDisposable
     // Room for the board's three pictures, so no test makes one twice.
     private static readonly PageLibrary Pages = new(null, memoryPages: NeonGameScene.ShapeCount + 1);
 
-    public NeonRig(int width = 1920, int height = 1080, int selectedPicture = 1, float frameSeconds = 1f / 60f)
+    /// <param name="menuCard">The name of the picture the main menu's neon card hands over, if any.</param>
+    public NeonRig(int width = 1920, int height = 1080, int selectedPicture = 1, float frameSeconds = 1f / 60f, string? menuCard = null)
     {
         // The board's singletons of an earlier test's host were never destroyed: a new board starts without them.
         ShapesCanvas.instance = null;
@@ -36,6 +37,11 @@ internal sealed class NeonRig : IDisposable
         Debug.logger.logEnabled = true;
         Object.DontDestroyOnLoad(hub);
         sm.GameManager.SelectedImg = selectedPicture;
+        if (menuCard != null)
+        {
+            sm.GameManager.outlineSprite = Sprite.Create(new Texture2D(2, 2), new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f));
+            sm.GameManager.outlineSprite.name = menuCard;
+        }
         Host.Context.SceneRegistry.Register(SceneNames.NeonGame, NeonGameScene.Build);
         SceneManager.LoadScene(SceneNames.NeonGame);
         Host.StepFrames(3);

@@ -76,17 +76,15 @@ public sealed partial class GameManager : MonoBehaviour
         }
     }
 
-    /// <summary>The page record of picture <see cref="NewGameManager.SelectedImg"/>, filled again on every read.</summary>
+    /// <summary>
+    /// The page record of the picture the board shows (<see cref="NeonGameScene.PictureNumber"/>: the menu card's,
+    /// else the chosen number, else the first), filled again on every read.
+    /// </summary>
     public PageConfigAsset _startPageConfig
     {
         get
         {
-            var number = hub?.GameManager.SelectedImg ?? 0;
-            if (number < 1 || number > NeonPictureCount)
-            {
-                Debug.LogWarning($"No neon picture {number}: the board shows picture 1");
-                number = 1;
-            }
+            var number = NeonGameScene.PictureNumber(hub?.GameManager);
             var path = PicturePath + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
             var images = new LocalImage(Resources.Load<Texture2D>(path + ".outline"), Resources.Load<Texture2D>(path + ".regions"));
             pageConfigAsset = new PageConfigAsset(path, images);
