@@ -33,8 +33,11 @@ internal sealed class AsmrRig : IDisposable
         new Vector2(0f, 1.9f),
         mural);
 
-    /// <summary>A mural of <paramref name="count"/> side-by-side strips, each with its one colour.</summary>
-    public static CharacterArt Strips(string name, int count) => new(
+    /// <summary>
+    /// A mural of <paramref name="count"/> side-by-side strips, each with its one colour; the zoom marker at
+    /// <paramref name="markerHeight"/> (one the view never holds keeps the scene's starting view).
+    /// </summary>
+    public static CharacterArt Strips(string name, int count, float markerHeight = 1.9f) => new(
         name, "Murals/" + name, [],
         Enumerable.Range(0, count).Select(i =>
         {
@@ -43,7 +46,7 @@ internal sealed class AsmrRig : IDisposable
             return new AreaArt("strip" + i, [new(x0, -1), new(x1, -1), new(x1, 1), new(x0, 1)], [0, 1, 2, 0, 2, 3], mid, mid, 0f,
                 [BottomColours[i % BottomColours.Length]]);
         }).ToList(),
-        new Vector2(0f, 1.9f),
+        new Vector2(0f, markerHeight),
         IsMural: true);
 
     private static AreaArt Half(string name, float y0, float y1, float threshold, Color32[] colours) => new(
