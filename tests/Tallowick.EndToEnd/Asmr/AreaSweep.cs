@@ -62,6 +62,50 @@ internal sealed class AreaSweep
         return route;
     }
 
+    /// <summary>
+    /// How many points of <paramref name="route"/> the pen must walk for <paramref name="share"/> of the area to lie within
+    /// <paramref name="radius"/> of its way (the area sampled every <paramref name="sample"/> units); −1 when the whole
+    /// route does not reach that share.
+    /// </summary>
+    public static int PointsCovering(AreaArt area, IReadOnlyList<(float X, float Y)> route, float radius, float share, float sample = 0.025f)
+    {
+        var sweep = new AreaSweep(area);
+        float left = area.Vertices.Min(v => v.x), bottom = area.Vertices.Min(v => v.y);
+        int columns = (int)MathF.Ceiling((area.Vertices.Max(v => v.x) - left) / sample) + 1;
+        int rows = (int)MathF.Ceiling((area.Vertices.Max(v => v.y) - bottom) / sample) + 1;
+        // 0 outside, 1 inside and not yet covered, 2 covered.
+        var cells = new byte[columns, rows];
+        var inside = 0;
+        for (var c = 0; c < columns; c++)
+            for (var r = 0; r < rows; r++)
+                if (sweep.Contains(left + c * sample, bottom + r * sample)) { cells[c, r] = 1; inside++; }
+        if (inside == 0) return -1;
+        var needed = (int)MathF.Ceiling(share * inside);
+        var covered = 0;
+        void Cover(float x, float y)
+        {
+            int c0 = Math.Max(0, (int)MathF.Floor((x - radius - left) / sample)), c1 = Math.Min(columns - 1, (int)MathF.Ceiling((x + radius - left) / sample));
+            int r0 = Math.Max(0, (int)MathF.Floor((y - radius - bottom) / sample)), r1 = Math.Min(rows - 1, (int)MathF.Ceiling((y + radius - bottom) / sample));
+            for (var c = c0; c <= c1; c++)
+                for (var r = r0; r <= r1; r++)
+                {
+                    if (cells[c, r] != 1) continue;
+                    float dx = left + c * sample - x, dy = bottom + r * sample - y;
+                    if (dx * dx + dy * dy > radius * radius) continue;
+                    cells[c, r] = 2;
+                    covered++;
+                }
+        }
+        for (var i = 0; i < route.Count; i++)
+        {
+            var from = i == 0 ? route[0] : route[i - 1];
+            var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt((route[i].X - from.X) * (route[i].X - from.X) + (route[i].Y - from.Y) * (route[i].Y - from.Y)) / (radius / 2f)));
+            for (var k = 1; k <= steps; k++) Cover(from.X + (route[i].X - from.X) * k / steps, from.Y + (route[i].Y - from.Y) * k / steps);
+            if (covered >= needed) return i + 1;
+        }
+        return -1;
+    }
+
     private static HashSet<(int C, int R)> Flood(bool[,] inside, (int C, int R) start)
     {
         var seen = new HashSet<(int C, int R)> { start };
