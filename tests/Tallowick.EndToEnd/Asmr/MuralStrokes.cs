@@ -17,9 +17,10 @@ internal static class MuralStrokes
     private const float StepPerFrame = 0.08f;
     // A hit on a mural grows to some 0.12 units; the plan counts on less, as the hits nearest the pen are still small.
     private const float Reach = 0.09f;
-    private const float Margin = 0.02f;
-    // Coarse rows first; finer ones where a thin area's pieces are only joined by a finer walk.
-    private static readonly float[] Spacings = [0.2f, 0.15f, 0.1f, 0.06f, 0.04f];
+    // Coarse rows first, kept off the edges; finer ones, nearer the edges, where a thin area's pieces are only joined
+    // by a finer walk.
+    private static readonly float[] Spacings = [0.2f, 0.15f, 0.1f, 0.06f, 0.04f, 0.03f];
+    private static readonly float[] Margins = [0.02f, 0.005f];
     // Where the finger's walk is centred: the middle of the pad.
     private const int CentreX = 640, CentreY = 530;
 
@@ -63,19 +64,20 @@ internal static class MuralStrokes
     {
         var tried = new StringBuilder();
         foreach (var spacing in Spacings)
-        {
-            List<(float X, float Y)> route;
-            try { route = AreaSweep.Plan(area, spacing, Margin, out _); }
-            catch (InvalidOperationException e)
+            foreach (var margin in Margins)
             {
-                // Rows this far apart miss the area's pieces near its waiting point: a finer walk is tried.
-                tried.Append(F($" {spacing}: {e.Message};"));
-                continue;
+                List<(float X, float Y)> route;
+                try { route = AreaSweep.Plan(area, spacing, margin, out _); }
+                catch (InvalidOperationException e)
+                {
+                    // Rows this far apart miss the area's pieces near its waiting point: a finer walk is tried.
+                    tried.Append(F($" {spacing}/{margin}: {e.Message};"));
+                    continue;
+                }
+                var points = AreaSweep.PointsCovering(area, route, Reach, share);
+                if (points > 0) return (route, points);
+                tried.Append(F($" {spacing}/{margin}: short of {share:P0};"));
             }
-            var points = AreaSweep.PointsCovering(area, route, Reach, share);
-            if (points > 0) return (route, points);
-            tried.Append(F($" {spacing}: short of {share:P0};"));
-        }
         throw new InvalidOperationException($"{area.Name}: no planned walk colours enough of it:{tried}");
     }
 
