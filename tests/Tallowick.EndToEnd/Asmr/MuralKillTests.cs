@@ -37,12 +37,8 @@ public class MuralKillTests(VirtualDisplay display, ITestOutputHelper output) : 
 
     private static string ColourAndComplete()
     {
-        var s = new StringBuilder("""
-            wait-scene MuralScene 30
-            wait 2.5
-
-            """);
-        MuralStrokes.Paint(s, MuralLibrary.Murals[Sea].Areas[Area]);
+        var s = new StringBuilder("wait-scene MuralScene 30\n");
+        MuralStrokes.Paint(s, Painter, Area, MuralLibrary.Murals[Sea].Areas[Area]);
         s.AppendLine($"wait-object {Play}CompleteButton 10");
         s.AppendLine($"elapsed {Tapping}");
         s.AppendLine($"tap-object {Play}CompleteButton");

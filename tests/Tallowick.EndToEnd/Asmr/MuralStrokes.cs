@@ -29,9 +29,15 @@ internal static class MuralStrokes
 
     public static float Threshold(AreaArt area) => area.Threshold > 0f ? area.Threshold : DefaultThreshold;
 
-    /// <summary>Appends the press, the walk and the release that colour <paramref name="area"/>, the one being painted.</summary>
-    public static void Paint(StringBuilder s, AreaArt area)
+    /// <summary>
+    /// Appends the press, the walk and the release that colour <paramref name="area"/>, the one being painted, once the
+    /// pen has come to it: its marker shows (under <paramref name="painter"/>, the path of the mural's painting stage)
+    /// and the pen's flight there has ended.
+    /// </summary>
+    public static void Paint(StringBuilder s, string painter, int index, AreaArt area)
     {
+        s.AppendLine($"wait-object {painter}/PaintArea{index}/Indication 30");
+        s.AppendLine("wait 1.2");
         var share = Math.Min(0.95f, Threshold(area) + 0.15f);
         var (route, points) = Walk(area, share);
         var walked = route.Take(points).ToList();

@@ -58,12 +58,12 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
     private static string Complete(int index)
     {
         var s = new StringBuilder();
-        MuralStrokes.Paint(s, MuralLibrary.Murals[Sea].Areas[index]);
+        MuralStrokes.Paint(s, Painter, index, MuralLibrary.Murals[Sea].Areas[index]);
         s.AppendLine($"wait-object {Play}CompleteButton 10");
         s.AppendLine($"tree swept{index}");
         s.AppendLine($"tap-object {Play}CompleteButton");
-        // The pen flies to the next area before it takes the pad again.
-        s.AppendLine("wait 2");
+        // The next area is marked half a second after the tap.
+        s.AppendLine("wait 1");
         s.AppendLine($"tree done{index}");
         return s.ToString();
     }
@@ -131,7 +131,7 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
     [Fact]
     public void The_sea_coloured_area_by_area_resumes_at_its_fourth_area_shows_its_finished_picture_and_replays_from_its_first_area()
     {
-        using var game = new GameProcess { Limit = TimeSpan.FromMinutes(3) };
+        using var game = new GameProcess { Limit = TimeSpan.FromMinutes(5) };
         var prefs = Path.Combine(game.Data, "data", "prefs.db");
         var sea = MuralLibrary.Murals[Sea];
         var murals = MuralLibrary.Murals.Count;

@@ -30,7 +30,7 @@ public sealed class CalculatorHit : MonoBehaviour
     public AnimationCurve ScaleAnim = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public Vector3 OldHit;
     public SpherePainter? PaintSphere;
-    /// <summary>The view's scale the hits being laid and grown use (1 on a character).</summary>
+    /// <summary>The view's scale the hits being laid and grown use (about 1 on a character).</summary>
     public float brushScale = 1f;
 
     protected override void Start()
