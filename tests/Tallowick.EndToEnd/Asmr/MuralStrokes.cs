@@ -37,7 +37,10 @@ internal static class MuralStrokes
     public static void Paint(StringBuilder s, string painter, int index, AreaArt area)
     {
         s.AppendLine($"wait-object {painter}/PaintArea{index}/Indication 30");
+        // The flight takes 0.8 s of the game's time: the frames count too, as a long first frame of the scene passes
+        // more of the script's time than of the game's.
         s.AppendLine("wait 1.2");
+        s.AppendLine("wait-frames 60");
         var share = Math.Min(0.95f, Threshold(area) + 0.15f);
         var (route, points) = Walk(area, share);
         var walked = route.Take(points).ToList();
