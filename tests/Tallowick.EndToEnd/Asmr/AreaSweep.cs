@@ -61,6 +61,42 @@ internal sealed class AreaSweep
         return sweep.AllCells().GroupBy(c => sweep.shape[c.C, c.R]).Select(g => g.Select(sweep.Centre).ToList()).ToList();
     }
 
+    /// <summary>
+    /// How many points of <paramref name="route"/> the pen must walk for <paramref name="share"/> of the area to lie within
+    /// <paramref name="radius"/> of its way (the area sampled every <paramref name="sample"/> units); −1 when the whole
+    /// route does not reach that share.
+    /// </summary>
+    public static int PointsCovering(AreaArt area, IReadOnlyList<Vector2> route, float radius, float share, float sample = 0.025f)
+    {
+        var sweep = new AreaSweep(area, sample, 0f);
+        var (columns, rows) = (sweep.inside.GetLength(0), sweep.inside.GetLength(1));
+        var covered = new bool[columns, rows];
+        var inside = sweep.AllCells().Count();
+        if (inside == 0) return -1;
+        var needed = (int)MathF.Ceiling(share * inside);
+        var count = 0;
+        void Cover(Vector2 p)
+        {
+            int c0 = Math.Max(0, (int)MathF.Floor((p.x - radius - sweep.origin.x) / sample)), c1 = Math.Min(columns - 1, (int)MathF.Ceiling((p.x + radius - sweep.origin.x) / sample));
+            int r0 = Math.Max(0, (int)MathF.Floor((p.y - radius - sweep.origin.y) / sample)), r1 = Math.Min(rows - 1, (int)MathF.Ceiling((p.y + radius - sweep.origin.y) / sample));
+            for (var c = c0; c <= c1; c++)
+                for (var r = r0; r <= r1; r++)
+                {
+                    if (!sweep.inside[c, r] || covered[c, r] || (sweep.Centre((c, r)) - p).sqrMagnitude > radius * radius) continue;
+                    covered[c, r] = true;
+                    count++;
+                }
+        }
+        for (var i = 0; i < route.Count; i++)
+        {
+            var from = i == 0 ? route[0] : route[i - 1];
+            var steps = Math.Max(1, (int)MathF.Ceiling((route[i] - from).magnitude / (radius / 2f)));
+            for (var k = 1; k <= steps; k++) Cover(from + (route[i] - from) * ((float)k / steps));
+            if (count >= needed) return i + 1;
+        }
+        return -1;
+    }
+
     private Vector2 Centre((int C, int R) cell) => origin + new Vector2(cell.C * spacing, cell.R * spacing);
 
     private List<Vector2> Route()

@@ -33,17 +33,20 @@ internal sealed class AsmrRig : IDisposable
         new Vector2(0f, 1.9f),
         mural);
 
-    /// <summary>A mural of <paramref name="count"/> side-by-side strips, each with its one colour.</summary>
-    public static CharacterArt Strips(string name, int count) => new(
+    /// <summary>
+    /// A mural of <paramref name="count"/> side-by-side strips, each with its one colour; the zoom marker at
+    /// <paramref name="markerHeight"/> (one the view never holds keeps the scene's starting view).
+    /// </summary>
+    public static CharacterArt Strips(string name, int count, float markerHeight = 1.9f, float width = 4f) => new(
         name, "Murals/" + name, [],
         Enumerable.Range(0, count).Select(i =>
         {
-            float x0 = -2f + 4f * i / count, x1 = -2f + 4f * (i + 1) / count;
+            float x0 = -width / 2f + width * i / count, x1 = -width / 2f + width * (i + 1) / count;
             var mid = new Vector2((x0 + x1) / 2f, 0f);
             return new AreaArt("strip" + i, [new(x0, -1), new(x1, -1), new(x1, 1), new(x0, 1)], [0, 1, 2, 0, 2, 3], mid, mid, 0f,
                 [BottomColours[i % BottomColours.Length]]);
         }).ToList(),
-        new Vector2(0f, 1.9f),
+        new Vector2(0f, markerHeight),
         IsMural: true);
 
     private static AreaArt Half(string name, float y0, float y1, float threshold, Color32[] colours) => new(

@@ -107,6 +107,34 @@ public class HitPaintingTests : IDisposable
     }
 
     [Fact]
+    public void A_hit_whose_slot_is_wanted_before_it_has_grown_is_laid_at_its_full_size_so_a_fast_pen_leaves_no_gap()
+    {
+        var (hits, texture, _) = Rig(spacing: 0.1f);
+        hits.Length = 4;
+        hits.transform.position = new Vector3(-0.8f, 0f, 0f);
+        hits.ResetHitPoint();
+        // One frame's move of sixteen hits through a ring of four: twelve give their slot up before any frame grew them.
+        hits.transform.position = new Vector3(0.8f, 0f, 0f);
+        hits.KeepPainting();
+        var pixels = texture.Texture;
+        // The square's 2 units span the 64 texels.
+        bool Painted(float x, float y)
+        {
+            var c = pixels.GetPixel((int)((x + 1f) * 32f), (int)((y + 1f) * 32f));
+            return c.r > 0.9f && c.g < 0.1f;
+        }
+        float[] along = [-0.75f, -0.5f, -0.25f, 0f, 0.25f];
+        foreach (var x in along)
+        {
+            Assert.True(Painted(x, 0f), $"nothing laid at {x} on the way");
+            Assert.True(Painted(x, hits.MinMaxRadius.y * 0.8f), $"the stroke is thinner than the large brush at {x}");
+            Assert.False(Painted(x, hits.MinMaxRadius.y * 2f), $"paint beyond the large brush at {x}");
+        }
+        // The four hits in the ring still swell as the pen's own.
+        Assert.All(hits.Points.Take(4), p => Assert.True(p.timer < 1f));
+    }
+
+    [Fact]
     public void A_new_colour_mid_stroke_stops_every_pending_hit_so_none_is_repainted_in_it()
     {
         var (hits, texture, sphere) = Rig(spacing: 0.05f);

@@ -54,6 +54,20 @@ public class MuralFlowTests
         Assert.False(rig.Ui.CompleteBtn.activeSelf);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 1)]
+    public void A_mural_reopened_shows_the_areas_its_progress_counts_as_done_in_their_colours_and_the_rest_as_paper(int progress, int finished)
+    {
+        using var rig = Mural(1, (AsmrKeys.PaintingProgression + 1, progress), (AsmrKeys.MuralArtCompleted + 1, finished));
+        for (var i = 0; i < rig.Painter.PaintAreas.Length; i++)
+        {
+            var shown = rig.Painter.PaintAreas[i].GetComponent<MeshRenderer>()!.material.color;
+            Assert.True(i < progress ? shown == (Color)AsmrRig.BottomColours[i] : shown == Color.white, $"area {i} of a mural at {progress} shows {shown}");
+        }
+    }
+
     [Fact]
     public void Completing_a_mural_area_stores_the_progress_and_goes_on_to_the_next_area_with_its_colour()
     {

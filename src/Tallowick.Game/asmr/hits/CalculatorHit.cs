@@ -7,7 +7,10 @@ namespace ASMRColoring;
 /// <summary>
 /// Turns the pen's movement into paint: evenly spaced hits along the way since the last frame go into a ring
 /// buffer, and each hit grows from the small to the large brush radius over its life, repainted as it grows, so a
-/// stroke swells softly. The ring size and spacing follow the device, and shrink and widen when frames are slow.
+/// stroke swells softly. A hit whose slot is wanted before it has grown is laid at its full size first, so a fast pen,
+/// slow frames or a small ring never thin the stroke. The ring size and spacing follow the device, and shrink and widen
+/// when frames are slow; radius and spacing grow with the level's view (<see cref="ViewScale"/>), so a stroke covers
+/// the same share of the screen on a wide mural as on a character.
 /// </summary>
 public sealed class CalculatorHit : MonoBehaviour
 {
@@ -27,6 +30,8 @@ public sealed class CalculatorHit : MonoBehaviour
     public AnimationCurve ScaleAnim = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public Vector3 OldHit;
     public SpherePainter? PaintSphere;
+    /// <summary>The view's scale the hits being laid and grown use (about 1 on a character).</summary>
+    public float brushScale = 1f;
 
     protected override void Start()
     {
@@ -82,14 +87,16 @@ public sealed class CalculatorHit : MonoBehaviour
     public void KeepPainting()
     {
         if (!SwipePad.Pressed || Length <= 0 || Points.Length == 0) return;
+        brushScale = ViewScale.Current;
         var p = transform.position;
         var d = (p - OldHit).magnitude;
-        var steps = MathF.Ceiling(d / MinHitDistance);
+        var steps = MathF.Ceiling(d / (MinHitDistance * brushScale));
         if (!(steps > 0f) || !float.IsFinite(steps)) return;
         var count = (int)Math.Min(steps, int.MaxValue);
         for (var i = 0; i < count; i++)
         {
             var t = Mathf.Clamp01(i / (float)count);
+            if (index < dynamicLength && Points[index].timer < 1f) PaintFull(index);
             Points[index] = new PaintPoint(OldHit + (p - OldHit) * t, 0f);
             index++;
             dynamicLength = Math.Max(dynamicLength, index);
@@ -125,7 +132,17 @@ public sealed class CalculatorHit : MonoBehaviour
     {
         Points[i].timer += Time.deltaTime / GrowSeconds;
         if (PaintSphere == null) return;
-        PaintSphere.radius = MinMaxRadius.x + (MinMaxRadius.y - MinMaxRadius.x) * Mathf.Clamp01(ScaleAnim.Evaluate(Points[i].timer));
+        var radius = MinMaxRadius.x + (MinMaxRadius.y - MinMaxRadius.x) * Mathf.Clamp01(ScaleAnim.Evaluate(Points[i].timer));
+        PaintSphere.radius = radius * brushScale;
+        PaintSphere.PaintAt(Points[i].Hit);
+    }
+
+    /// <summary>Lays hit <paramref name="i"/> at the large radius at once: its slot is about to take a new hit.</summary>
+    private void PaintFull(int i)
+    {
+        Points[i].timer = 1f;
+        if (PaintSphere == null) return;
+        PaintSphere.radius = MinMaxRadius.y * brushScale;
         PaintSphere.PaintAt(Points[i].Hit);
     }
 }

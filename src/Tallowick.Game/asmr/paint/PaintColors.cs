@@ -61,6 +61,9 @@ public sealed class PaintColors : DrawingBase
         Controller = Level?.PenController;
         Input.multiTouchEnabled = false;
         SetParticleColour();
+        // A mural reopened shows the areas its stored progress counts as done in their colours.
+        if (IsMural)
+            for (var i = 0; i < Math.Min(index, PaintAreas.Length); i++) AutoFill(i);
         LoadArea();
     }
 

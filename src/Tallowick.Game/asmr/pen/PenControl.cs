@@ -6,7 +6,8 @@ namespace ASMRColoring;
 
 /// <summary>
 /// The pen's equipment (sphere painter, hit painter, follower, sounds, particle) and the drawing stage it drives
-/// every frame: the outline first, the painting stage from the first colour pick on.
+/// every frame: the outline first, the painting stage from the first colour pick on. The pen is drawn larger in a
+/// wider view (<see cref="ViewScale"/>), so it looks as big on a mural as on a character.
 /// </summary>
 public sealed class PenControl : MonoBehaviour
 {
@@ -32,6 +33,7 @@ public sealed class PenControl : MonoBehaviour
 
     protected override void Update()
     {
+        transform.localScale = Vector3.one * ViewScale.Current;
         if (CurrentDrawing != null) CurrentDrawing.DoUpdate();
     }
 
