@@ -69,6 +69,9 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         return e.Gpu.Id;
     }
 
+    /// <summary>Whether drawing <paramref name="texture"/> uploads anything (its pixels are then needed in memory).</summary>
+    public bool NeedsUpload(Engine.Texture texture) => !entries.ContainsKey(texture) || tracker.NeedsUpload(texture);
+
     /// <summary>
     /// Uploads a texture that is drawn but hidden this frame while the frame's ahead budget lasts; pixels a source
     /// still has to read are read on a worker meanwhile. Kept as drawn, so a scene's change does not free it.
