@@ -32,6 +32,8 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
     /// <summary>Texture uploads so far: whole ones and dirty-rectangle ones.</summary>
     public int WholeUploads => textures.WholeUploads;
     public int PartialUploads => textures.PartialUploads;
+    /// <summary>GPU copies of textures held now (those unused for a while are freed).</summary>
+    public int HeldTextures => textures.Held;
 
     public void BeginFrame(int width, int height)
     {

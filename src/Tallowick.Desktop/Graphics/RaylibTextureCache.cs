@@ -35,6 +35,8 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     /// <summary>Uploads counted since the cache was made (whole, partial), for diagnostics and benchmarks.</summary>
     public int WholeUploads { get; private set; }
     public int PartialUploads { get; private set; }
+    /// <summary>GPU copies held now.</summary>
+    public int Held => entries.Count;
 
     /// <summary>The GPU texture id for drawing <paramref name="texture"/>, uploading what changed first.</summary>
     public uint Prepare(Engine.Texture texture)

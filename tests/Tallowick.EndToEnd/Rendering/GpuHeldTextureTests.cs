@@ -14,6 +14,83 @@ public class GpuHeldTextureTests
     [DisplayFact]
     public void A_texture_the_gpu_holds_is_read_once_and_kept_out_of_main_memory()
     {
+        InWindow((host, backend, grabber) =>
+        {
+            var reads = 0;
+            var sheet = Counted(Green, () => reads++);
+            Show(sheet);
+
+            // The first frames read it (on a worker) and upload it; every later frame draws the GPU's copy.
+            host.StepFrames(30);
+            Assert.Equal(1, Volatile.Read(ref reads));
+            Assert.False(sheet.PixelsInMemory, "the pixels stayed in main memory after the GPU had them");
+
+            grabber.Grab();
+            host.Step();
+            AssertShows(grabber, Green);
+            Assert.Equal(1, Volatile.Read(ref reads));
+        });
+    }
+
+    [DisplayFact]
+    public void Gpu_copies_of_textures_no_longer_drawn_are_freed_and_one_drawn_again_is_read_again()
+    {
+        InWindow((host, backend, grabber) =>
+        {
+            var reads = 0;
+            var sheet = Counted(Green, () => reads++);
+            var shown = Show(sheet);
+            host.StepFrames(10);
+            var held = backend.HeldTextures;
+
+            // A hundred other pictures, each drawn for a few frames and then never again: the copies held stay few.
+            shown.gameObject.SetActive(false);
+            var others = new List<SpriteRenderer>();
+            for (var i = 0; i < 100; i++)
+            {
+                var other = Show(Counted(new Color32((byte)i, 0, 200, 255), () => { }));
+                host.StepFrames(8);
+                other.gameObject.SetActive(false);
+                others.Add(other);
+            }
+            host.StepFrames(700);
+            Assert.True(backend.HeldTextures < held, $"{backend.HeldTextures} GPU copies held after the pictures went, {held} before");
+
+            // The sheet's copy went with the rest: drawn again, its pixels are read again and it shows as before.
+            shown.gameObject.SetActive(true);
+            host.StepFrames(10);
+            Assert.Equal(2, Volatile.Read(ref reads));
+            Assert.False(sheet.PixelsInMemory);
+            grabber.Grab();
+            host.Step();
+            AssertShows(grabber, Green);
+        });
+    }
+
+    private static readonly Color32 Green = new(20, 200, 40, 255);
+
+    private static Texture2D Counted(Color32 colour, Action read) =>
+        new(100, 100, () =>
+        {
+            read();
+            return Enumerable.Repeat(colour, 100 * 100).ToArray();
+        }) { filterMode = FilterMode.Point };
+
+    private static SpriteRenderer Show(Texture2D texture)
+    {
+        var sprite = new GameObject("Picture").AddComponent<SpriteRenderer>();
+        sprite.sprite = Sprite.Create(texture, new Rect(0, 0, 100, 100), new Vector2(0.5f, 0.5f));
+        return sprite;
+    }
+
+    private static void AssertShows(ScreenGrabber grabber, Color32 colour)
+    {
+        var centre = (Color32)grabber.Shot!.GetPixel(Width / 2, Height / 2);
+        Assert.True(Math.Abs(centre.g - colour.g) <= 3 && Math.Abs(centre.r - colour.r) <= 3, $"expected {colour} at the centre, saw {centre}");
+    }
+
+    private static void InWindow(Action<HeadlessHost, RaylibGraphicsBackend, ScreenGrabber> test)
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Tallowick GPU-held texture check");
         try
@@ -32,28 +109,7 @@ public class GpuHeldTextureTests
             cam.orthographicSize = 1.5f; // 100 pixels per unit
             cam.clearFlags = CameraClearFlags.SolidColor;
             cam.backgroundColor = new Color(0f, 0f, 0f, 1f);
-
-            var reads = 0;
-            var green = new Color32(20, 200, 40, 255);
-            var sheet = new Texture2D(100, 100, () =>
-            {
-                Interlocked.Increment(ref reads);
-                return Enumerable.Repeat(green, 100 * 100).ToArray();
-            }) { filterMode = FilterMode.Point };
-            var sprite = new GameObject("Sheet").AddComponent<SpriteRenderer>();
-            sprite.sprite = Sprite.Create(sheet, new Rect(0, 0, 100, 100), new Vector2(0.5f, 0.5f));
-            var grabber = new GameObject("Grabber").AddComponent<ScreenGrabber>();
-
-            // The first frames read it (on a worker) and upload it; every later frame draws the GPU's copy.
-            host.StepFrames(30);
-            Assert.Equal(1, Volatile.Read(ref reads));
-            Assert.False(sheet.PixelsInMemory, "the pixels stayed in main memory after the GPU had them");
-
-            grabber.Grab();
-            host.Step();
-            var centre = (Color32)grabber.Shot!.GetPixel(Width / 2, Height / 2);
-            Assert.True(Math.Abs(centre.g - green.g) <= 3 && centre.r < 40, $"the sheet should show at the centre, saw {centre}");
-            Assert.Equal(1, Volatile.Read(ref reads));
+            test(host, backend, new GameObject("Grabber").AddComponent<ScreenGrabber>());
         }
         finally
         {
