@@ -88,6 +88,8 @@ public sealed class PaintCanvas : MonoBehaviour
         OutlineLayer = Fits(config.OutlineTexture, size) ? config.OutlineTexture : null;
         var region = config.RegionTexture;
         Regions = Fits(region, size) ? RegionMask.FromImage(region!) : RegionMask.Single(size.x, size.y);
+        // The mask holds all the canvas needs of the region map; one that can be read again need not stay in memory.
+        region?.ReleaseReadablePixels();
         Surface = new PaintSurface(PaintLayer, Regions)
         {
             BlankImage = Fits(config.StartTexture, size) ? config.StartTexture : null,
