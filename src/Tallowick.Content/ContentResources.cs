@@ -62,7 +62,7 @@ public sealed class ContentResources : IResourceProvider
         if (path.EndsWith(OutlineSuffix, StringComparison.Ordinal) && NeonPictures.TryParse(path[..^OutlineSuffix.Length], out int neon))
             return ToTexture(pages.GetNeonPicture(neon), path, FilterMode.Trilinear);
         if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal) && NeonPictures.TryParse(path[..^RegionsSuffix.Length], out neon))
-            return RegionTexture(pages.GetPage(NeonPictures.Of(neon).Category, NeonPictures.Of(neon).Picture), () => pages.GetPage(NeonPictures.Of(neon).Category, NeonPictures.Of(neon).Picture), path);
+            return NeonRegionTexture(pages.GetPage(NeonPictures.Of(neon).Category, NeonPictures.Of(neon).Picture), path);
         if (path.EndsWith(OutlineSuffix, StringComparison.Ordinal))
             return pages.GetPage(path[..^OutlineSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.OutlineBytes(bottomRowFirst: true), path, FilterMode.Trilinear) : null;
         if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal))
@@ -147,6 +147,13 @@ public sealed class ContentResources : IResourceProvider
         if (path.StartsWith(NeonFolder, StringComparison.Ordinal)) return pages.GetNeonSheet(path[NeonFolder.Length..]);
         return null;
     }
+
+    /// <summary>
+    /// The neon board's region map stays in memory: the board draws it and reads it again, and a map made over the
+    /// page was let go after each upload and worked out again at each read, which stalled the board's frames.
+    /// </summary>
+    private static Texture2D NeonRegionTexture(LineArtPage page, string path) =>
+        ToTexture(page.Width, page.Height, page.RegionBytes(bottomRowFirst: true), path, FilterMode.Point);
 
     /// <summary>
     /// The region map of <paramref name="page"/>, made over the page: the canvas reads it once into its area mask and
