@@ -17,10 +17,11 @@ public class GpuHeldTextureTests
         InWindow((host, backend, grabber) =>
         {
             var reads = 0;
-            var sheet = Counted(Green, () => reads++);
+            var sheet = Counted(Green, () => Interlocked.Increment(ref reads));
             Show(sheet);
 
             // The first frames read it (on a worker) and upload it; every later frame draws the GPU's copy.
+            StepUntilShown(host, grabber, Green);
             host.StepFrames(30);
             Assert.Equal(1, Volatile.Read(ref reads));
             Assert.False(sheet.PixelsInMemory, "the pixels stayed in main memory after the GPU had them");
@@ -38,26 +39,25 @@ public class GpuHeldTextureTests
         InWindow((host, backend, grabber) =>
         {
             var reads = 0;
-            var sheet = Counted(Green, () => reads++);
+            var sheet = Counted(Green, () => Interlocked.Increment(ref reads));
             var shown = Show(sheet);
-            host.StepFrames(10);
+            StepUntilShown(host, grabber, Green);
             var held = backend.HeldTextures;
 
             // A hundred other pictures, each drawn for a few frames and then never again: the copies held stay few.
             shown.gameObject.SetActive(false);
-            var others = new List<SpriteRenderer>();
             for (var i = 0; i < 100; i++)
             {
                 var other = Show(Counted(new Color32((byte)i, 0, 200, 255), () => { }));
                 host.StepFrames(8);
                 other.gameObject.SetActive(false);
-                others.Add(other);
             }
             host.StepFrames(700);
             Assert.True(backend.HeldTextures < held, $"{backend.HeldTextures} GPU copies held after the pictures went, {held} before");
 
             // The sheet's copy went with the rest: drawn again, its pixels are read again and it shows as before.
             shown.gameObject.SetActive(true);
+            StepUntilShown(host, grabber, Green);
             host.StepFrames(10);
             Assert.Equal(2, Volatile.Read(ref reads));
             Assert.False(sheet.PixelsInMemory);
@@ -68,6 +68,24 @@ public class GpuHeldTextureTests
     }
 
     private static readonly Color32 Green = new(20, 200, 40, 255);
+
+    /// <summary>
+    /// Steps frames until <paramref name="colour"/> shows at the centre: the pixels are read on a worker, which a busy
+    /// machine may start late.
+    /// </summary>
+    private static void StepUntilShown(HeadlessHost host, ScreenGrabber grabber, Color32 colour)
+    {
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (true)
+        {
+            grabber.Grab();
+            host.Step();
+            if (Near((Color32)grabber.Shot!.GetPixel(Width / 2, Height / 2), colour)) return;
+            Assert.True(DateTime.UtcNow < until, $"{colour} did not show within 20 seconds");
+        }
+    }
+
+    private static bool Near(Color32 a, Color32 b) => Math.Abs(a.r - b.r) <= 3 && Math.Abs(a.g - b.g) <= 3 && Math.Abs(a.b - b.b) <= 3;
 
     private static Texture2D Counted(Color32 colour, Action read) =>
         new(100, 100, () =>
@@ -86,7 +104,7 @@ public class GpuHeldTextureTests
     private static void AssertShows(ScreenGrabber grabber, Color32 colour)
     {
         var centre = (Color32)grabber.Shot!.GetPixel(Width / 2, Height / 2);
-        Assert.True(Math.Abs(centre.g - colour.g) <= 3 && Math.Abs(centre.r - colour.r) <= 3, $"expected {colour} at the centre, saw {centre}");
+        Assert.True(Near(centre, colour), $"expected {colour} at the centre, saw {centre}");
     }
 
     private static void InWindow(Action<HeadlessHost, RaylibGraphicsBackend, ScreenGrabber> test)
