@@ -62,11 +62,11 @@ public sealed class ContentResources : IResourceProvider
         if (path.EndsWith(OutlineSuffix, StringComparison.Ordinal) && NeonPictures.TryParse(path[..^OutlineSuffix.Length], out int neon))
             return ToTexture(pages.GetNeonPicture(neon), path, FilterMode.Trilinear);
         if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal) && NeonPictures.TryParse(path[..^RegionsSuffix.Length], out neon))
-            return ToRegionTexture(pages.GetPage(NeonPictures.Of(neon).Category, NeonPictures.Of(neon).Picture), path);
+            return NeonRegionTexture(pages.GetPage(NeonPictures.Of(neon).Category, NeonPictures.Of(neon).Picture), path);
         if (path.EndsWith(OutlineSuffix, StringComparison.Ordinal))
             return pages.GetPage(path[..^OutlineSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.OutlineBytes(bottomRowFirst: true), path, FilterMode.Trilinear) : null;
         if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal))
-            return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? ToRegionTexture(page, path) : null;
+            return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? RegionTexture(page, () => pages.GetPage(path[..^RegionsSuffix.Length]), path) : null;
         if (Sheet(path) is { } sheet)
             return ToTexture(sheet.Image, path, FilterMode.Bilinear);
         return ArtTexture(path);
@@ -148,8 +148,32 @@ public sealed class ContentResources : IResourceProvider
         return null;
     }
 
-    private static Texture2D ToRegionTexture(LineArtPage page, string path) =>
+    /// <summary>
+    /// The neon board's region map stays in memory: the board draws it and reads it again, and a map made over the
+    /// page was let go after each upload and worked out again at each read, which stalled the board's frames.
+    /// </summary>
+    private static Texture2D NeonRegionTexture(LineArtPage page, string path) =>
         ToTexture(page.Width, page.Height, page.RegionBytes(bottomRowFirst: true), path, FilterMode.Point);
+
+    /// <summary>
+    /// The region map of <paramref name="page"/>, made over the page: the canvas reads it once into its area mask and
+    /// then lets the pixels go, read again from the page library should anything ask for them.
+    /// </summary>
+    private static Texture2D RegionTexture(LineArtPage page, Func<LineArtPage?> read, string path)
+    {
+        int width = page.Width, height = page.Height;
+        return new Texture2D(width, height, () =>
+        {
+            if (read() is not { } again || again.Width != width || again.Height != height) return null;
+            var pixels = new Color32[width * height];
+            again.WriteRegionBytes(MemoryMarshal.AsBytes(pixels.AsSpan()), bottomRowFirst: true);
+            return pixels;
+        })
+        {
+            name = Path.GetFileName(path),
+            filterMode = FilterMode.Point,
+        };
+    }
 
     /// <summary>Texture pixels of the picture: textures keep their bottom row first, pictures their top row.</summary>
     private static Color32[] BottomRowFirst(PixelImage image)

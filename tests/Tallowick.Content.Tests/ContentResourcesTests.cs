@@ -45,6 +45,11 @@ public sealed class ContentResourcesTests : IDisposable
         }
         var line = outline.GetPixels32();
         Assert.Equal(page.LineAlpha[300 * 1024 + 400], line[(767 - 300) * 1024 + 400].a);
+
+        // The region map is read into the canvas's mask once; let go, it reads the same texels again.
+        regions.ReleaseReadablePixels();
+        Assert.False(regions.PixelsInMemory);
+        Assert.Equal(texels, regions.GetPixels32());
     }
 
     [Fact]

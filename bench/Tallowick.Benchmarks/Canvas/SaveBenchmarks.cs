@@ -4,8 +4,13 @@ using Tallowick.Kits.BrushCanvas;
 
 namespace Tallowick.Benchmarks.Canvas;
 
-/// <summary>The main-thread part of saving a 1024 × 768 picture page: raw paint layer and 400 × 300 PNG thumbnail (target: at most 15 ms).</summary>
+/// <summary>
+/// Saving a 1024 × 768 picture page: raw paint layer and 400 × 300 PNG thumbnail. The main-thread part (target: at
+/// most 15 ms), and the whole save to the disk with what it allocates (a 3 MB encoded copy of the layer is what the
+/// streamed raw write saves).
+/// </summary>
 [SimpleJob(warmupCount: 2, iterationCount: 5)]
+[MemoryDiagnoser]
 public class SaveBenchmarks
 {
     private HeadlessHost host = null!;
@@ -26,6 +31,13 @@ public class SaveBenchmarks
 
     [Benchmark]
     public void SaveMainThread() => canvas.SaveNow();
+
+    [Benchmark]
+    public void SaveToDisk()
+    {
+        canvas.SaveNow();
+        PaintCanvas.WhenSaved().Wait();
+    }
 
     [IterationCleanup]
     public void Drain() => PaintCanvas.WhenSaved().Wait();

@@ -53,9 +53,17 @@ public sealed class LineArtPage
     /// <summary>The region map's RGBA bytes, optionally with the rows upside down as textures store them.</summary>
     internal byte[] RegionBytes(bool bottomRowFirst)
     {
+        var rgba = new byte[Width * Height * 4];
+        WriteRegionBytes(rgba, bottomRowFirst);
+        return rgba;
+    }
+
+    /// <summary>The region map's RGBA bytes into <paramref name="rgba"/> (width × height × 4 bytes).</summary>
+    internal void WriteRegionBytes(Span<byte> rgba, bool bottomRowFirst)
+    {
         var table = new uint[AreaCount];
         for (int i = 0; i < table.Length; i++) table[i] = RegionColours.For(i);
-        return PaintBytes(table, bottomRowFirst);
+        PaintBytes(table, bottomRowFirst, rgba);
     }
 
     /// <summary>The areas filled with their original colours and the lines drawn over them.</summary>
@@ -74,7 +82,14 @@ public sealed class LineArtPage
     private byte[] PaintBytes(uint[] colours, bool bottomRowFirst)
     {
         var rgba = new byte[Width * Height * 4];
-        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba.AsSpan());
+        PaintBytes(colours, bottomRowFirst, rgba);
+        return rgba;
+    }
+
+    private void PaintBytes(uint[] colours, bool bottomRowFirst, Span<byte> rgba)
+    {
+        if (rgba.Length != Width * Height * 4) throw new ArgumentException($"{rgba.Length} bytes do not hold a {Width} x {Height} picture.", nameof(rgba));
+        var pixels = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba);
         var packed = new uint[colours.Length];
         for (int i = 0; i < colours.Length; i++)
         {
@@ -88,6 +103,5 @@ public sealed class LineArtPage
             int from = y * Width, to = (bottomRowFirst ? Height - 1 - y : y) * Width;
             for (int x = 0; x < Width; x++) pixels[to + x] = packed[AreaIds[from + x]];
         }
-        return rgba;
     }
 }

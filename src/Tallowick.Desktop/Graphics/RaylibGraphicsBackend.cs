@@ -32,6 +32,8 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
     /// <summary>Texture uploads so far: whole ones and dirty-rectangle ones.</summary>
     public int WholeUploads => textures.WholeUploads;
     public int PartialUploads => textures.PartialUploads;
+    /// <summary>GPU copies of textures held now (those unused for a while are freed).</summary>
+    public int HeldTextures => textures.Held;
 
     public void BeginFrame(int width, int height)
     {
@@ -51,12 +53,13 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
         // lies off the screen or is painted over costs no upload. By index: a foreach over the read-only lists
         // would allocate an enumerator each frame.
         // A texture whose pixels its source is still reading on a worker is left out until they are in memory: a
-        // grid's thumbnails appear a frame or two late rather than hold the frame while they are decoded.
+        // grid's thumbnails appear a frame or two late rather than hold the frame while they are decoded. One the
+        // GPU already holds as it is is not read at all: its pixels would stay in memory with nothing to upload.
         reading.Clear();
         for (var b = 0; b < batches.Count; b++)
         {
             if (commands[batches[b].Command].Texture is not { } t) continue;
-            if (t.PrefetchPixels()) textures.Prepare(t);
+            if (!textures.NeedsUpload(t) || t.PrefetchPixels()) textures.Prepare(t);
             else reading.Add(t);
         }
         // What is hidden this frame (a scene behind the loading cover) goes up ahead, a little each frame, so the

@@ -35,6 +35,8 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
     /// <summary>Uploads counted since the cache was made (whole, partial), for diagnostics and benchmarks.</summary>
     public int WholeUploads { get; private set; }
     public int PartialUploads { get; private set; }
+    /// <summary>GPU copies held now.</summary>
+    public int Held => entries.Count;
 
     /// <summary>The GPU texture id for drawing <paramref name="texture"/>, uploading what changed first.</summary>
     public uint Prepare(Engine.Texture texture)
@@ -68,6 +70,9 @@ internal sealed unsafe class RaylibTextureCache : IDisposable
         }
         return e.Gpu.Id;
     }
+
+    /// <summary>Whether drawing <paramref name="texture"/> uploads anything (its pixels are then needed in memory).</summary>
+    public bool NeedsUpload(Engine.Texture texture) => !entries.ContainsKey(texture) || tracker.NeedsUpload(texture);
 
     /// <summary>
     /// Uploads a texture that is drawn but hidden this frame while the frame's ahead budget lasts; pixels a source

@@ -16,7 +16,15 @@ internal sealed class FileWriteQueue
     /// <summary>As <see cref="SafeFileWriter.WriteAsync"/>.</summary>
     public Task<bool> WriteAsync(string path, ReadOnlyMemory<byte> bytes)
     {
+        var copy = bytes.ToArray();
+        return WriteAsync(path, stream => stream.Write(copy));
+    }
+
+    /// <summary>As <see cref="SafeFileWriter.WriteAsync(string, Action{Stream})"/>.</summary>
+    public Task<bool> WriteAsync(string path, Action<Stream> writeContent)
+    {
         ArgumentNullException.ThrowIfNull(path);
+        ArgumentNullException.ThrowIfNull(writeContent);
         string full;
         try { full = Path.GetFullPath(path); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
@@ -25,13 +33,12 @@ internal sealed class FileWriteQueue
             return Task.FromResult(false);
         }
 
-        var copy = bytes.ToArray();
         lock (gate)
         {
             tails.TryGetValue(full, out var previous);
             var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
             tails[full] = done.Task;
-            _ = RunAfter(previous, full, copy, done);
+            _ = RunAfter(previous, full, writeContent, done);
             return done.Task;
         }
     }
@@ -48,10 +55,10 @@ internal sealed class FileWriteQueue
         }
     }
 
-    private async Task RunAfter(Task<bool>? previous, string path, byte[] bytes, TaskCompletionSource<bool> done)
+    private async Task RunAfter(Task<bool>? previous, string path, Action<Stream> writeContent, TaskCompletionSource<bool> done)
     {
         if (previous != null) await previous.ConfigureAwait(false);
-        var ok = await Task.Run(() => WriteNow(path, bytes)).ConfigureAwait(false);
+        var ok = await Task.Run(() => WriteNow(path, writeContent)).ConfigureAwait(false);
         lock (gate)
         {
             if (tails.TryGetValue(path, out var last) && last == done.Task) tails.Remove(path);
@@ -59,7 +66,7 @@ internal sealed class FileWriteQueue
         done.SetResult(ok);
     }
 
-    private static bool WriteNow(string path, byte[] bytes)
+    private static bool WriteNow(string path, Action<Stream> writeContent)
     {
         string? temp = null;
         try
@@ -71,7 +78,7 @@ internal sealed class FileWriteQueue
             temp = Path.Combine(folder, "." + name + "." + Guid.NewGuid().ToString("N") + TempExtension);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                stream.Write(bytes);
+                writeContent(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);

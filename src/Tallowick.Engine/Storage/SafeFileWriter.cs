@@ -22,6 +22,13 @@ public static class SafeFileWriter
     /// </summary>
     public static Task<bool> WriteAsync(string path, ReadOnlyMemory<byte> bytes) => Queue.WriteAsync(path, bytes);
 
+    /// <summary>
+    /// Queues a write whose content <paramref name="writeContent"/> puts into the temporary file's stream on the
+    /// writer's thread, so a large file needs no copy of it in memory. What it reads must stay unchanged until the
+    /// task ends; an exception it throws fails the write (logged, the old file kept).
+    /// </summary>
+    public static Task<bool> WriteAsync(string path, Action<Stream> writeContent) => Queue.WriteAsync(path, writeContent);
+
     /// <summary>Ends when every write of the current context queued so far, and any queued while waiting, has finished.</summary>
     public static Task WhenIdle() => Queue.WhenIdle();
 }

@@ -24,7 +24,7 @@ public sealed class PaintCanvas : MonoBehaviour
     // Unscaled time the first change not yet saved was finished; null when the files hold what is shown.
     private float? unsavedSince;
     private float lastSaveAt = float.NegativeInfinity;
-    private Color32[]? outlinePixels, blankPixels;
+    private Color32[]? outlinePixels;
     // The copy the last finished save wrote, handed back by the writer: saves reuse it instead of a new layer-sized copy.
     private Texture2D? spareCopy;
 
@@ -81,13 +81,15 @@ public sealed class PaintCanvas : MonoBehaviour
         fill = null;
         pendingSnapshot = null;
         unsavedSince = null;
-        outlinePixels = blankPixels = null;
+        outlinePixels = null;
         PageConfig = config;
         if (PaintLayer != null) Destroy(PaintLayer);
         PaintLayer = PageTextures.NewLayer(size, "Paint Layer");
         OutlineLayer = Fits(config.OutlineTexture, size) ? config.OutlineTexture : null;
         var region = config.RegionTexture;
         Regions = Fits(region, size) ? RegionMask.FromImage(region!) : RegionMask.Single(size.x, size.y);
+        // The mask holds all the canvas needs of the region map; one that can be read again need not stay in memory.
+        region?.ReleaseReadablePixels();
         Surface = new PaintSurface(PaintLayer, Regions)
         {
             BlankImage = Fits(config.StartTexture, size) ? config.StartTexture : null,
@@ -319,23 +321,24 @@ public sealed class PaintCanvas : MonoBehaviour
         if (copy == null || copy.width != PaintLayer.width || copy.height != PaintLayer.height)
             copy = PageTextures.New(PaintLayer.width, PaintLayer.height, "Saved Paint Layer");
         Graphics.CopyTexture(PaintLayer, copy);
+        var blank = false;
         if (page.KeepsUserIcon)
         {
-            // The outline and the start image never change while the page is open: copied once per page, the
-            // outline already shrunk to the thumbnail (all a thumbnail uses of it).
+            // The outline never changes while the page is open: shrunk once per page to the thumbnail (all a
+            // thumbnail uses of it). Whether the page is blank is asked here, against the start image itself,
+            // rather than keeping a copy of that image for the background step.
             if (OutlineLayer != null) outlinePixels ??= Thumbnail.Shrink(OutlineLayer.GetPixelSpan(), OutlineLayer.width, OutlineLayer.height, page.IconSize);
-            if (Surface?.BlankImage != null) blankPixels ??= Surface.BlankImage.GetPixelSpan().ToArray();
+            var start = Surface?.BlankImage is { } image ? image.GetPixelSpan() : default;
+            blank = BlankPage.Shows(copy.GetPixelSpan(), start, BackgroundColor);
         }
         var outline = OutlineLayer != null ? outlinePixels : null;
-        var blank = Surface?.BlankImage != null ? blankPixels : null;
-        var blankColour = (Color32)BackgroundColor;
         var iconSize = page.KeepsUserIcon ? page.IconSize : default;
         SaveQueue.Enqueue(() =>
         {
             if (page.KeepsUserChanges) page.SaveUserChanges(copy);
             if (page.KeepsUserIcon)
             {
-                if (BlankPage.Shows(copy.GetPixelSpan(), blank, blankColour)) page.ForgetUserIcon();
+                if (blank) page.ForgetUserIcon();
                 else page.SaveUserIcon(Thumbnail.Make(copy.GetPixelSpan(), copy.width, copy.height, outline, iconSize));
             }
             // Only a save that finished hands its copy back: a failed one leaves nothing half-read behind.

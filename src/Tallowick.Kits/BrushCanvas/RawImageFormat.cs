@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Tallowick.Engine;
@@ -17,8 +18,43 @@ public static class RawImageFormat
     /// <summary>Encodes pixels of a <paramref name="width"/> × <paramref name="height"/> picture, bottom row first.</summary>
     public static byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height)
     {
-        if (pixels.Length != width * height) throw new ArgumentException($"{pixels.Length} pixels do not make a {width} x {height} picture.", nameof(pixels));
+        CheckSize(pixels, width, height);
         var bytes = new byte[ByteLength(width, height)];
+        ToBytes(pixels, bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// Writes the encoded pixels to <paramref name="stream"/> a slice at a time through one small buffer, so a
+    /// picture's save holds no encoded copy of it.
+    /// </summary>
+    public static void Write(ReadOnlySpan<Color32> pixels, int width, int height, Stream stream)
+    {
+        CheckSize(pixels, width, height);
+        var buffer = ArrayPool<byte>.Shared.Rent(ChunkPixels * 4);
+        try
+        {
+            for (var start = 0; start < pixels.Length; start += ChunkPixels)
+            {
+                var slice = pixels.Slice(start, Math.Min(ChunkPixels, pixels.Length - start));
+                var bytes = buffer.AsSpan(0, slice.Length * 4);
+                ToBytes(slice, bytes);
+                stream.Write(bytes);
+            }
+        }
+        finally { ArrayPool<byte>.Shared.Return(buffer); }
+    }
+
+    // 64 KB a write: small enough for the pool, large enough that writing costs no more than whole.
+    private const int ChunkPixels = 16 * 1024;
+
+    private static void CheckSize(ReadOnlySpan<Color32> pixels, int width, int height)
+    {
+        if (pixels.Length != width * height) throw new ArgumentException($"{pixels.Length} pixels do not make a {width} x {height} picture.", nameof(pixels));
+    }
+
+    private static void ToBytes(ReadOnlySpan<Color32> pixels, Span<byte> bytes)
+    {
         if (!BitConverter.IsLittleEndian)
         {
             for (int i = 0, b = 0; i < pixels.Length; i++, b += 4)
@@ -26,13 +62,12 @@ public static class RawImageFormat
                 var c = pixels[i];
                 bytes[b] = c.a; bytes[b + 1] = c.r; bytes[b + 2] = c.g; bytes[b + 3] = c.b;
             }
-            return bytes;
+            return;
         }
         var src = MemoryMarshal.Cast<Color32, uint>(pixels);
-        var dst = MemoryMarshal.Cast<byte, uint>(bytes.AsSpan());
+        var dst = MemoryMarshal.Cast<byte, uint>(bytes);
         // RGBA in memory is the word a<<24|b<<16|g<<8|r; the ARGB bytes are that word rotated left by 8.
         for (var i = 0; i < src.Length; i++) dst[i] = BitOperations.RotateLeft(src[i], 8);
-        return bytes;
     }
 
     /// <summary>Fills <paramref name="image"/> from raw bytes; false when their length does not fit the image.</summary>

@@ -115,9 +115,16 @@ public static class TextureFiles
             Debug.LogWarning($"Saved picture {path} is damaged ({reason}) and could not be moved aside ({error}); the page starts afresh.");
     }
 
-    /// <summary>Writes the image in raw form; the bytes are taken now, the file is replaced in the background.</summary>
-    public static Task<bool> SaveRaw(Texture image, string fullPath) =>
-        SafeFileWriter.WriteAsync(fullPath, RawImageFormat.Encode(image));
+    /// <summary>
+    /// Writes the image in raw form, encoded a slice at a time straight into the file, and returns once it is in
+    /// place (false after a logged failure): the image may change again from then on. Blocks: call it from the save
+    /// queue, which queues no write meanwhile.
+    /// </summary>
+    public static bool SaveRaw(Texture image, string fullPath)
+    {
+        int width = image.width, height = image.height;
+        return SafeFileWriter.WriteAsync(fullPath, stream => RawImageFormat.Write(image.GetPixelSpan(), width, height, stream)).GetAwaiter().GetResult();
+    }
 
     /// <summary>
     /// Deletes a stored file once the writes queued for it so far have landed (so an older write cannot bring

@@ -75,6 +75,24 @@ public sealed class SafeFileWriterTests : IDisposable
         Assert.Equal(contents[^1], File.ReadAllBytes(file));
     }
 
+    [Fact]
+    public async Task AStreamedWriteThatFailsHalfwayKeepsTheOldFileWholeAndIsLogged()
+    {
+        var file = Target("DovuArt/1.Dinosaurs/3/0/changes.raw");
+        Assert.True(await SafeFileWriter.WriteAsync(file, new byte[] { 1, 2, 3 }));
+
+        var failed = SafeFileWriter.WriteAsync(file, stream =>
+        {
+            stream.Write(new byte[4096]);
+            throw new IOException("the disk is full");
+        });
+        Assert.False(await failed);
+
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(file));
+        Assert.Equal([file], Directory.GetFileSystemEntries(Path.GetDirectoryName(file)!));
+        Assert.Single(host.Log.Lines, l => l.Type == LogType.Error && l.Message == $"Could not save {file}: the disk is full");
+    }
+
     [Theory]
     [InlineData("target is a folder")]
     [InlineData("folder is a file")]

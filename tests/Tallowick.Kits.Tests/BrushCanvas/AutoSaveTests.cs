@@ -9,10 +9,10 @@ public class AutoSaveTests
     private static readonly Color32 Red = new(255, 0, 0, 255);
     private static readonly Color32 White = new(255, 255, 255, 255);
 
-    private static (HeadlessHost host, PaintCanvas canvas, MemoryPage page) Open()
+    private static (HeadlessHost host, PaintCanvas canvas, MemoryPage page) Open(Texture2D? start = null)
     {
         var host = new HeadlessHost();
-        var (canvas, page) = TestPages.OpenCanvas(200, 100);
+        var (canvas, page) = TestPages.OpenCanvas(200, 100, start: start);
         canvas.LineConfig.Brush = Brushes.Marker();
         canvas.LineConfig.Color = new Color(1f, 0f, 0f, 1f);
         // The automatic clear of the new page has saved; let its interval pass.
@@ -138,13 +138,25 @@ public class AutoSaveTests
         Assert.NotSame(canvas.PaintLayer, page.Sources[^1]);
     }
 
-    [Fact]
-    public void A_blank_page_keeps_no_thumbnail_and_clearing_a_painted_one_forgets_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blank_page_keeps_no_thumbnail_and_clearing_a_painted_one_forgets_it(bool withStartImage)
     {
-        var (host, canvas, page) = Open();
+        // A page with a start image is blank while it shows that image (here green, with a white square).
+        var green = new Color32(0, 160, 0, 255);
+        Texture2D? start = null;
+        if (withStartImage)
+        {
+            start = PageTextures.New(200, 100);
+            start.GetPixelSpan().Fill(green);
+            for (var y = 40; y < 60; y++) start.GetPixelSpan().Slice(y * 200 + 20, 30).Fill(White);
+        }
+        var (host, canvas, page) = Open(start);
         using var _ = host;
         Assert.True(page.Saves > 0);
         Assert.Null(page.SavedIcon);
+        Assert.Equal(withStartImage ? green : White, page.Saved.PixelAt(60, 50));
 
         Line(canvas, 50);
         canvas.SaveNow();
@@ -154,7 +166,8 @@ public class AutoSaveTests
         canvas.ClearCanvas();
         host.Step();
         Drain();
-        Assert.Equal(White, page.Saved.PixelAt(40, 50));
+        Assert.Equal(withStartImage ? green : White, page.Saved.PixelAt(60, 50));
+        Assert.Equal(White, page.Saved.PixelAt(30, 50));
         Assert.Null(page.SavedIcon);
     }
 }

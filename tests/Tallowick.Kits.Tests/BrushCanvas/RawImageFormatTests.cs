@@ -27,24 +27,30 @@ public class RawImageFormatTests
     }
 
     [Fact]
-    public async Task Saving_and_loading_gives_back_exactly_the_saved_pixels_and_an_independent_reader_agrees()
+    public void Saving_and_loading_gives_back_exactly_the_saved_pixels_and_an_independent_reader_agrees()
     {
         using var host = new HeadlessHost();
-        var img = Noisy(37, 11, 5);
+        // More pixels than one slice of the streamed encoding, and not a whole number of slices.
+        const int w = 301, h = 97;
+        var img = Noisy(w, h, 5);
+        var saved = img.GetPixelSpan().ToArray();
         var location = new PersistentLocation("page/0/changes.raw");
-        Assert.True(await TextureFiles.SaveRaw(img, location.FullPath));
+        Assert.True(TextureFiles.SaveRaw(img, location.FullPath));
+        // The save is done when it returns: the canvas reuses the image for its next save at once.
+        img.GetPixelSpan().Fill(new Color32(1, 2, 3, 4));
 
         var bytes = File.ReadAllBytes(location.FullPath);
-        Assert.Equal(37 * 11 * 4, bytes.Length);
-        var loaded = TextureFiles.LoadRaw(location, new Vector2Int(37, 11))!;
-        Assert.Equal(img.GetPixelSpan().ToArray(), loaded.GetPixelSpan().ToArray());
+        Assert.Equal(w * h * 4, bytes.Length);
+        Assert.Equal(RawImageFormat.Encode(saved, w, h), bytes);
+        var loaded = TextureFiles.LoadRaw(location, new Vector2Int(w, h))!;
+        Assert.Equal(saved, loaded.GetPixelSpan().ToArray());
 
-        var topDown = ReadTopDown(bytes, 37, 11);
-        for (var y = 0; y < 11; y++)
-            for (var x = 0; x < 37; x++)
+        var topDown = ReadTopDown(bytes, w, h);
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
             {
-                var c = img.PixelAt(x, y);
-                Assert.Equal((c.r, c.g, c.b, c.a), topDown[10 - y, x]);
+                var c = saved[y * w + x];
+                Assert.Equal((c.r, c.g, c.b, c.a), topDown[h - 1 - y, x]);
             }
     }
 

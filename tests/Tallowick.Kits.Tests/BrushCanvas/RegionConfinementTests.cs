@@ -41,6 +41,30 @@ public class RegionConfinementTests
     }
 
     [Fact]
+    public void A_region_map_that_can_be_read_again_leaves_memory_once_the_mask_has_it_and_still_confines_strokes()
+    {
+        using var host = new HeadlessHost();
+        var reads = 0;
+        var split = TestPages.SplitRegions(200, 100).GetPixelSpan().ToArray();
+        var region = new Texture2D(200, 100, () => { reads++; return split.ToArray(); });
+        var (canvas, _) = TestPages.OpenCanvas(200, 100, region: region);
+        Assert.Equal(1, reads);
+        Assert.False(region.PixelsInMemory, "the region map stayed in memory beside the canvas's mask");
+
+        canvas.LineConfig.Brush = Brushes.Marker();
+        canvas.LineConfig.Color = new Color(0f, 0.8f, 0f, 1f);
+        var before = canvas.PaintLayer!.GetPixelSpan().ToArray();
+        Assert.True(canvas.BeginStroke(1, new Vector2(60, 50)));
+        canvas.ContinueStroke(1, new Vector2(190, 50));
+        canvas.EndStroke(1, new Vector2(195, 50));
+        host.StepFrames(5);
+
+        var px = canvas.PaintLayer.GetPixelSpan();
+        Assert.NotEqual(before[50 * 200 + 70], px[50 * 200 + 70]);
+        for (var x = 99; x < 200; x++) Assert.Equal(before[50 * 200 + x], px[50 * 200 + x]);
+    }
+
+    [Fact]
     public void A_fast_finger_leaves_a_continuous_line()
     {
         using var host = new HeadlessHost();

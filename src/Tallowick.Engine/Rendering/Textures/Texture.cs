@@ -137,7 +137,13 @@ public abstract class Texture : Object
     /// Backend hook: the GPU holds the pixels as they are. A texture that can read them again lets its copy in main
     /// memory go (its version stays); any other keeps it.
     /// </summary>
-    internal void ReleaseUploadedPixels()
+    internal void ReleaseUploadedPixels() => ReleaseReadablePixels();
+
+    /// <summary>
+    /// Lets the copy of the pixels in main memory go when the texture can read them again from its source (nothing
+    /// else changes; they are read again when next asked for or drawn). A texture without a source keeps them.
+    /// </summary>
+    public void ReleaseReadablePixels()
     {
         if (source != null) pixels = Array.Empty<Color32>();
     }
