@@ -61,7 +61,10 @@ public sealed class LoadingTransition : MonoBehaviour
         while (!work.IsCompleted) yield return null;
         // A failed preparation only costs its time: the scene does the work itself, and says what went wrong.
         if (work.Exception is { } failed) Debug.LogException(failed.GetBaseException());
-        ready?.Invoke();
+        if (ready == null) yield break;
+        ready();
+        // What it read (a page's images) takes a frame of its own, before the one that builds the scene.
+        yield return null;
     }
 
     private IEnumerator Forward(string sceneName, Task work, Action? ready)
