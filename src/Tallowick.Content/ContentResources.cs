@@ -35,6 +35,9 @@ public sealed class ContentResources : IResourceProvider
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparing = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparingPages = new();
     private readonly Dictionary<string, Texture2D> artTextures = new();
+    // Art turned into texture pixels ahead on a worker (PrepareArt), taken by the first load of its path.
+    private readonly Dictionary<string, (int Width, int Height, Color32[] Pixels)> preparedArt = new();
+    private readonly object artGate = new();
 
     public ContentResources(PageLibrary pages, ArtLibrary? art = null)
     {
@@ -78,12 +81,48 @@ public sealed class ContentResources : IResourceProvider
     /// </summary>
     private Texture2D? ArtTexture(string path)
     {
-        if (artTextures.TryGetValue(path, out var known) && known) return known;
+        Texture2D texture;
+        lock (artGate)
+        {
+            if (artTextures.TryGetValue(path, out var known) && known) return known;
+            if (preparedArt.Remove(path, out var ready))
+            {
+                texture = new Texture2D(ready.Width, ready.Height, ready.Pixels) { name = Path.GetFileName(path), filterMode = FilterMode.Bilinear };
+                artTextures[path] = texture;
+                return texture;
+            }
+        }
         if ((art.Get(path) ?? MuralLibrary.Picture(path)) is not { } image) return null;
-        var texture = ToTexture(image, path, FilterMode.Bilinear);
-        artTextures[path] = texture;
+        texture = ToTexture(image, path, FilterMode.Bilinear);
+        lock (artGate)
+        {
+            artTextures[path] = texture;
+            preparedArt.Remove(path);
+        }
         art.Forget(path);
         return texture;
+    }
+
+    /// <summary>
+    /// Draws the art at <paramref name="paths"/> and turns it into texture pixels on the calling thread (a worker), so
+    /// that its first load only wraps them: a scene that shows forty pieces for the first time made and copied some
+    /// 20 MB of pixels in the frame that built it. Art already loaded, or that no path names, is left alone; the
+    /// pixels take the place of the drawn picture, so nothing is held twice.
+    /// </summary>
+    public void PrepareArt(IEnumerable<string> paths)
+    {
+        foreach (var path in paths)
+        {
+            lock (artGate) if (artTextures.ContainsKey(path) || preparedArt.ContainsKey(path)) continue;
+            if (art.Get(path) is not { } image) continue;
+            var pixels = BottomRowFirst(image);
+            lock (artGate)
+            {
+                // A load on the frame's thread may have made the texture meanwhile.
+                if (!artTextures.ContainsKey(path)) preparedArt[path] = (image.Width, image.Height, pixels);
+            }
+            art.Forget(path);
+        }
     }
 
     /// <summary>

@@ -161,6 +161,31 @@ public sealed class ContentResourcesTests : IDisposable
         Assert.Equal((1024f, 768f), (sprites[0].rect.width, sprites[0].rect.height));
     }
 
+    /// <summary>
+    /// Art prepared on a worker loads as the same picture as art drawn when loaded, and its load only wraps the
+    /// prepared pixels: a scene showing many pieces for the first time would otherwise copy them all in its frame.
+    /// </summary>
+    [Theory]
+    [InlineData("UI/Icons/Tools/eraser")]
+    [InlineData("Textures/Stamps/1")]
+    [InlineData("Textures/Glitter/3")]
+    public async Task Art_prepared_ahead_loads_the_same_pixels_without_copying_them(string path)
+    {
+        var drawnWhenLoaded = (Texture2D)new ContentResources(pages).Load(path, typeof(Texture2D))!;
+        await Task.Run(() => resources.PrepareArt([path, "UI/Icons/no-such-art"]));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var prepared = (Texture2D)resources.Load(path, typeof(Texture2D))!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < drawnWhenLoaded.width * drawnWhenLoaded.height, $"loading prepared art allocated {allocated} bytes");
+        Assert.Equal((drawnWhenLoaded.width, drawnWhenLoaded.height), (prepared.width, prepared.height));
+        Assert.True(drawnWhenLoaded.GetPixels32().AsSpan().SequenceEqual(prepared.GetPixels32()), "the prepared art's pixels differ");
+        Assert.Equal(Path.GetFileName(path), prepared.name);
+        Assert.Equal(FilterMode.Bilinear, prepared.filterMode);
+        Assert.Same(prepared, resources.Load(path, typeof(Texture2D)));
+    }
+
     [Theory]
     [InlineData(ArtLibrary.ToggleOn)]
     [InlineData(ArtLibrary.ToggleOff)]
