@@ -38,6 +38,7 @@ public sealed class ContentResources : IResourceProvider
     // Art turned into texture pixels ahead on a worker (PrepareArt), taken by the first load of its path.
     private readonly Dictionary<string, (int Width, int Height, Color32[] Pixels)> preparedArt = new();
     private readonly object artGate = new();
+    private PreparedPage? preparedPage;
 
     public ContentResources(PageLibrary pages, ArtLibrary? art = null)
     {
@@ -67,9 +68,11 @@ public sealed class ContentResources : IResourceProvider
         if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal) && NeonPictures.TryParse(path[..^RegionsSuffix.Length], out neon))
             return ToRegionTexture(pages.GetPage(NeonPictures.Of(neon).Category, NeonPictures.Of(neon).Picture), path);
         if (path.EndsWith(OutlineSuffix, StringComparison.Ordinal))
-            return pages.GetPage(path[..^OutlineSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.OutlineBytes(bottomRowFirst: true), path, FilterMode.Trilinear) : null;
+            return TakePreparedPage(path[..^OutlineSuffix.Length], outline: true, path)
+                ?? (pages.GetPage(path[..^OutlineSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.OutlineBytes(bottomRowFirst: true), path, FilterMode.Trilinear) : null);
         if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal))
-            return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? ToRegionTexture(page, path) : null;
+            return TakePreparedPage(path[..^RegionsSuffix.Length], outline: false, path)
+                ?? (pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? ToRegionTexture(page, path) : null);
         if (Sheet(path) is { } sheet)
             return ToTexture(sheet.Image, path, FilterMode.Bilinear);
         return ArtTexture(path);
@@ -134,16 +137,50 @@ public sealed class ContentResources : IResourceProvider
         preparing.GetOrAdd(path, p => new Lazy<Task<bool>>(() => Task.Run(() => Sheet(p) is not null))).Value;
 
     /// <summary>
-    /// Reads or works out the page of a picture path ("DovuArt/1.Dinosaurs/3") on a worker thread, so that loading
-    /// its ".outline" and ".regions" next only copies pixels. One task per page while it runs; false for a path
-    /// that names no picture.
+    /// Reads or works out the page of a picture path ("DovuArt/1.Dinosaurs/3") on a worker thread, with the pixels of
+    /// its ".outline" and ".regions" textures, so that loading them next only wraps those: made on the frame's thread
+    /// they were 12 MB of arrays and copies in one frame. Only the page prepared last keeps them, until loaded.
+    /// One task per page while it runs; false for a path that names no picture.
     /// </summary>
     public Task<bool> PreparePageAsync(string picturePath) =>
         preparingPages.GetOrAdd(picturePath, p => new Lazy<Task<bool>>(() => Task.Run(() =>
         {
-            try { return pages.GetPage(p) is not null; }
+            try
+            {
+                if (pages.GetPage(p) is not { } page) return false;
+                var outline = Pixels(page.OutlineBytes(bottomRowFirst: true));
+                var regions = Pixels(page.RegionBytes(bottomRowFirst: true));
+                lock (artGate) preparedPage = new PreparedPage(p, page.Width, page.Height, outline, regions);
+                return true;
+            }
             finally { preparingPages.TryRemove(p, out _); }
         }))).Value;
+
+    private static Color32[] Pixels(byte[] rgba)
+    {
+        var pixels = new Color32[rgba.Length / 4];
+        rgba.CopyTo(MemoryMarshal.AsBytes(pixels.AsSpan()));
+        return pixels;
+    }
+
+    /// <summary>The prepared outline or region texture of <paramref name="picturePath"/>, each handed out once.</summary>
+    private Texture2D? TakePreparedPage(string picturePath, bool outline, string path)
+    {
+        Color32[]? pixels;
+        int width, height;
+        lock (artGate)
+        {
+            if (preparedPage is not { } ready || ready.Path != picturePath) return null;
+            pixels = outline ? ready.Outline : ready.Regions;
+            if (pixels == null) return null;
+            (width, height) = (ready.Width, ready.Height);
+            preparedPage = outline ? ready with { Outline = null } : ready with { Regions = null };
+            if (preparedPage is { Outline: null, Regions: null }) preparedPage = null;
+        }
+        return new Texture2D(width, height, pixels) { name = Path.GetFileName(path), filterMode = outline ? FilterMode.Trilinear : FilterMode.Point };
+    }
+
+    private sealed record PreparedPage(string Path, int Width, int Height, Color32[]? Outline, Color32[]? Regions);
 
     /// <summary>Works a page out into the cache on a worker thread when it is not there yet, keeping nothing in memory.</summary>
     public Task<bool> WarmPageAsync(string picturePath) => Task.Run(() => pages.PrepareInCache(picturePath));

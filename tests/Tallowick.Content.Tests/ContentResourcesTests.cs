@@ -47,6 +47,39 @@ public sealed class ContentResourcesTests : IDisposable
         Assert.Equal(page.LineAlpha[300 * 1024 + 400], line[(767 - 300) * 1024 + 400].a);
     }
 
+    /// <summary>
+    /// A page prepared on a worker gives the same outline and region textures as one loaded cold, and loading them
+    /// only wraps the prepared pixels; a page prepared after it takes its place, and the first still loads, cold.
+    /// </summary>
+    [Fact]
+    public async Task A_prepared_page_loads_the_same_textures_without_making_their_pixels()
+    {
+        const string first = "DovuArt/1.Dinosaurs/3", second = "DovuArt/1.Dinosaurs/4";
+        var cold = new ContentResources(pages);
+        Texture2D Load(ContentResources from, string path) => (Texture2D)from.Load(path, typeof(Texture2D))!;
+        void AssertSame(Texture2D expected, Texture2D actual)
+        {
+            Assert.Equal((expected.width, expected.height, expected.filterMode, expected.name), (actual.width, actual.height, actual.filterMode, actual.name));
+            Assert.True(expected.GetPixels32().AsSpan().SequenceEqual(actual.GetPixels32()), $"{actual.name} differs from a cold load");
+        }
+
+        Assert.True(await resources.PreparePageAsync(first));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var outline = Load(resources, first + ".outline");
+        var regions = Load(resources, first + ".regions");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 1024 * 768, $"loading the prepared page allocated {allocated} bytes");
+        AssertSame(Load(cold, first + ".outline"), outline);
+        AssertSame(Load(cold, first + ".regions"), regions);
+
+        Assert.True(await resources.PreparePageAsync(first));
+        Assert.True(await resources.PreparePageAsync(second));
+        AssertSame(Load(cold, first + ".regions"), Load(resources, first + ".regions"));
+        AssertSame(Load(cold, second + ".outline"), Load(resources, second + ".outline"));
+        Assert.False(await resources.PreparePageAsync("DovuArt/1.Dinosaurs/999"));
+    }
+
     [Fact]
     public void A_thumbnail_sheet_gives_twenty_sprites_in_picture_order()
     {
