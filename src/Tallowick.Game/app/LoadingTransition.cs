@@ -61,10 +61,7 @@ public sealed class LoadingTransition : MonoBehaviour
         while (!work.IsCompleted) yield return null;
         // A failed preparation only costs its time: the scene does the work itself, and says what went wrong.
         if (work.Exception is { } failed) Debug.LogException(failed.GetBaseException());
-        if (ready == null) yield break;
-        ready();
-        // What it read (a page's images) takes a frame of its own, before the one that builds the scene.
-        yield return null;
+        ready?.Invoke();
     }
 
     private IEnumerator Forward(string sceneName, Task work, Action? ready)

@@ -153,8 +153,6 @@ public class LoadingTransitionTests
         Assert.True(host.StepUntil(() => !LoadingTransition.Instance.IsTransitioning, 60));
         var scene = Object.FindObjectOfType<Marker>()!;
         Assert.InRange(readyAtFrame, 0, scene.Frame);
-        // What is read when the work is done, the scene's building and its waking each take a frame of their own.
-        Assert.True(scene.Frame - readyAtFrame >= 2, $"ready ran in frame {readyAtFrame}, the scene woke in frame {scene.Frame}");
         Assert.False(cover.activeSelf);
         Assert.Equal(fails, host.Log.Lines.Any(l => l.Type == LogType.Exception && l.Message.Contains("cache folder gone")));
     }
