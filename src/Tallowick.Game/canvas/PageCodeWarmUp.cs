@@ -16,6 +16,11 @@ public static class PageCodeWarmUp
     private const int Frames = 3;
     private static readonly Vector2Int PageSize = new(64, 48);
 
+    /// <summary>Starts the run on a worker the first time it is asked for in <paramref name="game"/>; later calls give that run.</summary>
+    public static Task StartOnce(EngineContext game) => game.GetOrAddService(() => new Started(Start(game))).Run;
+
+    private sealed record Started(Task Run);
+
     /// <summary>Starts the run on a worker; what goes wrong is logged in <paramref name="game"/>'s log.</summary>
     public static Task Start(EngineContext game) => Task.Run(() =>
     {

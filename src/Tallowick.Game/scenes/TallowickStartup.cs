@@ -57,13 +57,11 @@ public sealed class TallowickStartup : IGameStartup
         var menuArt = MenuArt.For(context);
         var splashIcons = Task.Run(() => { foreach (var icon in SplashLogo.Icons) art.Get(icon); });
         context.SetService(new ArtWarmUp(splashIcons, () => content.PrepareArt(ColouringScene.ArtShown)));
-        var menuArtDrawn = splashIcons.ContinueWith(_ =>
+        splashIcons.ContinueWith(_ =>
         {
             foreach (var icon in MainMenuScene.IconPaths) art.Get(icon);
             menuArt.Prepare(MainMenuScene.MenuArtNames);
         });
-        // Then the colouring page's code is compiled, rather than in the frames that open the first picture.
-        menuArtDrawn.ContinueWith(_ => PageCodeWarmUp.Start(context));
         // The preference store's first opening loads SQLite, and the fonts take a moment to read; the start
         // scene needs both at once.
         var prefs = PreferenceStore.Of(context);

@@ -30,10 +30,13 @@ public class PageCodeWarmUpTests
     }
 
     [Fact]
-    public async Task Started_on_a_worker_it_finishes_without_a_problem_in_the_game_s_log()
+    public async Task Started_on_a_worker_once_per_run_it_finishes_without_a_problem_in_the_game_s_log()
     {
         using var host = new HeadlessHost();
-        await PageCodeWarmUp.Start(host.Context).WaitAsync(TimeSpan.FromSeconds(30));
+        var run = PageCodeWarmUp.StartOnce(host.Context);
+        Assert.Same(run, PageCodeWarmUp.StartOnce(host.Context));
+        await run.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Same(run, PageCodeWarmUp.StartOnce(host.Context));
         Assert.Equal(0, host.Context.Logger.ExceptionCount);
         Assert.DoesNotContain(host.Log.Lines, l => l.Type != LogType.Log);
     }
