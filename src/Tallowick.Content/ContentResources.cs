@@ -35,6 +35,10 @@ public sealed class ContentResources : IResourceProvider
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparing = new();
     private readonly ConcurrentDictionary<string, Lazy<Task<bool>>> preparingPages = new();
     private readonly Dictionary<string, Texture2D> artTextures = new();
+    // Art turned into texture pixels ahead on a worker (PrepareArt), taken by the first load of its path.
+    private readonly Dictionary<string, (int Width, int Height, Color32[] Pixels)> preparedArt = new();
+    private readonly object artGate = new();
+    private PreparedPage? preparedPage;
 
     public ContentResources(PageLibrary pages, ArtLibrary? art = null)
     {
@@ -64,9 +68,10 @@ public sealed class ContentResources : IResourceProvider
         if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal) && NeonPictures.TryParse(path[..^RegionsSuffix.Length], out neon))
             return NeonRegionTexture(pages.GetPage(NeonPictures.Of(neon).Category, NeonPictures.Of(neon).Picture), path);
         if (path.EndsWith(OutlineSuffix, StringComparison.Ordinal))
-            return pages.GetPage(path[..^OutlineSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.OutlineBytes(bottomRowFirst: true), path, FilterMode.Trilinear) : null;
+            return TakePreparedPage(path[..^OutlineSuffix.Length], outline: true, path)
+                ?? (pages.GetPage(path[..^OutlineSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.OutlineBytes(bottomRowFirst: true), path, FilterMode.Trilinear) : null);
         if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal))
-            return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? RegionTexture(page, () => pages.GetPage(path[..^RegionsSuffix.Length]), path) : null;
+            return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? RegionTexture(page, path[..^RegionsSuffix.Length], path) : null;
         if (Sheet(path) is { } sheet)
             return ToTexture(sheet.Image, path, FilterMode.Bilinear);
         return ArtTexture(path);
@@ -78,12 +83,48 @@ public sealed class ContentResources : IResourceProvider
     /// </summary>
     private Texture2D? ArtTexture(string path)
     {
-        if (artTextures.TryGetValue(path, out var known) && known) return known;
+        Texture2D texture;
+        lock (artGate)
+        {
+            if (artTextures.TryGetValue(path, out var known) && known) return known;
+            if (preparedArt.Remove(path, out var ready))
+            {
+                texture = new Texture2D(ready.Width, ready.Height, ready.Pixels) { name = Path.GetFileName(path), filterMode = FilterMode.Bilinear };
+                artTextures[path] = texture;
+                return texture;
+            }
+        }
         if ((art.Get(path) ?? MuralLibrary.Picture(path)) is not { } image) return null;
-        var texture = ToTexture(image, path, FilterMode.Bilinear);
-        artTextures[path] = texture;
+        texture = ToTexture(image, path, FilterMode.Bilinear);
+        lock (artGate)
+        {
+            artTextures[path] = texture;
+            preparedArt.Remove(path);
+        }
         art.Forget(path);
         return texture;
+    }
+
+    /// <summary>
+    /// Draws the art at <paramref name="paths"/> and turns it into texture pixels on the calling thread (a worker), so
+    /// that its first load only wraps them: a scene that shows forty pieces for the first time made and copied some
+    /// 20 MB of pixels in the frame that built it. Art already loaded, or that no path names, is left alone; the
+    /// pixels take the place of the drawn picture, so nothing is held twice.
+    /// </summary>
+    public void PrepareArt(IEnumerable<string> paths)
+    {
+        foreach (var path in paths)
+        {
+            lock (artGate) if (artTextures.ContainsKey(path) || preparedArt.ContainsKey(path)) continue;
+            if (art.Get(path) is not { } image) continue;
+            var pixels = BottomRowFirst(image);
+            lock (artGate)
+            {
+                // A load on the frame's thread may have made the texture meanwhile.
+                if (!artTextures.ContainsKey(path)) preparedArt[path] = (image.Width, image.Height, pixels);
+            }
+            art.Forget(path);
+        }
     }
 
     /// <summary>
@@ -95,16 +136,53 @@ public sealed class ContentResources : IResourceProvider
         preparing.GetOrAdd(path, p => new Lazy<Task<bool>>(() => Task.Run(() => Sheet(p) is not null))).Value;
 
     /// <summary>
-    /// Reads or works out the page of a picture path ("DovuArt/1.Dinosaurs/3") on a worker thread, so that loading
-    /// its ".outline" and ".regions" next only copies pixels. One task per page while it runs; false for a path
-    /// that names no picture.
+    /// Reads or works out the page of a picture path ("DovuArt/1.Dinosaurs/3") on a worker thread, with the pixels of
+    /// its ".outline" and ".regions" textures, so that loading them next only wraps those: made on the frame's thread
+    /// they were 12 MB of arrays and copies in one frame. Only the page prepared last keeps them, until loaded.
+    /// One task per page while it runs; false for a path that names no picture.
     /// </summary>
     public Task<bool> PreparePageAsync(string picturePath) =>
         preparingPages.GetOrAdd(picturePath, p => new Lazy<Task<bool>>(() => Task.Run(() =>
         {
-            try { return pages.GetPage(p) is not null; }
+            try
+            {
+                if (pages.GetPage(p) is not { } page) return false;
+                var outline = Pixels(page.OutlineBytes(bottomRowFirst: true));
+                var regions = Pixels(page.RegionBytes(bottomRowFirst: true));
+                lock (artGate) preparedPage = new PreparedPage(p, page.Width, page.Height, outline, regions);
+                return true;
+            }
             finally { preparingPages.TryRemove(p, out _); }
         }))).Value;
+
+    private static Color32[] Pixels(byte[] rgba)
+    {
+        var pixels = new Color32[rgba.Length / 4];
+        rgba.CopyTo(MemoryMarshal.AsBytes(pixels.AsSpan()));
+        return pixels;
+    }
+
+    /// <summary>The prepared outline or region texture of <paramref name="picturePath"/>, each handed out once.</summary>
+    private Texture2D? TakePreparedPage(string picturePath, bool outline, string path) =>
+        TakePreparedPixels(picturePath, outline) is var (pixels, width, height)
+            ? new Texture2D(width, height, pixels) { name = Path.GetFileName(path), filterMode = outline ? FilterMode.Trilinear : FilterMode.Point }
+            : null;
+
+    /// <summary>The outline or region pixels of the page prepared last, when it is <paramref name="picturePath"/>; handed over once.</summary>
+    private (Color32[] Pixels, int Width, int Height)? TakePreparedPixels(string picturePath, bool outline)
+    {
+        lock (artGate)
+        {
+            if (preparedPage is not { } ready || ready.Path != picturePath) return null;
+            var pixels = outline ? ready.Outline : ready.Regions;
+            if (pixels == null) return null;
+            preparedPage = outline ? ready with { Outline = null } : ready with { Regions = null };
+            if (preparedPage is { Outline: null, Regions: null }) preparedPage = null;
+            return (pixels, ready.Width, ready.Height);
+        }
+    }
+
+    private sealed record PreparedPage(string Path, int Width, int Height, Color32[]? Outline, Color32[]? Regions);
 
     /// <summary>Works a page out into the cache on a worker thread when it is not there yet, keeping nothing in memory.</summary>
     public Task<bool> WarmPageAsync(string picturePath) => Task.Run(() => pages.PrepareInCache(picturePath));
@@ -157,14 +235,17 @@ public sealed class ContentResources : IResourceProvider
 
     /// <summary>
     /// The region map of <paramref name="page"/>, made over the page: the canvas reads it once into its area mask and
-    /// then lets the pixels go, read again from the page library should anything ask for them.
+    /// then lets the pixels go, read again from the page library should anything ask for them. The first read takes
+    /// the pixels a worker prepared ahead for this page, when there are any, so the frame that builds the page does
+    /// not work them out.
     /// </summary>
-    private static Texture2D RegionTexture(LineArtPage page, Func<LineArtPage?> read, string path)
+    private Texture2D RegionTexture(LineArtPage page, string picturePath, string path)
     {
         int width = page.Width, height = page.Height;
         return new Texture2D(width, height, () =>
         {
-            if (read() is not { } again || again.Width != width || again.Height != height) return null;
+            if (TakePreparedPixels(picturePath, outline: false) is var (ready, w, h) && w == width && h == height) return ready;
+            if (pages.GetPage(picturePath) is not { } again || again.Width != width || again.Height != height) return null;
             var pixels = new Color32[width * height];
             again.WriteRegionBytes(MemoryMarshal.AsBytes(pixels.AsSpan()), bottomRowFirst: true);
             return pixels;

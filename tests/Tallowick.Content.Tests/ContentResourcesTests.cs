@@ -52,6 +52,39 @@ public sealed class ContentResourcesTests : IDisposable
         Assert.Equal(texels, regions.GetPixels32());
     }
 
+    /// <summary>
+    /// A page prepared on a worker gives the same outline and region textures as one loaded cold, and loading them
+    /// only wraps the prepared pixels; a page prepared after it takes its place, and the first still loads, cold.
+    /// </summary>
+    [Fact]
+    public async Task A_prepared_page_loads_the_same_textures_without_making_their_pixels()
+    {
+        const string first = "DovuArt/1.Dinosaurs/3", second = "DovuArt/1.Dinosaurs/4";
+        var cold = new ContentResources(pages);
+        Texture2D Load(ContentResources from, string path) => (Texture2D)from.Load(path, typeof(Texture2D))!;
+        void AssertSame(Texture2D expected, Texture2D actual)
+        {
+            Assert.Equal((expected.width, expected.height, expected.filterMode, expected.name), (actual.width, actual.height, actual.filterMode, actual.name));
+            Assert.True(expected.GetPixels32().AsSpan().SequenceEqual(actual.GetPixels32()), $"{actual.name} differs from a cold load");
+        }
+
+        Assert.True(await resources.PreparePageAsync(first));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var outline = Load(resources, first + ".outline");
+        var regions = Load(resources, first + ".regions");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 1024 * 768, $"loading the prepared page allocated {allocated} bytes");
+        AssertSame(Load(cold, first + ".outline"), outline);
+        AssertSame(Load(cold, first + ".regions"), regions);
+
+        Assert.True(await resources.PreparePageAsync(first));
+        Assert.True(await resources.PreparePageAsync(second));
+        AssertSame(Load(cold, first + ".regions"), Load(resources, first + ".regions"));
+        AssertSame(Load(cold, second + ".outline"), Load(resources, second + ".outline"));
+        Assert.False(await resources.PreparePageAsync("DovuArt/1.Dinosaurs/999"));
+    }
+
     [Fact]
     public void A_thumbnail_sheet_gives_twenty_sprites_in_picture_order()
     {
@@ -164,6 +197,31 @@ public sealed class ContentResourcesTests : IDisposable
 
         Assert.NotEmpty(sprites);
         Assert.Equal((1024f, 768f), (sprites[0].rect.width, sprites[0].rect.height));
+    }
+
+    /// <summary>
+    /// Art prepared on a worker loads as the same picture as art drawn when loaded, and its load only wraps the
+    /// prepared pixels: a scene showing many pieces for the first time would otherwise copy them all in its frame.
+    /// </summary>
+    [Theory]
+    [InlineData("UI/Icons/Tools/eraser")]
+    [InlineData("Textures/Stamps/1")]
+    [InlineData("Textures/Glitter/3")]
+    public async Task Art_prepared_ahead_loads_the_same_pixels_without_copying_them(string path)
+    {
+        var drawnWhenLoaded = (Texture2D)new ContentResources(pages).Load(path, typeof(Texture2D))!;
+        await Task.Run(() => resources.PrepareArt([path, "UI/Icons/no-such-art"]));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var prepared = (Texture2D)resources.Load(path, typeof(Texture2D))!;
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < drawnWhenLoaded.width * drawnWhenLoaded.height, $"loading prepared art allocated {allocated} bytes");
+        Assert.Equal((drawnWhenLoaded.width, drawnWhenLoaded.height), (prepared.width, prepared.height));
+        Assert.True(drawnWhenLoaded.GetPixels32().AsSpan().SequenceEqual(prepared.GetPixels32()), "the prepared art's pixels differ");
+        Assert.Equal(Path.GetFileName(path), prepared.name);
+        Assert.Equal(FilterMode.Bilinear, prepared.filterMode);
+        Assert.Same(prepared, resources.Load(path, typeof(Texture2D)));
     }
 
     [Theory]

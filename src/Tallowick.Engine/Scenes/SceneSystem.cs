@@ -3,7 +3,9 @@ namespace Tallowick.Engine;
 /// <summary>
 /// Loaded scenes and their loads and unloads. Every load and unload is applied at the end of a frame:
 /// a plain load at the end of the frame that asked for it, an asynchronous one no earlier than the next
-/// and only once its activation is allowed.
+/// and only once its activation is allowed. An additive asynchronous load builds its objects at the end of the
+/// frame that asked for it and wakes them when it is applied, so a large scene's building and its waking fall in
+/// different frames.
 /// </summary>
 internal sealed class SceneSystem
 {
@@ -51,6 +53,8 @@ internal sealed class SceneSystem
         public bool ReleaseAssets;
         public bool Async;
         public int FramesWaited;
+        /// <summary>The scene built ahead of its activation (additive asynchronous loads).</summary>
+        public SceneData? Built;
     }
 
     private int ResolveIndex(string name)
@@ -126,10 +130,16 @@ internal sealed class SceneSystem
         var batch = pending.ToArray();
         foreach (var p in batch)
         {
-            if (p.Async && p.FramesWaited++ == 0) { p.Operation.progress = 0.9f; continue; }
+            if (p.Async && p.FramesWaited++ == 0)
+            {
+                p.Operation.progress = 0.9f;
+                // A single load builds only once the scenes it replaces are gone: their objects would see it.
+                if (p.LoadIndex >= 0 && p.Mode == LoadSceneMode.Additive) p.Built = Build(p.LoadIndex);
+                continue;
+            }
             if (p.LoadIndex >= 0 && !p.Operation.allowSceneActivation) { p.Operation.progress = 0.9f; continue; }
             pending.Remove(p);
-            if (p.LoadIndex >= 0) Load(p.LoadIndex, p.Mode);
+            if (p.LoadIndex >= 0) Load(p.LoadIndex, p.Mode, p.Built);
             else if (p.Unload != null) Unload(p.Unload);
             else if (p.ReleaseAssets)
             {
@@ -140,19 +150,25 @@ internal sealed class SceneSystem
         }
     }
 
-    private void Load(int index, LoadSceneMode mode)
+    /// <summary>Runs the scene's builder: its objects exist, not yet awake, in a scene not yet loaded.</summary>
+    private SceneData Build(int index)
+    {
+        var data = new SceneData(Registry.NameAt(index)!, index);
+        building = data;
+        try { Registry.BuilderOf(index)(new Scene(data)); }
+        catch (Exception e) { Debug.LogException(e); }
+        finally { building = null; }
+        return data;
+    }
+
+    private void Load(int index, LoadSceneMode mode, SceneData? built)
     {
         var replaced = mode == LoadSceneMode.Single ? active : null;
         if (mode == LoadSceneMode.Single)
             foreach (var s in loaded.ToArray()) Unload(s, replacing: true);
 
-        var data = new SceneData(Registry.NameAt(index)!, index);
+        var data = built ?? Build(index);
         loaded.Add(data);
-        building = data;
-        try { Registry.BuilderOf(index)(new Scene(data)); }
-        catch (Exception e) { Debug.LogException(e); }
-        finally { building = null; }
-
         data.IsLoaded = true;
         if (mode == LoadSceneMode.Single) ChangeActive(data, replaced);
         else if (active == null || !active.IsLoaded) ChangeActive(data);

@@ -6,8 +6,9 @@ namespace Tallowick;
 /// <summary>
 /// While the main menu is idle, works out the first grid page of every category into the cache, one picture at a
 /// time on another thread (the first picture of each category, then the second ...), so the pictures a child is
-/// most likely to open first need no work behind the loading cover. A touch or a click pauses it for a moment; it
-/// stops with the menu.
+/// most likely to open first need no work behind the loading cover. The first time the menu is idle it also starts
+/// the colouring page's code warm-up (<see cref="PageCodeWarmUp"/>), once per run. A touch or a click pauses it for a
+/// moment; it stops with the menu.
 /// </summary>
 public sealed class PageWarmUp : MonoBehaviour
 {
@@ -35,6 +36,8 @@ public sealed class PageWarmUp : MonoBehaviour
         running = null;
         if (next >= Pictures.Count) { enabled = false; return; }
         if (Time.unscaledTime - lastInput < IdleSeconds) return;
+        // Not at start-up, where it competed with the main menu's first frames for the processor.
+        PageCodeWarmUp.StartOnce(EngineContext.Current);
         running = PicturePages.Warm(Pictures[next]);
         if (running == null) { enabled = false; return; }
         next++;

@@ -13,7 +13,7 @@ public sealed class ArtWarmUp
     private readonly Task splashIcons;
     private readonly Lazy<Task> colouringArt;
 
-    /// <param name="drawColouringArt">Draws the colouring page's art (<see cref="ColouringScene.ArtShown"/>); run once, on a worker.</param>
+    /// <param name="drawColouringArt">Draws the colouring page's art (<see cref="ColouringScene.ArtShown"/>) into texture pixels; run once, on a worker.</param>
     public ArtWarmUp(Task splashIcons, Action drawColouringArt)
     {
         this.splashIcons = splashIcons;

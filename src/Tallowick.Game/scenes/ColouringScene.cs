@@ -174,7 +174,8 @@ public static class ColouringScene
         return camera;
     }
 
-    private static ParticleSystem Burst()
+    /// <summary>The burst at the end of a stroke.</summary>
+    internal static ParticleSystem Burst()
     {
         var go = new GameObject("EndParticle");
         var ps = go.AddComponent<ParticleSystem>();

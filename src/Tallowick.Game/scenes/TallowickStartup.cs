@@ -56,7 +56,7 @@ public sealed class TallowickStartup : IGameStartup
         // the main menu's art, so the menu's first frame after the splash does not draw it.
         var menuArt = MenuArt.For(context);
         var splashIcons = Task.Run(() => { foreach (var icon in SplashLogo.Icons) art.Get(icon); });
-        context.SetService(new ArtWarmUp(splashIcons, () => { foreach (var path in ColouringScene.ArtShown) art.Get(path); }));
+        context.SetService(new ArtWarmUp(splashIcons, () => content.PrepareArt(ColouringScene.ArtShown)));
         splashIcons.ContinueWith(_ =>
         {
             foreach (var icon in MainMenuScene.IconPaths) art.Get(icon);

@@ -70,6 +70,38 @@ public sealed class SceneLoadingTests : EngineTest
         Assert.Equal(1, late);
     }
 
+    /// <summary>
+    /// An additive scene loaded asynchronously is built at the end of the frame that asked for it and woken at the
+    /// end of the next, so a large scene's two halves do not stall one frame; a single load, which replaces the
+    /// scenes that would see its objects, does both once they are gone.
+    /// </summary>
+    [Theory]
+    [InlineData(LoadSceneMode.Additive, 0, 1)]
+    [InlineData(LoadSceneMode.Single, 1, 1)]
+    public void AsyncLoadBuildsAndWakesAtTheEndsOfTheseFrames(LoadSceneMode mode, int builtInFrame, int wokenInFrame)
+    {
+        Host.Context.SceneRegistry.Register("Big", _ =>
+        {
+            CallLog.Current.Record("built Big");
+            Make<Recorder>("Big");
+        });
+        var op = SceneManager.LoadSceneAsync("Big", mode)!;
+        Frame();
+        Assert.False(op.isDone);
+        Assert.False(SceneManager.GetSceneByName("Big").IsValid());
+        Assert.Null(GameObject.Find("Big"));
+        Frame();
+        Assert.True(op.isDone);
+        Assert.True(SceneManager.GetSceneByName("Big").isLoaded);
+        Assert.NotNull(GameObject.Find("Big"));
+
+        var frames = Calls.Text.Split('|', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, frames.Length);
+        Assert.Equal(builtInFrame, Array.FindIndex(frames, f => f.Contains("built Big")));
+        Assert.Equal(wokenInFrame, Array.FindIndex(frames, f => f.Contains("Big.Awake")));
+        Assert.EndsWith($"Big.Awake Big.OnEnable loaded Big {mode}", frames[1].Trim());
+    }
+
     [Fact]
     public void AllowedAsyncLoadStillTakesAFrame()
     {

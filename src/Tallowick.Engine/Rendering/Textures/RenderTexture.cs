@@ -14,8 +14,7 @@ public sealed class RenderTexture : Texture
     public RenderTexture(RenderTextureDescriptor desc)
     {
         this.desc = desc;
-        Allocate(desc.width, desc.height);
-        DropPixels();
+        AllocateOnUse(desc.width, desc.height);
     }
 
     public RenderTexture(RenderTexture other) : this(other.desc) { }
@@ -66,8 +65,7 @@ public sealed class RenderTexture : Texture
         if (w == Width && h == Height) return;
         desc.width = w;
         desc.height = h;
-        var wasCreated = IsCreated();
-        Allocate(w, h);
-        if (!wasCreated) DropPixels();
+        if (IsCreated()) Allocate(w, h);
+        else AllocateOnUse(w, h);
     }
 }

@@ -163,6 +163,22 @@ public abstract class Texture : Object
         Version++;
     }
 
+    /// <summary>
+    /// Sizes the texture without pixels in memory: they are allocated, cleared, on first use. A page's history makes
+    /// ten such copies at once; allocating and dropping each would leave 30 MB of garbage and a collection in that frame.
+    /// </summary>
+    internal void AllocateOnUse(int w, int h)
+    {
+        if (w < 0 || h < 0) throw new ArgumentOutOfRangeException(nameof(w), $"Texture size {w} x {h} is negative.");
+        Width = w;
+        Height = h;
+        source = null;
+        reading = null;
+        pixels = Array.Empty<Color32>();
+        MarkDirty();
+        Version++;
+    }
+
     /// <summary>Drops the pixel memory (the texture keeps its size and allocates again on next use).</summary>
     internal void DropPixels()
     {
