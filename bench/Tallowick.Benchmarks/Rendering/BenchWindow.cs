@@ -15,13 +15,13 @@ internal sealed class BenchWindow : IDisposable
 {
     private readonly HeadlessHost? host;
 
-    private BenchWindow(RaylibGraphicsBackend backend, HeadlessHost? host)
+    private BenchWindow(NativeGraphicsBackend backend, HeadlessHost? host)
     {
         Backend = backend;
         this.host = host;
     }
 
-    public RaylibGraphicsBackend Backend { get; }
+    public NativeGraphicsBackend Backend { get; }
 
     /// <summary>The game drawing into this window.</summary>
     public HeadlessHost Host => host ?? throw new InvalidOperationException("This benchmark window was opened without a game.");
@@ -42,12 +42,12 @@ internal sealed class BenchWindow : IDisposable
         return new BenchWindow(backend, host);
     }
 
-    private static RaylibGraphicsBackend OpenBackend(int width, int height, string title)
+    private static NativeGraphicsBackend OpenBackend(int width, int height, string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, title);
         Raylib.SetTargetFPS(0);
-        return new RaylibGraphicsBackend();
+        return new NativeGraphicsBackend();
     }
 
     public void Dispose()

@@ -46,7 +46,7 @@ public class InterfaceDrawBenchmarks
 
     private BenchWindow window = null!;
     private HeadlessHost host = null!;
-    private RaylibGraphicsBackend backend = null!;
+    private NativeGraphicsBackend backend = null!;
     private RenderSystem render = null!;
     private CanvasSystem canvases = null!;
 

@@ -25,7 +25,7 @@ public class SceneRevealBenchmarks
     private const int Width = 1280, Height = 720;
     private readonly DrawList list = new();
     private BenchWindow window = null!;
-    private RaylibGraphicsBackend backend = null!;
+    private NativeGraphicsBackend backend = null!;
     private Texture2D[] textures = [];
 
     [Params(0, 4)]

@@ -21,7 +21,7 @@ public class TextureUploadBenchmarks
     }
 
     private BenchWindow window = null!;
-    private RaylibGraphicsBackend backend = null!;
+    private NativeGraphicsBackend backend = null!;
     private Texture2D texture = null!;
     private byte shade;
 

@@ -6,7 +6,7 @@ namespace Tallowick.Desktop.Graphics;
 
 /// <summary>
 /// Draws a frame's depth-tested triangles: their corners (clip form, 28 bytes each, see <see cref="Engine.DepthVertex"/>)
-/// go up once per frame into a vertex buffer of their own (<see cref="RaylibVertexBuffer{TVertex}"/>) and are drawn with depth test and write through a small
+/// go up once per frame into a vertex buffer of their own (<see cref="NativeVertexBuffer{TVertex}"/>) and are drawn with depth test and write through a small
 /// program of this backend's, textured and tinted by their vertex colour. The clip form leaves the perspective
 /// division, perspective-correct texture coordinates and the cutting at the camera's planes to the GPU.
 /// </summary>
@@ -40,7 +40,7 @@ internal sealed unsafe class DepthMeshDrawer : IDisposable
         void main() { finalColor = texture(texture0, fragTexCoord) * fragColor; }
         """;
 
-    private readonly RaylibVertexBuffer<Engine.DepthVertex> corners = new(positionComponents: 4);
+    private readonly NativeVertexBuffer<Engine.DepthVertex> corners = new(positionComponents: 4);
     private Shader program;
     private int screenSizeLocation = -1, samplerLocation = -1;
 

@@ -51,7 +51,7 @@ internal sealed class DesktopHost
         if (size != (options.Width, options.Height))
             Debug.LogWarning($"--window {options.Width}x{options.Height} is larger than the largest window, {HostOptions.MaxWidth}x{HostOptions.MaxHeight}; using {size.Width}x{size.Height}");
         using var window = options.Headless ? (IHostWindow)new HeadlessWindow(size.Width, size.Height)
-            : new RaylibWindow(options with { Width = size.Width, Height = size.Height });
+            : new DesktopWindow(options with { Width = size.Width, Height = size.Height });
         var scripted = script != null || options.Headless ? new ScriptedInputSource() : null;
         var device = scripted == null || (options.LiveInput && !options.Headless) ? window.CreateInput() : null;
         ctx.SetService(new InputSystem(device != null && scripted != null ? new CombinedInputSource(device, scripted) : scripted ?? device!));

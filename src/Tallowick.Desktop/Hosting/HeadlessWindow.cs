@@ -17,6 +17,6 @@ internal sealed class HeadlessWindow(int width, int height) : IHostWindow
     public void BringToFront() => Debug.Log("Asked to come to the front: there is no window");
     public IInputSource CreateInput() => new ScriptedInputSource();
     public IAudioBackend CreateAudio() => new NullAudioBackend();
-    public Graphics.RaylibGraphicsBackend? CreateGraphics() => null;
+    public Graphics.NativeGraphicsBackend? CreateGraphics() => null;
     public void Dispose() { }
 }

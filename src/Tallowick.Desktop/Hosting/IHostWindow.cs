@@ -20,5 +20,5 @@ internal interface IHostWindow : IDisposable
     IInputSource CreateInput();
     IAudioBackend CreateAudio();
     /// <summary>The graphics backend that draws and presents each frame; null without a window.</summary>
-    Graphics.RaylibGraphicsBackend? CreateGraphics();
+    Graphics.NativeGraphicsBackend? CreateGraphics();
 }

@@ -16,7 +16,7 @@ internal sealed class ColouringWindow : IDisposable
 {
     public const string Picture = "DovuArt/1.Dinosaurs/3";
 
-    private readonly RaylibGraphicsBackend backend;
+    private readonly NativeGraphicsBackend backend;
     private readonly FrameTimer timer = new();
 
     public ColouringWindow(int width, int height)
@@ -28,7 +28,7 @@ internal sealed class ColouringWindow : IDisposable
             if (attempt > 0) Thread.Sleep(1000);
             Raylib.InitWindow(width, height, "Tallowick colouring check");
         }
-        backend = new RaylibGraphicsBackend();
+        backend = new NativeGraphicsBackend();
         Host = new HeadlessHost();
         var screen = ScreenState.Of(Host.Context);
         screen.width = width;

@@ -17,7 +17,7 @@ public class CursorLockWindowTests
         try
         {
             using var host = new HeadlessHost();
-            var source = new RaylibInputSource();
+            var source = new NativeInputSource();
             void Poll() { Raylib.PollInputEvents(); source.Poll(new InputFrame()); }
             Poll();
             Assert.False(Raylib.IsCursorHidden());

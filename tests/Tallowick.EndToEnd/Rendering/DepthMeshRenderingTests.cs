@@ -18,7 +18,7 @@ public class DepthMeshRenderingTests(ITestOutputHelper output)
         Raylib.InitWindow(Width, Height, "Tallowick depth check");
         try
         {
-            using var backend = new Desktop.Graphics.RaylibGraphicsBackend();
+            using var backend = new Desktop.Graphics.NativeGraphicsBackend();
             using var host = new HeadlessHost();
             var screen = ScreenState.Of(host.Context);
             screen.width = Width;

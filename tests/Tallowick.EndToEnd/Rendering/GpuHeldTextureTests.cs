@@ -107,13 +107,13 @@ public class GpuHeldTextureTests
         Assert.True(Near(centre, colour), $"expected {colour} at the centre, saw {centre}");
     }
 
-    private static void InWindow(Action<HeadlessHost, RaylibGraphicsBackend, ScreenGrabber> test)
+    private static void InWindow(Action<HeadlessHost, NativeGraphicsBackend, ScreenGrabber> test)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Tallowick GPU-held texture check");
         try
         {
-            using var backend = new RaylibGraphicsBackend();
+            using var backend = new NativeGraphicsBackend();
             using var host = new HeadlessHost();
             var screen = ScreenState.Of(host.Context);
             screen.width = Width;

@@ -12,7 +12,7 @@ public class TestSummaryTests
 
     private const string WindowTestsSkipped = """
         Passed!  - Failed:     0, Passed:   120, Skipped:     0, Total:   120, Duration: 3 s - Tallowick.Engine.Tests.dll (net10.0)
-          Skipped Tallowick.EndToEnd.Rendering.RaylibRenderingTests.A_sprite_is_drawn [1 ms]
+          Skipped Tallowick.EndToEnd.Rendering.NativeRenderingTests.A_sprite_is_drawn [1 ms]
         Passed!  - Failed:     0, Passed:    24, Skipped:     6, Total:    30, Duration: 40 s - Tallowick.EndToEnd.dll (net10.0)
         """;
 

@@ -9,13 +9,13 @@ namespace Tallowick.Desktop.Hosting;
 /// The resizable Raylib window; F11 toggles full screen (in the kiosk the game decides), Escape belongs to the game
 /// (it never closes the window). The game's full-screen requests (<see cref="Screen.fullScreen"/>) are applied here.
 /// </summary>
-internal sealed class RaylibWindow : IHostWindow
+internal sealed class DesktopWindow : IHostWindow
 {
     private int targetFps = -1;
     private readonly Task audioDevice;
     private readonly bool kiosk;
 
-    public RaylibWindow(HostOptions options)
+    public DesktopWindow(HostOptions options)
     {
         kiosk = options.Kiosk;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -80,14 +80,14 @@ internal sealed class RaylibWindow : IHostWindow
         Raylib.SetWindowFocused();
     }
 
-    public Graphics.RaylibGraphicsBackend CreateGraphics() => new();
+    public Graphics.NativeGraphicsBackend CreateGraphics() => new();
 
-    public IInputSource CreateInput() => new RaylibInputSource();
+    public IInputSource CreateInput() => new NativeInputSource();
 
     public IAudioBackend CreateAudio()
     {
         audioDevice.Wait();
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
+        if (Raylib.IsAudioDeviceReady()) return new NativeAudioBackend();
         Debug.LogWarning("No sound device: running silently");
         return new NullAudioBackend();
     }

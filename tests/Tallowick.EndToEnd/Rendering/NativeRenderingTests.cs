@@ -8,7 +8,7 @@ namespace Tallowick.EndToEnd.Rendering;
 
 /// <summary>Draws a small world in a real raylib window and checks the captured pixels.</summary>
 [Collection("Window")]
-public class RaylibRenderingTests(ITestOutputHelper output)
+public class NativeRenderingTests(ITestOutputHelper output)
 {
     private const int Width = 800, Height = 600;
 
@@ -19,7 +19,7 @@ public class RaylibRenderingTests(ITestOutputHelper output)
         Raylib.InitWindow(Width, Height, "Tallowick rendering check");
         try
         {
-            using var backend = new RaylibGraphicsBackend();
+            using var backend = new NativeGraphicsBackend();
             using var host = new HeadlessHost();
             var screen = ScreenState.Of(host.Context);
             screen.width = Width;

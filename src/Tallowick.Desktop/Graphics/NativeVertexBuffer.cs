@@ -9,7 +9,7 @@ namespace Tallowick.Desktop.Graphics;
 /// per frame in one piece and drawn as plain triangle lists. It grows by doubling; rlgl's immediate mode, whose
 /// per-vertex calls and triangle batches this replaces, is not involved.
 /// </summary>
-internal sealed unsafe class RaylibVertexBuffer<TVertex> : IDisposable where TVertex : unmanaged
+internal sealed unsafe class NativeVertexBuffer<TVertex> : IDisposable where TVertex : unmanaged
 {
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
     // The attribute locations rlgl binds for every shader it links (its default vertex shader's inputs).
@@ -19,7 +19,7 @@ internal sealed unsafe class RaylibVertexBuffer<TVertex> : IDisposable where TVe
     private uint vao, vbo;
     private int capacity;
 
-    public RaylibVertexBuffer(int positionComponents)
+    public NativeVertexBuffer(int positionComponents)
     {
         // The attributes are read at fixed offsets, so a vertex of any other shape would be drawn as garbage.
         if (sizeof(TVertex) != positionComponents * sizeof(float) + 2 * sizeof(float) + 4)

@@ -8,14 +8,14 @@ namespace Tallowick.Desktop.Devices;
 /// and releases are reported as they happened, so a click or key tap shorter than a frame still counts, and the
 /// wheel reports every notch turned since the last frame.
 /// </summary>
-internal sealed class RaylibInputSource : IInputSource
+internal sealed class NativeInputSource : IInputSource
 {
     private static readonly Dictionary<KeyboardKey, KeyCode> Codes = KeyMap.Pairs.DistinctBy(p => p.Key).ToDictionary(p => p.Key, p => p.Code);
     private readonly List<(int Button, bool Pressed)> buttons = new();
     private CursorLockMode appliedLock;
     private bool appliedVisible = true;
 
-    public RaylibInputSource() => WindowButtonEvents.Install();
+    public NativeInputSource() => WindowButtonEvents.Install();
 
     public bool TouchSupported => false;
 

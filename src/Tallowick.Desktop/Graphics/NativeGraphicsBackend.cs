@@ -13,18 +13,18 @@ namespace Tallowick.Desktop.Graphics;
 /// open (InitWindow) before this is made and stays owned by the caller.
 /// Per frame: BeginFrame (begins drawing), Execute, optional CaptureScreen, EndFrame (presents).
 /// </summary>
-public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
+public sealed class NativeGraphicsBackend : Engine.IGraphicsBackend, IDisposable
 {
-    private readonly RaylibTextureCache textures = new();
-    private readonly RaylibShaderCache shaders = new();
+    private readonly NativeTextureCache textures = new();
+    private readonly NativeShaderCache shaders = new();
     private readonly DrawBatcher batcher = new();
-    private readonly RaylibVertexBuffer<Engine.DrawVertex> vertexBuffer = new(positionComponents: 2);
+    private readonly NativeVertexBuffer<Engine.DrawVertex> vertexBuffer = new(positionComponents: 2);
     private readonly DepthMeshDrawer depthMeshes = new();
     private readonly HashSet<Engine.Texture> reading = new(ReferenceEqualityComparer.Instance);
     private int height;
     private bool inFrame;
 
-    public RaylibGraphicsBackend()
+    public NativeGraphicsBackend()
     {
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Open the raylib window before making the graphics backend.");
     }
@@ -97,7 +97,7 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
             }
             if (c.Kind == Engine.DrawCommandKind.Clear)
             {
-                GlColourClear.Clear(ToRaylib(c.ClearColor));
+                GlColourClear.Clear(ToNative(c.ClearColor));
                 rebind = true;
                 continue;
             }
@@ -187,7 +187,7 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
         if (samplerLoc >= 0) Rlgl.SetUniform(samplerLoc, &unit, (int)ShaderUniformDataType.Int, 1);
     }
 
-    private static unsafe void SetUniforms(RaylibShaderCache.Program program, Engine.Material m)
+    private static unsafe void SetUniforms(NativeShaderCache.Program program, Engine.Material m)
     {
         foreach (var (name, value) in m.Floats)
         {
@@ -259,6 +259,6 @@ public sealed class RaylibGraphicsBackend : Engine.IGraphicsBackend, IDisposable
         depthMeshes.Dispose();
     }
 
-    private static Color ToRaylib(Engine.Color c) => new((byte)MathF.Round(Engine.Mathf.Clamp01(c.r) * 255), (byte)MathF.Round(Engine.Mathf.Clamp01(c.g) * 255),
+    private static Color ToNative(Engine.Color c) => new((byte)MathF.Round(Engine.Mathf.Clamp01(c.r) * 255), (byte)MathF.Round(Engine.Mathf.Clamp01(c.g) * 255),
         (byte)MathF.Round(Engine.Mathf.Clamp01(c.b) * 255), (byte)MathF.Round(Engine.Mathf.Clamp01(c.a) * 255));
 }

@@ -10,7 +10,7 @@ namespace Tallowick.Desktop.Graphics;
 /// resource named after the shader ("Tallowick/AdditiveGlow" → Shaders/AdditiveGlow.fs). Shaders without GLSL,
 /// or whose source does not compile, draw with raylib's default shader.
 /// </summary>
-internal sealed unsafe class RaylibShaderCache : IDisposable
+internal sealed unsafe class NativeShaderCache : IDisposable
 {
     /// <summary>A compiled program and its uniform locations by name.</summary>
     public sealed class Program

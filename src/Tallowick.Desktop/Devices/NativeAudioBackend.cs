@@ -7,7 +7,7 @@ namespace Tallowick.Desktop.Devices;
 /// Plays the engine's voices through Raylib: each clip is decoded into one sound the first time it plays, and
 /// every voice is an alias of it, so one-shots overlap without copying samples. Loops restart when they run out.
 /// </summary>
-internal sealed class RaylibAudioBackend : IAudioBackend
+internal sealed class NativeAudioBackend : IAudioBackend
 {
     private sealed class Voice(Sound sound, bool loop)
     {

@@ -8,7 +8,7 @@ namespace Tallowick.Desktop.Graphics;
 /// only its dirty rectangle when its version moved; copies unused for a while are freed. A texture that can read its
 /// pixels again (made over a source) lets them go from main memory once uploaded.
 /// </summary>
-internal sealed unsafe class RaylibTextureCache : IDisposable
+internal sealed unsafe class NativeTextureCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
     /// <summary>
