@@ -146,6 +146,30 @@ public class MeshPaintTests : IDisposable
         Assert.Equal(half ? Size * (Size + 1) / 2 : Size * Size, texture.MaskTexels);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_fill_with_bleed_paints_the_texels_just_past_the_edge_but_counts_only_the_mask(int bleed)
+    {
+        var (surface, texture, counter) = Area(half: true);
+        var fill = new GameObject("Fill").AddComponent<FillPainter>();
+        fill.color = Color.green;
+        fill.bleed = bleed;
+        fill.Fill(surface);
+
+        Assert.Equal(1f, counter.Ratio(Color.green));
+        var pixels = texture.Texture.GetPixels32();
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                // Texels of the diagonal's far side, by how many steps (diagonals included) they lie from the half.
+                var steps = InHalf(x, y) ? 0 : (x + y + 1 - Size + 1) / 2;
+                var green = pixels[y * Size + x] == new Color32(0, 255, 0, 255);
+                Assert.True(green == (steps <= bleed), $"{x},{y} is {(green ? "" : "not ")}painted {steps} steps past the edge");
+            }
+        Assert.Equal(Size * (Size + 1) / 2, texture.MaskTexels);
+    }
+
     [Fact]
     public void An_empty_mask_counts_nothing()
     {

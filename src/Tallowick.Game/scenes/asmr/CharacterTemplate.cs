@@ -210,6 +210,8 @@ public static class CharacterTemplate
         area.paintableMeshTexture = texture;
         area.paintColorCounter = go.AddComponent<ColorCounter>();
         area.paintFill = go.AddComponent<FillPainter>();
+        // The filled area is drawn with its texture filtered: the texels along its edge must carry the colour too.
+        area.paintFill.bleed = 2;
         area.MidPoint = Child(go.transform, "MidPoint", art.MidPoint).transform;
         area.Indication = Indicator(go.transform, art.Indicator);
         return area;
