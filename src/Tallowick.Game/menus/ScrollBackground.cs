@@ -12,6 +12,11 @@ public sealed class ScrollBackground : MonoBehaviour
     /// <summary>The image whose texture moves; the one on this object when unset.</summary>
     public RawImage? image;
     public bool reversed;
+    /// <summary>
+    /// The side, in the canvas's units, that one repeat of the texture covers; when set, the repeat follows the
+    /// image's size, so the tile stays square in a window of any shape. 0 keeps the image's own repeat.
+    /// </summary>
+    public float tileSize;
 
     private float startTime;
 
@@ -27,6 +32,12 @@ public sealed class ScrollBackground : MonoBehaviour
         if (image == null) return;
         var x = scrollSpeed * (Time.time - startTime);
         var uv = image.uvRect;
-        image.uvRect = new Rect(reversed ? -x : x, uv.y, uv.width, uv.height);
+        var size = uv.size;
+        if (tileSize > 0f && image.transform is RectTransform rt)
+        {
+            var shown = rt.rect.size;
+            if (shown.x > 0f && shown.y > 0f) size = shown / tileSize;
+        }
+        image.uvRect = new Rect(reversed ? -x : x, uv.y, size.x, size.y);
     }
 }

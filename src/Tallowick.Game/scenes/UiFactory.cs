@@ -201,15 +201,20 @@ public static class UiFactory
         return rt;
     }
 
+    // One repeat of the 128-pixel dotted tile covers 192 canvas units.
+    private const float DotsTile = 128f * 1.5f;
+
     /// <summary>A full-window repeating dotted background of the menus that drifts sideways.</summary>
     public static RawImage MovingBackground(Transform parent, Color ground)
     {
         var rt = Child(parent, "Background").Stretch(Vector2.zero, Vector2.one);
         var raw = rt.gameObject.AddComponent<RawImage>();
         raw.texture = MenuArt.Get("Dots/" + MenuArt.Hex(ground))?.texture;
-        raw.uvRect = new Rect(0f, 0f, ReferenceResolution.x / 128f / 1.5f, ReferenceResolution.y / 128f / 1.5f);
+        raw.uvRect = new Rect(0f, 0f, ReferenceResolution.x / DotsTile, ReferenceResolution.y / DotsTile);
         raw.raycastTarget = false;
-        rt.gameObject.AddComponent<ScrollBackground>().scrollSpeed = 0.02f;
+        var scroll = rt.gameObject.AddComponent<ScrollBackground>();
+        scroll.scrollSpeed = 0.02f;
+        scroll.tileSize = DotsTile;
         return raw;
     }
 }
