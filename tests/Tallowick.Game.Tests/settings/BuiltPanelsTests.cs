@@ -7,6 +7,8 @@ namespace Tallowick.Tests.Settings;
 public class BuiltPanelsTests
 {
     public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 } };
+    /// <summary>Window shapes away from the reference's, narrow and wide, that a grown-up may drag the window to.</summary>
+    public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 1920, 1080 }, { 960, 900 }, { 1024, 768 }, { 2560, 1080 }, { 1920, 700 } };
 
     /// <summary>Each view a grown-up meets: the settings tabs (chosen by tapping them), the gate, the notice and the rate panel.</summary>
     private static IEnumerable<(string name, GameObject panel)> Views(PanelRig rig)
@@ -31,7 +33,7 @@ public class BuiltPanelsTests
         => panel.GetComponentsInChildren<Selectable>().Where(s => s.gameObject.activeInHierarchy).ToList();
 
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(Shapes))]
     public void Every_target_is_big_apart_from_the_others_and_clear_of_the_window_edge(int width, int height)
     {
         using var rig = new PanelRig(width, height);
