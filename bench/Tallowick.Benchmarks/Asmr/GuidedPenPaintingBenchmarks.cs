@@ -9,8 +9,9 @@ namespace Tallowick.Benchmarks.Asmr;
 
 /// <summary>
 /// The guided pen mode while a child colours level 1's first area (1024 × 1024 paint texture, a full ring of
-/// hits): the painting work of one frame (hits laid, every hit of the ring painted, the coverage counted) and the
-/// whole headless frame of the real "Gameplay" scene with the pad held and the pen moving.
+/// hits): the painting work of one frame (hits laid, every hit of the ring painted, the coverage counted), the
+/// whole headless frame of the real "Gameplay" scene with the pad held and the pen moving, and the complete button's
+/// fill of every area of the character, its edge bleed included.
 /// </summary>
 [SimpleJob(warmupCount: 2, iterationCount: 5)]
 public class GuidedPenPaintingBenchmarks
@@ -66,6 +67,14 @@ public class GuidedPenPaintingBenchmarks
         sphere.radius = hits.MinMaxRadius.y;
         for (var i = 0; i < hits.dynamicLength; i++) sphere.PaintAt(hits.Points[i].Hit);
         return UIManager.Instance!.percentageCalculator!.Ratio;
+    }
+
+    /// <summary>Every area of the character filled as its complete button fills it (the first at 1024 × 1024).</summary>
+    [Benchmark]
+    public void AreaFills()
+    {
+        foreach (var area in painter.PaintAreas)
+            area.paintFill!.Fill(area.paintable!);
     }
 
     /// <summary>One whole frame of the scene with the pad held and the finger circling.</summary>

@@ -16,7 +16,7 @@ public class BackgroundFillBenchmarks
     {
         host = new HeadlessHost();
         canvas = new GameObject("Canvas").AddComponent<PaintCanvas>();
-        canvas.SetActivePageConfig(new BenchPage(new Vector2Int(1024, 768)));
+        canvas.SetActivePageConfig(new MemoryPageConfig(new Vector2Int(1024, 768)));
         var scene = PageTextures.New(512, 384, "scene");
         var px = scene.GetPixelSpan();
         for (var i = 0; i < px.Length; i++) px[i] = new Color32((byte)(i * 7), (byte)(i / 512), (byte)(i % 512), 255);

@@ -48,7 +48,7 @@ public class PageOpenBenchmarks
     {
         var outline = (Texture2D)resources.Load(Picture + ".outline", typeof(Texture2D))!;
         var regions = (Texture2D)resources.Load(Picture + ".regions", typeof(Texture2D))!;
-        canvas.SetActivePageConfig(new Page(outline, regions));
+        canvas.SetActivePageConfig(new MemoryPageConfig(new Vector2Int(regions.width, regions.height), outline, regions));
         return canvas.Regions!.width;
     }
 
@@ -57,23 +57,5 @@ public class PageOpenBenchmarks
     {
         host.Dispose();
         Directory.Delete(cacheFolder, recursive: true);
-    }
-
-    /// <summary>A catalogue page's images, kept in memory, saving nothing.</summary>
-    private sealed class Page(Texture2D outline, Texture2D regions) : IPageConfig
-    {
-        public Vector2Int Size => new(regions.width, regions.height);
-        public Texture2D? OutlineTexture => outline;
-        public Texture2D? RegionTexture => regions;
-        public Texture2D? StartTexture => null;
-        public bool KeepsUserChanges => false;
-        public Texture2D? LoadUserChanges() => null;
-        public void SaveUserChanges(Texture paintLayer) { }
-        public bool KeepsUserIcon => false;
-        public Vector2Int IconSize => Size;
-        public Texture2D? LoadUserIcon() => null;
-        public void SaveUserIcon(Texture2D icon) { }
-        public void ForgetUserIcon() { }
-        public void Dispose() { }
     }
 }

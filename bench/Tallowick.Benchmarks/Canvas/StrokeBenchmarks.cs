@@ -17,7 +17,7 @@ public class StrokeBenchmarks
     {
         host = new HeadlessHost();
         canvas = new GameObject("Canvas").AddComponent<PaintCanvas>();
-        canvas.SetActivePageConfig(new BenchPage(new Vector2Int(1024, 768)));
+        canvas.SetActivePageConfig(new MemoryPageConfig(new Vector2Int(1024, 768)));
         canvas.LineConfig.Brush = Brushes.Marker();
         canvas.LineConfig.Scale = 0.5f;
         canvas.BeginStroke(1, new Vector2(x, y));

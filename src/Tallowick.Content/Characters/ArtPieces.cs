@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml.Linq;
 using SkiaSharp;
 using Tallowick.Content.Geometry;
@@ -24,7 +23,7 @@ internal static class ArtPieces
             if ((string?)path.Attribute("fill-rule") == "evenodd") parsed.FillType = SKPathFillType.EvenOdd;
             int index = 0;
             foreach (var shape in Split(parsed))
-                pieces.Add(new ArtPiece(element, index++, shape, ParseColour(fill)));
+                pieces.Add(new ArtPiece(element, index++, shape, SvgColour.Parse(fill, $"Path element {element}")));
             element++;
         }
         return pieces;
@@ -49,12 +48,5 @@ internal static class ArtPieces
             yield return shape.Detach();
         }
         foreach (var contour in contours) contour.Dispose();
-    }
-
-    private static uint ParseColour(string fill)
-    {
-        string hex = fill.TrimStart('#');
-        if (hex.Length == 3) hex = string.Concat(hex.Select(c => new string(c, 2)));
-        return uint.Parse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
     }
 }

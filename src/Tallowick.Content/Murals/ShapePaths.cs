@@ -41,7 +41,7 @@ internal static partial class ShapePaths
             }
             if (closing) continue;
             string? fill = Attribute(attributes, "fill") ?? groupFills.FirstOrDefault(f => f != null);
-            if (fill == null || !TryColour(fill, out uint colour)) continue;
+            if (fill == null || !SvgColour.TryParse(fill, out uint colour)) continue;
             if (Attribute(attributes, "transform") != null || Attribute(attributes, "opacity") != null) continue;
             var path = name switch
             {
@@ -83,16 +83,6 @@ internal static partial class ShapePaths
     }
 
     private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
-
-    /// <summary>0xRRGGBB of "#rgb" or "#rrggbb"; false for "none" and everything else.</summary>
-    public static bool TryColour(string text, out uint colour)
-    {
-        colour = 0;
-        if (!text.StartsWith('#')) return false;
-        string hex = text[1..];
-        if (hex.Length == 3) hex = string.Concat(hex.Select(c => new string(c, 2)));
-        return hex.Length == 6 && uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out colour);
-    }
 
     private static string? Attribute(string attributes, string name)
     {

@@ -6,10 +6,24 @@ namespace Tallowick;
 /// What every panning camera shares: the camera eases opposite to the finger's travel since the drag began,
 /// flings on after the release, and stays within limits that grow as the zoom level goes below its start
 /// (Δ × aspect sideways, Δ up and down); at a limit the drag re-anchors, so turning back moves at once.
+/// The flags are kept per kind of pan component (<typeparamref name="TOwner"/>) and engine context, so the zoom and
+/// the tools beside it read them through the owner's static members.
 /// </summary>
-public abstract class DragPan : MonoBehaviour
+public abstract class DragPan<TOwner> : MonoBehaviour where TOwner : DragPan<TOwner>
 {
     public const float releaseFactor = 5f;
+
+    // Nested in the generic type, so each kind of pan component has a service of its own.
+    private sealed class Shared : PanFlags;
+
+    private static PanFlags Flags => EngineContext.Current.GetOrAddService(() => new Shared());
+
+    /// <summary>A drag is under way.</summary>
+    public static bool touchBegan { get => Flags.touchBegan; set => Flags.touchBegan = value; }
+    /// <summary>The pan permission.</summary>
+    public static bool isRunning { get => Flags.isRunning; set => Flags.isRunning = value; }
+    /// <summary>The finger has moved since the drag began.</summary>
+    public static bool isCameraDraging { get => Flags.isCameraDraging; set => Flags.isCameraDraging = value; }
 
     public Camera? targetCamera;
     public Vector3 currentTouchPosition, previousTouchPosition, offset, firstTouchPosition, targetCameraPosition;
@@ -20,9 +34,6 @@ public abstract class DragPan : MonoBehaviour
     public float initialOrthographicSize;
     public float difference;
     public bool rightClickBegan;
-
-    /// <summary>The shared flags this component keeps.</summary>
-    protected abstract PanFlags Flags { get; }
 
     /// <summary>The zoom level the limits are measured from.</summary>
     protected abstract float ZoomLevel { get; }

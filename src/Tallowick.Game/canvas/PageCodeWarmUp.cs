@@ -68,7 +68,7 @@ public static class PageCodeWarmUp
         var pageObject = new GameObject("PaintCanvas");
         pageObject.SetActive(false);
         var canvas = pageObject.AddComponent<PaintCanvas>();
-        canvas.StartPageConfig = new MemoryPage(PageSize);
+        canvas.StartPageConfig = new MemoryPageConfig(PageSize, regions: TwoAreas(PageSize));
         var input = pageObject.AddComponent<CanvasStrokeInput>();
         input.Canvas = canvas;
         input.CanvasCamera = camera;
@@ -86,30 +86,13 @@ public static class PageCodeWarmUp
         UiFactory.Text(UiFactory.Rect(column, "Label", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 60f)), "1", 36, Color.black);
     }
 
-    /// <summary>A small page held in memory, with two areas, that keeps nothing.</summary>
-    private sealed class MemoryPage : IPageConfig
+    /// <summary>A small page's regions: two areas side by side.</summary>
+    private static Texture2D TwoAreas(Vector2Int size)
     {
-        public MemoryPage(Vector2Int size)
-        {
-            Size = size;
-            RegionTexture = PageTextures.New(size.x, size.y, "Regions");
-            var pixels = RegionTexture.GetPixelSpan();
-            for (var i = 0; i < pixels.Length; i++) pixels[i] = i % size.x < size.x / 2 ? new Color32(255, 0, 0, 255) : new Color32(0, 0, 255, 255);
-            RegionTexture.MarkDirty();
-        }
-
-        public Vector2Int Size { get; }
-        public Texture2D? OutlineTexture => null;
-        public Texture2D? RegionTexture { get; }
-        public Texture2D? StartTexture => null;
-        public bool KeepsUserChanges => false;
-        public Texture2D? LoadUserChanges() => null;
-        public void SaveUserChanges(Texture paintLayer) { }
-        public bool KeepsUserIcon => false;
-        public Vector2Int IconSize => Size;
-        public Texture2D? LoadUserIcon() => null;
-        public void SaveUserIcon(Texture2D icon) { }
-        public void ForgetUserIcon() { }
-        public void Dispose() { }
+        var regions = PageTextures.New(size.x, size.y, "Regions");
+        var pixels = regions.GetPixelSpan();
+        for (var i = 0; i < pixels.Length; i++) pixels[i] = i % size.x < size.x / 2 ? new Color32(255, 0, 0, 255) : new Color32(0, 0, 255, 255);
+        regions.MarkDirty();
+        return regions;
     }
 }

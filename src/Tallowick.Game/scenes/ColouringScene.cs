@@ -175,28 +175,20 @@ public static class ColouringScene
     }
 
     /// <summary>The burst at the end of a stroke.</summary>
-    internal static ParticleSystem Burst()
+    internal static ParticleSystem Burst() => EndBurst.Build("EndParticle");
+
+    private static readonly OneShotBurst EndBurst = new()
     {
-        var go = new GameObject("EndParticle");
-        var ps = go.AddComponent<ParticleSystem>();
-        var main = ps.main;
-        main.loop = false;
-        main.playOnAwake = false;
-        main.duration = 0.6f;
-        main.startLifetime = new ParticleSystem.MinMaxCurve(0.35f, 0.7f);
-        main.startSpeed = new ParticleSystem.MinMaxCurve(1.5f, 3.5f);
-        main.startSize = new ParticleSystem.MinMaxCurve(0.12f, 0.3f);
-        main.maxParticles = 64;
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        var emission = ps.emission;
-        emission.rateOverTime = 0f;
-        emission.SetBursts([new ParticleSystem.Burst(0f, 18, 26)]);
-        var shape = ps.shape;
-        shape.shapeType = ParticleSystemShapeType.Circle;
-        shape.radius = 0.1f;
-        ps.sortingOrder = 5;
-        return ps;
-    }
+        Duration = 0.6f,
+        Lifetime = new ParticleSystem.MinMaxCurve(0.35f, 0.7f),
+        Speed = new ParticleSystem.MinMaxCurve(1.5f, 3.5f),
+        Size = new ParticleSystem.MinMaxCurve(0.12f, 0.3f),
+        MaxParticles = 64,
+        Burst = new ParticleSystem.Burst(0f, 18, 26),
+        Shape = ParticleSystemShapeType.Circle,
+        Radius = 0.1f,
+        SortingOrder = 5,
+    };
 
     private static void AddSounds(PaintManager pm)
     {

@@ -35,22 +35,42 @@ public sealed class FillPainter : MonoBehaviour
         texture.MarkDirty();
     }
 
-    // Grows the painted region one texel (with diagonals) a pass, outside the mask only.
+    // Grows the painted region one texel (with diagonals) a pass, outside the mask only. No pass reaches further than
+    // the bleed past the mask's bounds, so only that window is scanned: an area is often a small part of its texture.
     private void Bleed(ReadOnlySpan<bool> mask, Span<Color32> pixels, int width, int height, Color32 paint)
     {
         if (mask.Length != width * height) return;
-        var reached = mask.ToArray();
+        var first = mask.IndexOf(true);
+        if (first < 0) return;
+        int bottom = first / width, top = mask.LastIndexOf(true) / width, left = width, right = -1;
+        for (var y = bottom; y <= top; y++)
+        {
+            var row = mask.Slice(y * width, width);
+            var start = row.IndexOf(true);
+            if (start < 0) continue;
+            left = Math.Min(left, start);
+            right = Math.Max(right, row.LastIndexOf(true));
+        }
+        left = Math.Max(0, left - bleed);
+        right = Math.Min(width - 1, right + bleed);
+        bottom = Math.Max(0, bottom - bleed);
+        top = Math.Min(height - 1, top + bleed);
+        int w = right - left + 1, h = top - bottom + 1;
+
+        var reached = new bool[w * h];
+        for (var y = 0; y < h; y++) mask.Slice((bottom + y) * width + left, w).CopyTo(reached.AsSpan(y * w, w));
         var next = new bool[reached.Length];
         for (var pass = 0; pass < bleed; pass++)
         {
             reached.CopyTo(next, 0);
-            for (var y = 0; y < height; y++)
-                for (var x = 0; x < width; x++)
+            for (var y = 0; y < h; y++)
+                for (var x = 0; x < w; x++)
                 {
-                    var i = y * width + x;
-                    if (reached[i] || !Touches(reached, width, height, x, y)) continue;
+                    var i = y * w + x;
+                    if (reached[i] || !Touches(reached, w, h, x, y)) continue;
                     next[i] = true;
-                    pixels[i] = blend.Apply(pixels[i], paint);
+                    var texel = (bottom + y) * width + left + x;
+                    pixels[texel] = blend.Apply(pixels[texel], paint);
                 }
             (reached, next) = (next, reached);
         }

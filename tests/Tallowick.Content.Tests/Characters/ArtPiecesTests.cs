@@ -26,4 +26,13 @@ public sealed class ArtPiecesTests
         Assert.True(pieces.Single(p => p.Element == 1).Path.Contains(1, 21));
         Assert.False(pieces.Single(p => p.Element == 1).Path.Contains(5, 25));
     }
+
+    // A colour that cannot be read would otherwise leave a black piece, or one without a word of which it was.
+    [Fact]
+    public void A_fill_that_is_no_colour_is_an_error_that_names_the_path_and_the_text()
+    {
+        var error = Assert.Throws<FormatException>(() => ArtPieces.Read("<path fill=\"#00f\" d=\"M0 0h4v4H0z\"/><path fill=\"url(#g)\" d=\"M0 0h4v4H0z\"/>"));
+        Assert.Contains("Path element 1", error.Message);
+        Assert.Contains("\"url(#g)\"", error.Message);
+    }
 }

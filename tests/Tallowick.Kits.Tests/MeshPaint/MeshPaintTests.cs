@@ -170,6 +170,62 @@ public class MeshPaintTests : IDisposable
         Assert.Equal(Size * (Size + 1) / 2, texture.MaskTexels);
     }
 
+    /// <summary>Triangles given in uv (0..1 across the square), laid on the square where those uvs fall.</summary>
+    private static Mesh Triangles(params float[] uvs)
+    {
+        var uv = Enumerable.Range(0, uvs.Length / 2).Select(i => new Vector2(uvs[2 * i], uvs[2 * i + 1])).ToArray();
+        return new Mesh
+        {
+            vertices = uv.Select(p => new Vector3(p.x * 2f - 1f, p.y * 2f - 1f, 0f)).ToArray(),
+            uv = uv,
+            triangles = Enumerable.Range(0, uv.Length).ToArray(),
+        };
+    }
+
+    /// <summary>Areas far smaller than their texture: in its middle, in a corner, along an edge, and two apart.</summary>
+    public static TheoryData<string, float[], int> SmallAreas => new()
+    {
+        { "middle", [0.2f, 0.3f, 0.45f, 0.3f, 0.3f, 0.6f], 2 },
+        { "top right corner", [0.85f, 1f, 1f, 1f, 1f, 0.8f], 3 },
+        { "bottom edge", [0.4f, 0f, 0.6f, 0f, 0.5f, 0.1f], 1 },
+        { "two apart", [0.1f, 0.1f, 0.2f, 0.1f, 0.1f, 0.2f, 0.7f, 0.5f, 0.8f, 0.5f, 0.8f, 0.65f], 4 },
+    };
+
+    // The bleed is worked out near the area only; it must paint exactly what growing the mask over the whole texture
+    // paints, once each, and leave every other texel as it was.
+    [Theory, MemberData(nameof(SmallAreas))]
+    public void A_bleeding_fill_of_a_small_area_paints_what_a_whole_texture_growth_paints(string name, float[] uvs, int bleed)
+    {
+        var (surface, texture, _) = Area();
+        surface.mesh = Triangles(uvs);
+        Prefill(texture);
+        var before = texture.Texture.GetPixels32();
+        var mask = texture.MaskFor(surface.Geometry!).ToArray();
+        Assert.InRange(mask.Count(m => m), 1, Size * Size / 8);
+        var fill = new GameObject("Fill").AddComponent<FillPainter>();
+        fill.color = new Color(0f, 1f, 0f, 1f);
+        fill.blend = PaintBlend.ColorChannels;
+        fill.bleed = bleed;
+        fill.Fill(surface);
+
+        var after = texture.Texture.GetPixels32();
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                // Grown over the whole texture: within the bleed of a mask texel, diagonals counting as one step.
+                var painted = false;
+                for (var dy = -bleed; dy <= bleed && !painted; dy++)
+                    for (var dx = -bleed; dx <= bleed && !painted; dx++)
+                    {
+                        int mx = x + dx, my = y + dy;
+                        painted = mx >= 0 && mx < Size && my >= 0 && my < Size && mask[my * Size + mx];
+                    }
+                var i = y * Size + x;
+                var expected = painted ? PaintBlend.ColorChannels.Apply(before[i], new Color32(0, 255, 0, 255)) : before[i];
+                Assert.True(expected == after[i], $"{name}: {x},{y} is {after[i]}, not {expected}");
+            }
+    }
+
     [Fact]
     public void An_empty_mask_counts_nothing()
     {

@@ -7,17 +7,9 @@ namespace Tallowick;
 /// their midpoint, easing towards the finger and flinging a little on release, within limits that grow as the zoom
 /// level goes below its start: Δ × aspect sideways and Δ up and down.
 /// </summary>
-public sealed class FullPaintCamDrag : DragPan
+public sealed class FullPaintCamDrag : DragPan<FullPaintCamDrag>
 {
-    private sealed class Shared : PanFlags;
-    private static Shared State => EngineContext.Current.GetOrAddService(() => new Shared());
-
-    protected override PanFlags Flags => State;
     protected override float ZoomLevel => FullPaintCamZoom.currentOrthographicSize;
-
-    public static bool touchBegan { get => State.touchBegan; set => State.touchBegan = value; }
-    public static bool isRunning { get => State.isRunning; set => State.isRunning = value; }
-    public static bool isCameraDraging { get => State.isCameraDraging; set => State.isCameraDraging = value; }
 
     public Touch touch;
     private bool twoFingers;

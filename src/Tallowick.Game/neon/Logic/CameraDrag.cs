@@ -7,23 +7,14 @@ namespace Tallowick.Neon.Logic;
 /// right mouse button, the view following the finger and flinging on after the release by the speed of the last
 /// moment, the same at any frame rate. Both cameras move together; the view stays over the board.
 /// </summary>
-public sealed class CameraDrag : DragPan
+public sealed class CameraDrag : DragPan<CameraDrag>
 {
     /// <summary>A fling carries the view on by this many frames, at sixty a second, of the finger's last speed.</summary>
     public const float FlingSeconds = releaseFactor / 60f;
 
-    private sealed class Shared : PanFlags;
-    private static Shared State => EngineContext.Current.GetOrAddService(() => new Shared());
-
-    protected override PanFlags Flags => State;
     protected override float ZoomLevel => CameraZoom.currentOrthographicSize;
 
-    public static bool touchBegan { get => State.touchBegan; set => State.touchBegan = value; }
-    /// <summary>The pan permission.</summary>
-    public static bool isRunning { get => State.isRunning; set => State.isRunning = value; }
-    public static bool isCameraDraging { get => State.isCameraDraging; set => State.isCameraDraging = value; }
-
-    /// <summary>A second camera moved with <see cref="DragPan.targetCamera"/>.</summary>
+    /// <summary>A second camera moved with <see cref="DragPan{TOwner}.targetCamera"/>.</summary>
     public Camera? MtargetCamera;
     /// <summary>The fixed camera screen positions are measured with (the one named "MainCamera").</summary>
     public Camera? mainCamera;
