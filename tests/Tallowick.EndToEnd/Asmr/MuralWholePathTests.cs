@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Tallowick.Content.Murals;
 using Tallowick.EndToEnd.Hosting;
@@ -70,17 +69,6 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
 
     private static string Lines(params string[] parts) => string.Join("\n", parts);
 
-    private static string Sql(string database, string query)
-    {
-        using var p = Process.Start(new ProcessStartInfo("sqlite3", [database, query]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, p.StandardError.ReadToEnd());
-        return output.Trim();
-    }
-
-    private static string Key(string prefs, string key) => Sql(prefs, $"SELECT value FROM prefs WHERE key = '{key}'");
-
     private void Visit(GameProcess game, string script)
     {
         var run = game.Run(script, display.Name, "--window", "1280x720");
@@ -135,7 +123,7 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
     public void The_sea_coloured_area_by_area_resumes_at_its_fourth_area_shows_its_finished_picture_and_replays_from_its_first_area()
     {
         using var game = new GameProcess { Limit = TimeSpan.FromMinutes(5) };
-        var prefs = Path.Combine(game.Data, "data", "prefs.db");
+        var prefs = StoredPrefs.Of(game);
         var sea = MuralLibrary.Murals[Sea];
         var murals = MuralLibrary.Murals.Count;
 
@@ -173,9 +161,9 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
         using (var png = new PngFile(Path.Combine(game.Shots, "three.png")))
             for (var a = 0; a < Swept; a++)
                 Assert.True(ColourAtMarker(png, a, Tree(game, "mural")) > 0.8f, $"{sea.Areas[a].Name} does not show its colour after it was completed");
-        Assert.Equal(Sea.ToString(), Key(prefs, "CurrentMural"));
-        Assert.Equal(Swept.ToString(), Key(prefs, $"PaintingProgression{Sea}"));
-        Assert.Equal("", Key(prefs, $"MuralArtCompleted{Sea}"));
+        Assert.Equal(Sea.ToString(), StoredPrefs.Value(prefs, "CurrentMural"));
+        Assert.Equal(Swept.ToString(), StoredPrefs.Value(prefs, $"PaintingProgression{Sea}"));
+        Assert.Equal("", StoredPrefs.Value(prefs, $"MuralArtCompleted{Sea}"));
 
         // Second visit: the sea goes on where the child left it.
         Visit(game, Lines(OpenPanel, "tree panel", OpenSea, "tree mural", "shot resumed", GoHome, "quit"));
@@ -192,11 +180,11 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
                 var shown = ColourAtMarker(png, a, resumed);
                 Assert.True(a < Swept ? shown > 0.8f : shown < 0.2f, $"{sea.Areas[a].Name} shows its colour on {shown:P0} of its marker on the next visit");
             }
-        Assert.Equal(Swept.ToString(), Key(prefs, $"PaintingProgression{Sea}"));
+        Assert.Equal(Swept.ToString(), StoredPrefs.Value(prefs, $"PaintingProgression{Sea}"));
 
         // The store as the completion of every area but the last leaves it; the last is coloured on the pad.
         var last = sea.Areas.Count - 1;
-        Sql(prefs, $"INSERT OR REPLACE INTO prefs VALUES ('PaintingProgression{Sea}', 'int', {last})");
+        StoredPrefs.Store(prefs, $"PaintingProgression{Sea}", last);
         Visit(game, Lines(OpenPanel, OpenSea, "tree last", Complete(last), "tree finished", "shot finished", GoHome, OpenPanel, "tree panel", "shot finishedpanel",
             OpenSea, "tree reopened", $"wait-object {Play}ReplayMuralButton 5", $"tap-object {Play}ReplayMuralButton", "wait 4", "wait-scene MuralScene 10", "wait 2",
             "tree replayed", "quit"));
@@ -209,7 +197,7 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
         var replayed = Tree(game, "replayed");
         Assert.Equal(0, AreaBeingPainted(replayed));
         Assert.False(replayed.Active(Play + "ReplayMuralButton"), "the replayed mural still offers replay");
-        Assert.Equal("0", Key(prefs, $"PaintingProgression{Sea}"));
-        Assert.Equal("0", Key(prefs, $"MuralArtCompleted{Sea}"));
+        Assert.Equal("0", StoredPrefs.Value(prefs, $"PaintingProgression{Sea}"));
+        Assert.Equal("0", StoredPrefs.Value(prefs, $"MuralArtCompleted{Sea}"));
     }
 }

@@ -58,8 +58,8 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         using var game = new GameProcess();
         var first = game.Run(FirstVisit, display.Name, "--window", "1280x720");
         Assert.True(first.ExitCode == 0, first.Output + first.Errors);
-        var prefs = Path.Combine(game.Data, "data", "prefs.db");
-        Assert.Equal("1", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'CurrentMural'"));
+        var prefs = StoredPrefs.Of(game);
+        Assert.Equal("1", StoredPrefs.Value(prefs, "CurrentMural"));
         using (var png = new PngFile(Path.Combine(game.Shots, "first.png")))
         {
             Assert.True(Count(png, Farm, HalfGlowWidth, HalfGlowHeight, Glow) > 2000, "mural 0 is not highlighted on a fresh start");
@@ -68,7 +68,7 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         }
 
         // The mural as the mural scene leaves it once its last area is done.
-        StoredPrefs.Query(prefs, "INSERT OR REPLACE INTO prefs VALUES ('MuralArtCompleted1', 'int', 1)");
+        StoredPrefs.Store(prefs, "MuralArtCompleted1", 1);
         var second = game.Run(SecondVisit, display.Name, "--window", "1280x720");
         Assert.True(second.ExitCode == 0, second.Output + second.Errors);
         using (var png = new PngFile(Path.Combine(game.Shots, "second.png")))

@@ -95,9 +95,9 @@ public class NeonBoardSaveWindowTests : IClassFixture<VirtualDisplay>
         using (var saved = new PngFile(Path.Combine(data, "NeonPaint", "Neon", "Neon1")))
             Assert.Equal((1280, 720), (saved.Width, saved.Height));
         Assert.Single(Directory.GetFiles(Path.Combine(game.Data, "pictures", "TallowickPaint"), "NeonGameImage*.png"));
-        var prefs = Path.Combine(data, "prefs.db");
-        Assert.Equal("1", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'FinishedCharacterNeonPaint_1'"));
-        Assert.Equal("1", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'TotalCompletedNeonPaint'"));
-        Assert.Equal("0.01", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'NeonPaintConsumptionPercentage'"));
+        var prefs = StoredPrefs.Of(game);
+        Assert.Equal("1", StoredPrefs.Value(prefs, "FinishedCharacterNeonPaint_1"));
+        Assert.Equal("1", StoredPrefs.Value(prefs, "TotalCompletedNeonPaint"));
+        Assert.Equal("0.01", StoredPrefs.Value(prefs, "NeonPaintConsumptionPercentage"));
     }
 }

@@ -230,8 +230,7 @@ public class NeonWholePathTests : IClassFixture<VirtualDisplay>
         var data = Path.Combine(game.Data, "data");
         using (var saved = new PngFile(Path.Combine(data, "NeonPaint", "Neon", "Neon1")))
             Assert.Equal((1280, 720), (saved.Width, saved.Height));
-        var prefs = Path.Combine(data, "prefs.db");
-        string Key(string key) => StoredPrefs.Query(prefs, $"SELECT value FROM prefs WHERE key = '{key}'");
+        string Key(string key) => StoredPrefs.Value(StoredPrefs.Of(game), key);
         Assert.Equal("1", Key("FinishedCharacterNeonPaint_1"));
         Assert.Equal("", Key("FinishedCharacterNeonPaint_2"));
         Assert.Equal("1", Key("TotalCompletedNeonPaint"));
