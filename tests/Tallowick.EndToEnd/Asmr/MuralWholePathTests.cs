@@ -20,19 +20,6 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
     private const string Play = "AsmrCanvas/Play/";
     private static readonly string Painter = $"LevelManager/{MuralLibrary.Murals[Sea].Name}(Clone)/PaintColors";
 
-    private const string OpenPanel = """
-        wait-scene PrincessSelection 40
-        wait 3.5
-        down 640 150
-        up 640 150
-        wait 1
-        wheel -30
-        wait 2
-        tap-object MenuCanvas/Strip/Content/Element15
-        wait-scene MuralSelection 20
-        wait 3.5
-        """;
-
     private const string OpenSea = """
         tap-object MuralCanvas/MuralPanel/Mural1
         wait-scene MuralScene 10
@@ -42,14 +29,6 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
     private const string GoHome = """
         tap-object AsmrCanvas/Play/HomeButton
         wait-scene PrincessSelection 20
-        wait 1
-        """;
-
-    private const string Accept = """
-        wait-scene PrincessSelection 40
-        wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-        wait 3.5
-        tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
         wait 1
         """;
 
@@ -128,7 +107,7 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
         var murals = MuralLibrary.Murals.Count;
 
         // First visit on a fresh data folder: three areas coloured on the pad.
-        var first = new StringBuilder(Lines(Accept, OpenPanel, "tree panel", "shot panel", OpenSea, "tree mural", "shot mural"));
+        var first = new StringBuilder(Lines(ScriptSteps.PrivacyAccepted, "wait 1", ScriptSteps.MuralPanel, "tree panel", "shot panel", OpenSea, "tree mural", "shot mural"));
         first.AppendLine();
         for (var a = 0; a < Swept; a++) first.Append(Complete(a));
         first.AppendLine("shot three");
@@ -166,7 +145,7 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
         Assert.Equal("", StoredPrefs.Value(prefs, $"MuralArtCompleted{Sea}"));
 
         // Second visit: the sea goes on where the child left it.
-        Visit(game, Lines(OpenPanel, "tree panel", OpenSea, "tree mural", "shot resumed", GoHome, "quit"));
+        Visit(game, Lines(ScriptSteps.MuralPanel, "tree panel", OpenSea, "tree mural", "shot resumed", GoHome, "quit"));
         var again = Tree(game, "panel");
         Assert.True(again.Active(Panel + Sea + "/Selected"), "the mural opened last is not highlighted");
         Assert.Equal(sea.Name + MuralLibrary.ProgressSuffix + Swept, again.Value(Panel + Sea + "/Picture", "Image", "sprite").GetString());
@@ -185,7 +164,7 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
         // The store as the completion of every area but the last leaves it; the last is coloured on the pad.
         var last = sea.Areas.Count - 1;
         StoredPrefs.Store(prefs, $"PaintingProgression{Sea}", last);
-        Visit(game, Lines(OpenPanel, OpenSea, "tree last", Complete(last), "tree finished", "shot finished", GoHome, OpenPanel, "tree panel", "shot finishedpanel",
+        Visit(game, Lines(ScriptSteps.MuralPanel, OpenSea, "tree last", Complete(last), "tree finished", "shot finished", GoHome, ScriptSteps.MuralPanel, "tree panel", "shot finishedpanel",
             OpenSea, "tree reopened", $"wait-object {Play}ReplayMuralButton 5", $"tap-object {Play}ReplayMuralButton", "wait 4", "wait-scene MuralScene 10", "wait 2",
             "tree replayed", "quit"));
         Assert.Equal(last, AreaBeingPainted(Tree(game, "last")));

@@ -13,21 +13,9 @@ public class MuralEntryWindowTests(VirtualDisplay display) : IClassFixture<Virtu
 {
     private const string Play = "AsmrCanvas/Play/";
 
-    private const string ToMenu = """
-        wait-scene PrincessSelection 40
-        wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-        wait 3.5
-        tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
-        wait 1
-        wheel -30
-        wait 2
-        """;
+    private const string ToMenu = ScriptSteps.PrivacyAccepted + "\n" + "wait 1" + "\n" + ScriptSteps.StripWheeledToItsEnd;
 
-    private const string PanelFromMenu = """
-        tap-object MenuCanvas/Strip/Content/Element15
-        wait-scene MuralSelection 20
-        wait 2.5
-        """;
+    private const string PanelFromMenu = ScriptSteps.MuralPanelFromTheStrip + "\n" + "wait 2.5";
 
     private const string PanelFromPenMode = $"""
         tap-object MenuCanvas/Strip/Content/Element11

@@ -10,22 +10,9 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
     private static readonly (int X, int Y) Sea = (640, 290), Farm = (261, 290);
     private const int HalfPictureWidth = 150, HalfPictureHeight = 75, HalfGlowWidth = 184, HalfGlowHeight = 107;
 
-    private const string OpenPanel = """
-        wait-scene PrincessSelection 40
-        wait 3.5
-        down 640 150
-        up 640 150
-        wait 1
-        wheel -30
-        wait 2
-        tap-object MenuCanvas/Strip/Content/Element15
-        wait-scene MuralSelection 20
-        wait 3.5
-        """;
-
     private static string FirstVisit => ScriptSteps.PrivacyAccepted + "\n" + """
         wait 1
-        """ + "\n" + OpenPanel + """
+        """ + "\n" + ScriptSteps.MuralPanel + """
 
         shot first
         tap-object MuralCanvas/MuralPanel/Mural1
@@ -34,7 +21,7 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         quit
         """;
 
-    private static string SecondVisit => OpenPanel + "\nshot second\nquit\n";
+    private static string SecondVisit => ScriptSteps.MuralPanel + "\nshot second\nquit\n";
 
     private static int Count(PngFile png, (int X, int Y) centre, int halfWidth, int halfHeight, Func<(int R, int G, int B), bool> wanted)
     {
