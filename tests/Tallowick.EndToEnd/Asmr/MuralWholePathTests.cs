@@ -78,9 +78,9 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
     {
         var area = MuralLibrary.Murals[Sea].Areas[index];
         var colour = area.Colours[0];
-        var lines = tree.Object($"LevelManager/{MuralLibrary.Murals[Sea].Name}(Clone)/LineArt").GetProperty("rect");
-        var middleX = lines.GetProperty("x").GetSingle() + lines.GetProperty("width").GetSingle() / 2f;
-        var middleY = lines.GetProperty("y").GetSingle() + lines.GetProperty("height").GetSingle() / 2f;
+        var lines = tree.Rect($"LevelManager/{MuralLibrary.Murals[Sea].Name}(Clone)/LineArt");
+        var middleX = (float)(lines.X + lines.Width / 2);
+        var middleY = (float)(lines.Y + lines.Height / 2);
         int cx = (int)MathF.Round(middleX + area.MidPoint.x * MuralStrokes.PixelsPerUnit), cy = (int)MathF.Round(middleY - area.MidPoint.y * MuralStrokes.PixelsPerUnit);
         var near = 0;
         for (var y = cy - 4; y <= cy + 4; y++)

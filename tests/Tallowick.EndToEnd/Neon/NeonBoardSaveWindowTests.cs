@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 using Tallowick.EndToEnd.Hosting;
 
 namespace Tallowick.EndToEnd.Neon;
@@ -62,21 +61,10 @@ public class NeonBoardSaveWindowTests : IClassFixture<VirtualDisplay>
         return b.ToString();
     }
 
-    private static IEnumerable<JsonElement> Walk(JsonElement node)
-    {
-        foreach (var child in node.TryGetProperty("objects", out var objects) ? objects.EnumerateArray() : node.GetProperty("children").EnumerateArray())
-        {
-            yield return child;
-            foreach (var c in Walk(child)) yield return c;
-        }
-    }
-
     private static List<string> Drawn(string tree, string contents)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(tree));
-        var board = doc.RootElement.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("name").GetString() == "NeonGame");
-        return Walk(board).Single(o => o.GetProperty("name").GetString() == contents)
-            .GetProperty("children").EnumerateArray().Select(c => c.GetProperty("name").GetString()!).ToList();
+        var drawn = SceneTree.Read(tree).Named(contents, "NeonGame").Single();
+        return SceneTree.Children(drawn).Select(SceneTree.Name).ToList();
     }
 
     [Fact]

@@ -125,9 +125,7 @@ public class NeonWholePathTests : IClassFixture<VirtualDisplay>
     }
 
     private static string[] Children(SceneTree tree, string path, bool activeOnly = true) =>
-        tree.Object(path).GetProperty("children").EnumerateArray()
-            .Where(c => !activeOnly || c.GetProperty("activeSelf").GetBoolean())
-            .Select(c => c.GetProperty("name").GetString()!).ToArray();
+        SceneTree.Children(tree.Object(path)).Where(c => !activeOnly || c.GetProperty("activeSelf").GetBoolean()).Select(SceneTree.Name).ToArray();
 
     private static float Alpha(SceneTree tree, string path, string component) =>
         Numbers(tree.Value(path, component, "color").GetString()!)[3];
