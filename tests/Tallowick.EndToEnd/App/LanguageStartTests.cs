@@ -16,8 +16,7 @@ public class LanguageStartTests
     {
         var title = SceneTree.Read(treeFile).Entries().Where(e => e.Path.EndsWith("SettingsPanel/Card/Title", StringComparison.Ordinal))
             .Select(e => (JsonElement?)e.Object).FirstOrDefault() ?? throw new InvalidOperationException("no settings title in " + treeFile);
-        return title.GetProperty("components").EnumerateArray().First(c => c.GetProperty("type").GetString() == "Text")
-            .GetProperty("values").GetProperty("text").GetString()!;
+        return SceneTree.Components(title).First(c => c.GetProperty("type").GetString() == "Text").GetProperty("values").GetProperty("text").GetString()!;
     }
 
     private static void System(GameProcess game, string lang)
