@@ -14,20 +14,9 @@ public class LanguageStartTests
     /// <summary>The settings panel's title as the tree shows it (the panel is built, hidden, with the hub).</summary>
     private static string SettingsTitle(string treeFile)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(treeFile));
-        var stack = new Stack<(JsonElement Node, string Path)>();
-        foreach (var s in doc.RootElement.GetProperty("scenes").EnumerateArray())
-            foreach (var o in s.GetProperty("objects").EnumerateArray()) stack.Push((o, o.GetProperty("name").GetString()!));
-        while (stack.Count > 0)
-        {
-            var (o, path) = stack.Pop();
-            if (path.EndsWith("SettingsPanel/Card/Title", StringComparison.Ordinal))
-                return o.GetProperty("components").EnumerateArray().First(c => c.GetProperty("type").GetString() == "Text")
-                    .GetProperty("values").GetProperty("text").GetString()!;
-            if (o.TryGetProperty("children", out var children))
-                foreach (var c in children.EnumerateArray()) stack.Push((c, path + "/" + c.GetProperty("name").GetString()));
-        }
-        throw new InvalidOperationException("no settings title in " + treeFile);
+        var title = SceneTree.Read(treeFile).Entries().Where(e => e.Path.EndsWith("SettingsPanel/Card/Title", StringComparison.Ordinal))
+            .Select(e => (JsonElement?)e.Object).FirstOrDefault() ?? throw new InvalidOperationException("no settings title in " + treeFile);
+        return SceneTree.Components(title).First(c => c.GetProperty("type").GetString() == "Text").GetProperty("values").GetProperty("text").GetString()!;
     }
 
     private static void System(GameProcess game, string lang)

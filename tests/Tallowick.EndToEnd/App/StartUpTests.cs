@@ -26,27 +26,11 @@ public class StartUpTests : IClassFixture<VirtualDisplay>
         quit
         """;
 
-    private static JsonElement Tree(GameProcess game, string name) => JsonDocument.Parse(File.ReadAllText(Path.Combine(game.Shots, name + ".json"))).RootElement;
+    private static SceneTree Tree(GameProcess game, string name) => SceneTree.Read(Path.Combine(game.Shots, name + ".json"));
 
-    private static IEnumerable<JsonElement> Objects(JsonElement scene)
-    {
-        foreach (var o in scene.GetProperty("objects").EnumerateArray())
-            foreach (var d in Descend(o)) yield return d;
-    }
-
-    private static IEnumerable<JsonElement> Descend(JsonElement o)
-    {
-        yield return o;
-        foreach (var c in o.GetProperty("children").EnumerateArray())
-            foreach (var d in Descend(c)) yield return d;
-    }
-
-    private static JsonElement Component(JsonElement tree, string scene, string objectName, string type)
-        => tree.GetProperty("scenes").EnumerateArray().Where(s => s.GetProperty("name").GetString() == scene)
-            .SelectMany(Objects).First(o => o.GetProperty("name").GetString() == objectName)
-            .GetProperty("components").EnumerateArray().First(c => c.GetProperty("type").GetString() == type);
-
-    private static string[] SceneNames(JsonElement tree) => tree.GetProperty("scenes").EnumerateArray().Select(s => s.GetProperty("name").GetString()!).ToArray();
+    /// <summary>The first component of type <paramref name="type"/> on the first object named <paramref name="objectName"/> in the scene.</summary>
+    private static JsonElement Component(SceneTree tree, string scene, string objectName, string type)
+        => SceneTree.Components(tree.Named(objectName, scene).First()).First(c => c.GetProperty("type").GetString() == type);
 
     [Fact]
     public void A_fresh_start_shows_the_splash_then_the_menu_through_the_loading_cover()
@@ -65,7 +49,7 @@ public class StartUpTests : IClassFixture<VirtualDisplay>
             Assert.Equal((140, 209, 250), cover.At(20, 20)); // the sky-blue loading cover over everything
 
         var splashTree = Tree(game, "splash");
-        Assert.Contains("Start", SceneNames(splashTree));
+        Assert.Contains("Start", splashTree.SceneNames);
         // The event clips sound in turn; which one is on the source depends on how far the animation got.
         Assert.Contains(Component(splashTree, "Start", "Logo", "AudioSource").GetProperty("values").GetProperty("clip").GetString(), new[] { "popup", "swoosh", "main-colour" });
 
@@ -75,8 +59,8 @@ public class StartUpTests : IClassFixture<VirtualDisplay>
         Assert.True(double.Parse(elapsed.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture) > SplashLogo.Duration + 1.0, elapsed);
 
         var menu = Tree(game, "menu");
-        Assert.Equal(["DontDestroyOnLoad", "LoadingScene", "PrincessSelection"], SceneNames(menu).Order());
-        Assert.Equal("PrincessSelection", menu.GetProperty("activeScene").GetString());
+        Assert.Equal(["DontDestroyOnLoad", "LoadingScene", "PrincessSelection"], menu.SceneNames.Order());
+        Assert.Equal("PrincessSelection", menu.ActiveScene);
         Assert.True(Component(menu, "DontDestroyOnLoad", "ServiceManager", "ServiceManager").GetProperty("enabled").GetBoolean());
         Assert.True(Component(menu, "DontDestroyOnLoad", "SoundManager(Clone)", "AudioSource").GetProperty("values").GetProperty("isPlaying").GetBoolean());
     }
@@ -93,7 +77,7 @@ public class StartUpTests : IClassFixture<VirtualDisplay>
         Assert.False(splash.GetProperty("isPlaying").GetBoolean());
         Assert.Equal(JsonValueKind.Null, splash.GetProperty("clip").ValueKind);
         var menu = Tree(game, "menu");
-        Assert.Equal("PrincessSelection", menu.GetProperty("activeScene").GetString());
+        Assert.Equal("PrincessSelection", menu.ActiveScene);
         Assert.False(Component(menu, "DontDestroyOnLoad", "SoundManager(Clone)", "AudioSource").GetProperty("values").GetProperty("isPlaying").GetBoolean());
     }
 }

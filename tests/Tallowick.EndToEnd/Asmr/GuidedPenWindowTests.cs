@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Tallowick.Content.Characters;
@@ -150,15 +149,6 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
         return length;
     }
 
-    private static string Sql(string database, string query)
-    {
-        using var p = Process.Start(new ProcessStartInfo("sqlite3", [database, query]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, p.StandardError.ReadToEnd());
-        return output.Trim();
-    }
-
     /// <summary>Where the run's screenshots and trees are kept for a look after the test (the game's sandbox goes).</summary>
     private static string Kept => Path.Combine(Path.GetTempPath(), "tallowick-guided-pen-shots");
 
@@ -177,7 +167,7 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
         var drawn = SceneTree.Read(Path.Combine(game.Shots, $"path{art.Outlines.Count - 1}.json"));
         for (var i = 0; i < art.Outlines.Count; i++)
             Assert.Equal(1f, drawn.Value($"{character}/DrawOutline/OutlinePath{i}", "SplineMesh", "clipTo").GetSingle());
-        Assert.Equal("1", Sql(Path.Combine(game.Data, "data", "prefs.db"), "SELECT value FROM prefs WHERE key = 'ShowHandHolding'"));
+        Assert.Equal("1", StoredPrefs.Value(StoredPrefs.Of(game), "ShowHandHolding"));
 
         for (var a = 0; a < art.Areas.Count; a++)
         {
@@ -210,7 +200,7 @@ public class GuidedPenWindowTests : IClassFixture<VirtualDisplay>
 
         var level2 = SceneTree.Read(Path.Combine(game.Shots, "level2.json"));
         Assert.True(level2.Active($"LevelManager/{next.Name}(Clone)"), "level 2's character is not on the screen");
-        Assert.Equal("1", Sql(Path.Combine(game.Data, "data", "prefs.db"), "SELECT value FROM prefs WHERE key = 'CHARACTER_ID'"));
+        Assert.Equal("1", StoredPrefs.Value(StoredPrefs.Of(game), "CHARACTER_ID"));
     }
 
     /// <summary>

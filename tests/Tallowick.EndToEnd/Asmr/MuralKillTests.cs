@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Tallowick.Content.Murals;
 using Tallowick.EndToEnd.Hosting;
@@ -23,17 +22,6 @@ public class MuralKillTests(VirtualDisplay display, ITestOutputHelper output) : 
     private const string Play = "AsmrCanvas/Play/";
     private static readonly string Painter = $"LevelManager/{MuralLibrary.Murals[Sea].Name}(Clone)/PaintColors";
     private static readonly string ProgressKey = "PaintingProgression" + Sea;
-
-    private static string Sql(string database, string query)
-    {
-        using var p = Process.Start(new ProcessStartInfo("sqlite3", [database, query]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var text = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, p.StandardError.ReadToEnd());
-        return text.Trim();
-    }
-
-    private static void Store(string prefs, string key, int value) => Sql(prefs, $"INSERT OR REPLACE INTO prefs VALUES ('{key}', 'int', {value})");
 
     private static string ColourAndComplete()
     {
@@ -71,11 +59,11 @@ public class MuralKillTests(VirtualDisplay display, ITestOutputHelper output) : 
     public async Task A_game_killed_right_after_an_area_is_completed_keeps_that_area_or_the_one_before_in_an_undamaged_store()
     {
         using var game = new GameProcess { Limit = TimeSpan.FromMinutes(1) };
-        var prefs = Path.Combine(game.Data, "data", "prefs.db");
+        var prefs = StoredPrefs.Of(game);
         // A first run makes the store.
         var made = game.Run("quit", display.Name, "--window", "1280x720", "--scene", "MuralScene");
         Assert.True(made.ExitCode == 0, made.Output + made.Errors);
-        Store(prefs, "CurrentMural", Sea);
+        StoredPrefs.Store(prefs, "CurrentMural", Sea);
 
         var script = ColourAndComplete();
         var seed = Environment.TickCount;
@@ -84,12 +72,12 @@ public class MuralKillTests(VirtualDisplay display, ITestOutputHelper output) : 
         output.WriteLine($"seed {seed}");
         for (var run = 0; run < Runs; run++)
         {
-            Store(prefs, ProgressKey, Area);
+            StoredPrefs.Store(prefs, ProgressKey, Area);
             var delay = random.Next(0, 501);
             await KilledAfterTheTap(game, script, delay);
-            var integrity = Sql(prefs, "PRAGMA integrity_check");
+            var integrity = StoredPrefs.Query(prefs, "PRAGMA integrity_check");
             Assert.True(integrity == "ok", $"run {run}, killed {delay} ms after the tap: the store is damaged: {integrity}");
-            var stored = Sql(prefs, $"SELECT value FROM prefs WHERE key = '{ProgressKey}'");
+            var stored = StoredPrefs.Value(prefs, ProgressKey);
             output.WriteLine($"run {run}: killed {delay} ms after the tap, progress {stored}");
             Assert.True(stored == Area.ToString() || stored == (Area + 1).ToString(), $"run {run}, killed {delay} ms after the tap: progress {stored}");
             kept[int.Parse(stored)] = kept.GetValueOrDefault(int.Parse(stored)) + 1;
@@ -100,7 +88,7 @@ public class MuralKillTests(VirtualDisplay display, ITestOutputHelper output) : 
         Assert.True(kept.GetValueOrDefault(Area + 1) >= Runs / 4, $"only {kept.GetValueOrDefault(Area + 1)} of {Runs} runs kept the completed area");
 
         // The game itself takes up the store the last kill left and paints the area after the stored progress.
-        var last = int.Parse(Sql(prefs, $"SELECT value FROM prefs WHERE key = '{ProgressKey}'"));
+        var last = int.Parse(StoredPrefs.Value(prefs, ProgressKey));
         var resumed = game.Run("wait-scene MuralScene 30\nwait 3\ntree resumed\nquit", display.Name, "--window", "1280x720", "--scene", "MuralScene");
         Assert.True(resumed.ExitCode == 0, resumed.Output + resumed.Errors);
         Assert.Equal(last, SceneTree.Read(Path.Combine(game.Shots, "resumed.json")).Value(Painter, "PaintColors", "index").GetInt32());

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using Tallowick.Content.Murals;
 using Tallowick.EndToEnd.Hosting;
@@ -21,19 +20,6 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
     private const string Play = "AsmrCanvas/Play/";
     private static readonly string Painter = $"LevelManager/{MuralLibrary.Murals[Sea].Name}(Clone)/PaintColors";
 
-    private const string OpenPanel = """
-        wait-scene PrincessSelection 40
-        wait 3.5
-        down 640 150
-        up 640 150
-        wait 1
-        wheel -30
-        wait 2
-        tap-object MenuCanvas/Strip/Content/Element15
-        wait-scene MuralSelection 20
-        wait 3.5
-        """;
-
     private const string OpenSea = """
         tap-object MuralCanvas/MuralPanel/Mural1
         wait-scene MuralScene 10
@@ -43,14 +29,6 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
     private const string GoHome = """
         tap-object AsmrCanvas/Play/HomeButton
         wait-scene PrincessSelection 20
-        wait 1
-        """;
-
-    private const string Accept = """
-        wait-scene PrincessSelection 40
-        wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-        wait 3.5
-        tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
         wait 1
         """;
 
@@ -69,17 +47,6 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
     }
 
     private static string Lines(params string[] parts) => string.Join("\n", parts);
-
-    private static string Sql(string database, string query)
-    {
-        using var p = Process.Start(new ProcessStartInfo("sqlite3", [database, query]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-        var output = p.StandardOutput.ReadToEnd();
-        p.WaitForExit();
-        Assert.True(p.ExitCode == 0, p.StandardError.ReadToEnd());
-        return output.Trim();
-    }
-
-    private static string Key(string prefs, string key) => Sql(prefs, $"SELECT value FROM prefs WHERE key = '{key}'");
 
     private void Visit(GameProcess game, string script)
     {
@@ -111,9 +78,9 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
     {
         var area = MuralLibrary.Murals[Sea].Areas[index];
         var colour = area.Colours[0];
-        var lines = tree.Object($"LevelManager/{MuralLibrary.Murals[Sea].Name}(Clone)/LineArt").GetProperty("rect");
-        var middleX = lines.GetProperty("x").GetSingle() + lines.GetProperty("width").GetSingle() / 2f;
-        var middleY = lines.GetProperty("y").GetSingle() + lines.GetProperty("height").GetSingle() / 2f;
+        var lines = tree.Rect($"LevelManager/{MuralLibrary.Murals[Sea].Name}(Clone)/LineArt");
+        var middleX = (float)(lines.X + lines.Width / 2);
+        var middleY = (float)(lines.Y + lines.Height / 2);
         int cx = (int)MathF.Round(middleX + area.MidPoint.x * MuralStrokes.PixelsPerUnit), cy = (int)MathF.Round(middleY - area.MidPoint.y * MuralStrokes.PixelsPerUnit);
         var near = 0;
         for (var y = cy - 4; y <= cy + 4; y++)
@@ -135,12 +102,12 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
     public void The_sea_coloured_area_by_area_resumes_at_its_fourth_area_shows_its_finished_picture_and_replays_from_its_first_area()
     {
         using var game = new GameProcess { Limit = TimeSpan.FromMinutes(5) };
-        var prefs = Path.Combine(game.Data, "data", "prefs.db");
+        var prefs = StoredPrefs.Of(game);
         var sea = MuralLibrary.Murals[Sea];
         var murals = MuralLibrary.Murals.Count;
 
         // First visit on a fresh data folder: three areas coloured on the pad.
-        var first = new StringBuilder(Lines(Accept, OpenPanel, "tree panel", "shot panel", OpenSea, "tree mural", "shot mural"));
+        var first = new StringBuilder(Lines(ScriptSteps.PrivacyAccepted, "wait 1", ScriptSteps.MuralPanel, "tree panel", "shot panel", OpenSea, "tree mural", "shot mural"));
         first.AppendLine();
         for (var a = 0; a < Swept; a++) first.Append(Complete(a));
         first.AppendLine("shot three");
@@ -173,12 +140,12 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
         using (var png = new PngFile(Path.Combine(game.Shots, "three.png")))
             for (var a = 0; a < Swept; a++)
                 Assert.True(ColourAtMarker(png, a, Tree(game, "mural")) > 0.8f, $"{sea.Areas[a].Name} does not show its colour after it was completed");
-        Assert.Equal(Sea.ToString(), Key(prefs, "CurrentMural"));
-        Assert.Equal(Swept.ToString(), Key(prefs, $"PaintingProgression{Sea}"));
-        Assert.Equal("", Key(prefs, $"MuralArtCompleted{Sea}"));
+        Assert.Equal(Sea.ToString(), StoredPrefs.Value(prefs, "CurrentMural"));
+        Assert.Equal(Swept.ToString(), StoredPrefs.Value(prefs, $"PaintingProgression{Sea}"));
+        Assert.Equal("", StoredPrefs.Value(prefs, $"MuralArtCompleted{Sea}"));
 
         // Second visit: the sea goes on where the child left it.
-        Visit(game, Lines(OpenPanel, "tree panel", OpenSea, "tree mural", "shot resumed", GoHome, "quit"));
+        Visit(game, Lines(ScriptSteps.MuralPanel, "tree panel", OpenSea, "tree mural", "shot resumed", GoHome, "quit"));
         var again = Tree(game, "panel");
         Assert.True(again.Active(Panel + Sea + "/Selected"), "the mural opened last is not highlighted");
         Assert.Equal(sea.Name + MuralLibrary.ProgressSuffix + Swept, again.Value(Panel + Sea + "/Picture", "Image", "sprite").GetString());
@@ -192,12 +159,12 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
                 var shown = ColourAtMarker(png, a, resumed);
                 Assert.True(a < Swept ? shown > 0.8f : shown < 0.2f, $"{sea.Areas[a].Name} shows its colour on {shown:P0} of its marker on the next visit");
             }
-        Assert.Equal(Swept.ToString(), Key(prefs, $"PaintingProgression{Sea}"));
+        Assert.Equal(Swept.ToString(), StoredPrefs.Value(prefs, $"PaintingProgression{Sea}"));
 
         // The store as the completion of every area but the last leaves it; the last is coloured on the pad.
         var last = sea.Areas.Count - 1;
-        Sql(prefs, $"INSERT OR REPLACE INTO prefs VALUES ('PaintingProgression{Sea}', 'int', {last})");
-        Visit(game, Lines(OpenPanel, OpenSea, "tree last", Complete(last), "tree finished", "shot finished", GoHome, OpenPanel, "tree panel", "shot finishedpanel",
+        StoredPrefs.Store(prefs, $"PaintingProgression{Sea}", last);
+        Visit(game, Lines(ScriptSteps.MuralPanel, OpenSea, "tree last", Complete(last), "tree finished", "shot finished", GoHome, ScriptSteps.MuralPanel, "tree panel", "shot finishedpanel",
             OpenSea, "tree reopened", $"wait-object {Play}ReplayMuralButton 5", $"tap-object {Play}ReplayMuralButton", "wait 4", "wait-scene MuralScene 10", "wait 2",
             "tree replayed", "quit"));
         Assert.Equal(last, AreaBeingPainted(Tree(game, "last")));
@@ -209,7 +176,7 @@ public class MuralWholePathTests(VirtualDisplay display) : IClassFixture<Virtual
         var replayed = Tree(game, "replayed");
         Assert.Equal(0, AreaBeingPainted(replayed));
         Assert.False(replayed.Active(Play + "ReplayMuralButton"), "the replayed mural still offers replay");
-        Assert.Equal("0", Key(prefs, $"PaintingProgression{Sea}"));
-        Assert.Equal("0", Key(prefs, $"MuralArtCompleted{Sea}"));
+        Assert.Equal("0", StoredPrefs.Value(prefs, $"PaintingProgression{Sea}"));
+        Assert.Equal("0", StoredPrefs.Value(prefs, $"MuralArtCompleted{Sea}"));
     }
 }

@@ -30,10 +30,7 @@ public class ColouringPageLayoutTests(ITestOutputHelper output)
 
     private static void AssertEveryControlKeepsTheRules(ColouringWindow window, string view, IEnumerable<string> expected)
     {
-        var controls = ControlRules.VisibleControls(SceneNames.FullPaint);
-        foreach (var name in expected) Assert.True(controls.Any(c => c.name == name), $"{view}: no visible {name}");
-        var problems = controls.Select(c => ControlRules.Problem(c, window.Width, window.Height)).OfType<string>().ToList();
-        Assert.True(problems.Count == 0, $"{view} at {window.Width}x{window.Height}: " + string.Join("; ", problems));
+        ControlRules.AssertKept(ControlRules.VisibleControls(SceneNames.FullPaint), expected, view, window.Width, window.Height);
     }
 
     /// <summary>The screen rectangle of the whole page.</summary>

@@ -1,10 +1,7 @@
-using Tallowick.Desktop.Graphics;
 using Tallowick.Desktop.Hosting;
 using Tallowick.Engine;
 using Tallowick.Kits.BrushCanvas;
 using Tallowick.EndToEnd.Rendering;
-using Raylib = Raylib_cs.Raylib;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Tallowick.EndToEnd.Colouring;
 
@@ -16,24 +13,12 @@ internal sealed class ColouringWindow : IDisposable
 {
     public const string Picture = "DovuArt/1.Dinosaurs/3";
 
-    private readonly NativeGraphicsBackend backend;
+    private readonly RenderWindow window;
     private readonly FrameTimer timer = new();
 
     public ColouringWindow(int width, int height)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The shared virtual display now and then refuses a connection for a moment: try again before giving up.
-        for (var attempt = 0; attempt < 3 && !Raylib.IsWindowReady(); attempt++)
-        {
-            if (attempt > 0) Thread.Sleep(1000);
-            Raylib.InitWindow(width, height, "Tallowick colouring check");
-        }
-        backend = new NativeGraphicsBackend();
-        Host = new HeadlessHost();
-        var screen = ScreenState.Of(Host.Context);
-        screen.width = width;
-        screen.height = height;
-        RenderSystem.Current.Backend = backend;
+        window = new RenderWindow(width, height, "Tallowick colouring check");
         Host.Context.SetService(new InputSystem(Input));
         PlatformServices.Install(Host.Context, new DesktopPlatformServices(Host.Context.Paths));
         Host.Context.AddSystem(timer);
@@ -48,7 +33,7 @@ internal sealed class ColouringWindow : IDisposable
         LoadingTransition.Instance!.CurrentScene = SceneNames.PrincessSubSelection;
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => window.Host;
     public ServiceManager Hub { get; }
     public int Width => ScreenState.Of(Host.Context).width;
     public int Height => ScreenState.Of(Host.Context).height;
@@ -137,22 +122,12 @@ internal sealed class ColouringWindow : IDisposable
     }
 
     /// <summary>What the window shows at the end of the next frame (pixel rows from the bottom, as screen points count).</summary>
-    public Texture2D Grab()
-    {
-        var grabber = new GameObject("Grabber").AddComponent<ScreenGrabber>();
-        grabber.Grab();
-        Host.Step();
-        var shot = grabber.Shot!;
-        Object.Destroy(grabber.gameObject);
-        return shot;
-    }
+    public Texture2D Grab() => window.Grab();
 
     public void Dispose()
     {
         Host.Context.Quit();
         PaintCanvas.WhenSaved().Wait(TimeSpan.FromSeconds(10));
-        Host.Dispose();
-        backend.Dispose();
-        Raylib.CloseWindow();
+        window.Dispose();
     }
 }

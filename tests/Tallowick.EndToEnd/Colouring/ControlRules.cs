@@ -8,6 +8,12 @@ namespace Tallowick.EndToEnd.Colouring;
 /// </summary>
 internal static class ControlRules
 {
+    /// <summary>Common sizes, the short wide window, the smallest window the desktop allows, and a tall narrow one.</summary>
+    public static TheoryData<int, int> WindowSizes() => new()
+    {
+        { 1280, 720 }, { 1920, 1080 }, { 1280, 500 }, { Desktop.Hosting.HostOptions.MinimumWidth, Desktop.Hosting.HostOptions.MinimumHeight }, { 960, 1080 },
+    };
+
     public static Rect ScreenRect(GameObject go)
     {
         var corners = new Vector3[4];
@@ -28,6 +34,18 @@ internal static class ControlRules
     /// </summary>
     public static List<Selectable> ShownControls(string scene) =>
         VisibleControls(scene).Where(s => Clip(s.transform, new Rect(-1e6f, -1e6f, 2e6f, 2e6f)) is { } c && ScreenRect(s.gameObject).Overlaps(c)).ToList();
+
+    /// <summary>
+    /// Fails unless every control named in <paramref name="expected"/> is among <paramref name="controls"/> and every one
+    /// of them keeps the rules in the window of <paramref name="width"/> × <paramref name="height"/>; each failure names
+    /// <paramref name="view"/>.
+    /// </summary>
+    public static void AssertKept(IReadOnlyCollection<Selectable> controls, IEnumerable<string> expected, string view, int width, int height)
+    {
+        foreach (var name in expected) Assert.True(controls.Any(c => c.name == name), $"{view}: no visible {name}");
+        var problems = controls.Select(c => Problem(c, width, height)).OfType<string>().ToList();
+        Assert.True(problems.Count == 0, $"{view} at {width}x{height}: " + string.Join("; ", problems));
+    }
 
     /// <summary>What is wrong with <paramref name="control"/> in a window of <paramref name="width"/> × <paramref name="height"/>, or null.</summary>
     public static string? Problem(Selectable control, int width, int height)

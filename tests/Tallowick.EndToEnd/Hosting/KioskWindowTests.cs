@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Tallowick.EndToEnd.Hosting;
 
 [Collection(GameWindow.Name)]
@@ -21,20 +19,7 @@ public class KioskWindowTests : IClassFixture<VirtualDisplay>
         quit
         """;
 
-    private static bool GateOpen(string treeFile)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(treeFile));
-        var stack = new Stack<JsonElement>();
-        foreach (var s in doc.RootElement.GetProperty("scenes").EnumerateArray())
-            foreach (var o in s.GetProperty("objects").EnumerateArray()) stack.Push(o);
-        while (stack.Count > 0)
-        {
-            var o = stack.Pop();
-            if (o.GetProperty("name").GetString() == "ParentalPanel") return o.GetProperty("activeInHierarchy").GetBoolean();
-            if (o.TryGetProperty("children", out var children)) foreach (var c in children.EnumerateArray()) stack.Push(c);
-        }
-        return false;
-    }
+    private static bool GateOpen(string treeFile) => SceneTree.Read(treeFile).Named("ParentalPanel").Select(SceneTree.Active).FirstOrDefault();
 
     [Theory]
     [InlineData(true)]

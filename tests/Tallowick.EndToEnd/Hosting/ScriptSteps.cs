@@ -20,6 +20,30 @@ internal static class ScriptSteps
         wait-scene PrincessSubSelection 40
         """;
 
+    /// <summary>On the main menu, the strip wheeled to its far end, where the murals' card is.</summary>
+    public const string StripWheeledToItsEnd = """
+        wheel -30
+        wait 2
+        """;
+
+    /// <summary>With the strip at its end, the murals' card tapped and the mural panel loaded.</summary>
+    public const string MuralPanelFromTheStrip = """
+        tap-object MenuCanvas/Strip/Content/Element15
+        wait-scene MuralSelection 20
+        """;
+
+    /// <summary>
+    /// From the main menu (its notice accepted on an earlier run, or by <see cref="PrivacyAccepted"/>), a first touch,
+    /// then the mural panel opened from the strip's end and its pictures settled.
+    /// </summary>
+    public const string MuralPanel = """
+        wait-scene PrincessSelection 40
+        wait 3.5
+        down 640 150
+        up 640 150
+        wait 1
+        """ + "\n" + StripWheeledToItsEnd + "\n" + MuralPanelFromTheStrip + "\n" + "wait 3.5";
+
     /// <summary>
     /// After the notice, the strip swiped three times to its far end, where the neon board's and the toys' cards are;
     /// coordinates are laid out for a 1280 × 720 window and multiplied by <paramref name="scale"/>.

@@ -19,11 +19,7 @@ public class DoubleClickWindowTests : IClassFixture<PrivateDisplay>
     [Fact]
     public void A_double_click_on_the_settings_close_button_closes_them_and_opens_nothing_beneath()
     {
-        const string script = $"""
-            wait-scene PrincessSelection 40
-            wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-            wait 3.5
-            tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
+        const string script = ScriptSteps.PrivacyAccepted + "\n" + $"""
             wait 3
             tap-object MenuCanvas/TopBar/Parents
             wait-object {Gate}/Card/Digit1 10

@@ -12,11 +12,7 @@ namespace Tallowick.EndToEnd.Menus;
 [Collection("Window")]
 public class MenuLayoutWindowTests
 {
-    /// <summary>Common sizes, the short wide window, the smallest window the desktop allows, and a tall narrow one.</summary>
-    public static TheoryData<int, int> Windows => new()
-    {
-        { 1280, 720 }, { 1920, 1080 }, { 1280, 500 }, { Desktop.Hosting.HostOptions.MinimumWidth, Desktop.Hosting.HostOptions.MinimumHeight }, { 960, 1080 },
-    };
+    public static TheoryData<int, int> Windows => ControlRules.WindowSizes();
 
     [DisplayTheory]
     [MemberData(nameof(Windows))]
@@ -38,9 +34,7 @@ public class MenuLayoutWindowTests
         var controls = ControlRules.ShownControls(scene)
             .Where(c => c.GetComponentInParent<ScrollRect>() is null || c.GetComponent<ScrollRect>() != null || Inside(all, ControlRules.ScreenRect(c.gameObject)))
             .ToList();
-        foreach (var name in expected) Assert.True(controls.Any(c => c.name == name), $"{view}: no visible {name}");
-        var problems = controls.Select(c => ControlRules.Problem(c, window.Width, window.Height)).OfType<string>().ToList();
-        Assert.True(problems.Count == 0, $"{view} at {window.Width}x{window.Height}: " + string.Join("; ", problems));
+        ControlRules.AssertKept(controls, expected, view, window.Width, window.Height);
     }
 
     private static bool Inside(Rect outer, Rect r) => r.xMin >= outer.xMin && r.xMax <= outer.xMax && r.yMin >= outer.yMin && r.yMax <= outer.yMax;

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tallowick.EndToEnd.Hosting;
 
 namespace Tallowick.EndToEnd.Menus;
@@ -36,22 +35,6 @@ public class MenuPathTests : IClassFixture<VirtualDisplay>
         quit
         """;
 
-    private static JsonElement Scene(string treeFile, string name)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(treeFile));
-        return doc.RootElement.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("name").GetString() == name).Clone();
-    }
-
-    private static JsonElement Find(JsonElement node, string name)
-    {
-        foreach (var child in node.TryGetProperty("objects", out var objects) ? objects.EnumerateArray() : node.GetProperty("children").EnumerateArray())
-        {
-            if (child.GetProperty("name").GetString() == name) return child;
-            if (child.TryGetProperty("children", out _) && Find(child, name) is { ValueKind: JsonValueKind.Object } found) return found;
-        }
-        return default;
-    }
-
     [Fact]
     public void A_new_user_goes_to_the_dinosaurs_home_and_back_to_the_same_page_and_opens_picture_3()
     {
@@ -60,11 +43,10 @@ public class MenuPathTests : IClassFixture<VirtualDisplay>
 
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
         foreach (var shot in new[] { "menu", "grid", "menu-again" }) Assert.True(File.Exists(Path.Combine(game.Shots, shot + ".png")), shot);
-        Scene(Path.Combine(game.Shots, "paint.json"), "Full_Paint");
+        SceneTree.Read(Path.Combine(game.Shots, "paint.json")).Scene("Full_Paint");
 
-        var grid = Scene(Path.Combine(game.Shots, "grid.json"), "PrincessSubSelection");
-        var snap = Find(grid, "Scroll").GetProperty("components").EnumerateArray().Single(c => c.GetProperty("type").GetString() == "HorizontalScrollSnap");
-        Assert.Equal(8, snap.GetProperty("values").GetProperty("CurrentPage").GetInt32()); // the dinosaurs' first page
+        var scroll = SceneTree.Read(Path.Combine(game.Shots, "grid.json")).Named("Scroll", "PrincessSubSelection").First();
+        Assert.Equal(8, SceneTree.Values(scroll, "HorizontalScrollSnap").GetProperty("CurrentPage").GetInt32()); // the dinosaurs' first page
 
         using var png = new PngFile(Path.Combine(game.Shots, "grid.png"));
         // Picture 3's golden frame crosses the column above its middle.

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tallowick.Content.Murals;
 using Tallowick.EndToEnd.Hosting;
 
@@ -13,21 +12,9 @@ public class MuralEntryWindowTests(VirtualDisplay display) : IClassFixture<Virtu
 {
     private const string Play = "AsmrCanvas/Play/";
 
-    private const string ToMenu = """
-        wait-scene PrincessSelection 40
-        wait-object ServiceManager/GrownUpsCanvas/PrivacyPopUp 10
-        wait 3.5
-        tap-object ServiceManager/GrownUpsCanvas/PrivacyPopUp/Card/Accept
-        wait 1
-        wheel -30
-        wait 2
-        """;
+    private const string ToMenu = ScriptSteps.PrivacyAccepted + "\n" + "wait 1" + "\n" + ScriptSteps.StripWheeledToItsEnd;
 
-    private const string PanelFromMenu = """
-        tap-object MenuCanvas/Strip/Content/Element15
-        wait-scene MuralSelection 20
-        wait 2.5
-        """;
+    private const string PanelFromMenu = ScriptSteps.MuralPanelFromTheStrip + "\n" + "wait 2.5";
 
     private const string PanelFromPenMode = $"""
         tap-object MenuCanvas/Strip/Content/Element11
@@ -58,7 +45,7 @@ public class MuralEntryWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         Assert.Equal("MuralSelection", Tree(game, "panel").ActiveScene);
         var returned = Tree(game, "back");
         Assert.Equal(back, returned.ActiveScene);
-        Assert.DoesNotContain("MuralSelection", returned.Scenes);
+        Assert.DoesNotContain("MuralSelection", returned.SceneNames);
         if (from == "menu") return;
 
         // The button stands beside the level label, in its row, and only in the pen mode.
@@ -67,7 +54,7 @@ public class MuralEntryWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         var button = gameplay.Rect(Play + "MuralButton");
         Assert.True(button.X >= label.X + label.Width && button.Y < label.Y + label.Height && button.Y + button.Height > label.Y,
             $"the murals button at {button} is not beside the level label at {label}");
-        Assert.True(returned.Tree.Active(Play + "MuralButton"), "the pen mode came back without its murals button");
+        Assert.True(returned.Active(Play + "MuralButton"), "the pen mode came back without its murals button");
     }
 
     [Theory]
@@ -86,9 +73,9 @@ public class MuralEntryWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         Assert.True(mural.X >= 0 && mural.Y >= 0 && mural.X + mural.Width <= width && mural.Y + mural.Height <= height, $"the mural at {mural} is not whole in the window");
         Assert.True(mural.Width >= 0.6 * width, $"the mural at {mural} leaves most of the window empty");
 
-        Assert.Null(tree.FindPath(Play + "MuralButton"));
+        Assert.Null(tree.Find(Play + "MuralButton"));
         // Shown now or later (complete, replay, next): each keeps off the picture. The palette never opens on a mural.
-        var controls = tree.Buttons(Play.TrimEnd('/')).Where(c => !c.Path.Contains("/ColorsPallet/")).ToList();
+        var controls = Buttons(tree, Play.TrimEnd('/')).Where(c => !c.Path.Contains("/ColorsPallet/")).ToList();
         Assert.Contains(controls, c => c.Path.EndsWith("/HomeButton"));
         Assert.Contains(controls, c => c.Path.EndsWith("/NextMuralButton"));
         foreach (var (path, r) in controls)
@@ -100,42 +87,10 @@ public class MuralEntryWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         }
     }
 
-    private static Shown Tree(GameProcess game, string name) => new(Path.Combine(game.Shots, name + ".json"));
+    private static SceneTree Tree(GameProcess game, string name) => SceneTree.Read(Path.Combine(game.Shots, name + ".json"));
 
-    private readonly record struct Box(double X, double Y, double Width, double Height)
-    {
-        public static Box Of(JsonElement o)
-        {
-            var r = o.GetProperty("rect");
-            return new Box(r.GetProperty("x").GetDouble(), r.GetProperty("y").GetDouble(), r.GetProperty("width").GetDouble(), r.GetProperty("height").GetDouble());
-        }
-    }
-
-    /// <summary>A written tree with what these checks read of it: scenes, rectangles and the buttons under an object.</summary>
-    private sealed class Shown(string file)
-    {
-        private readonly JsonElement root = JsonDocument.Parse(File.ReadAllText(file)).RootElement.Clone();
-
-        public SceneTree Tree { get; } = SceneTree.Read(file);
-        public string? ActiveScene => root.GetProperty("activeScene").GetString();
-        public IEnumerable<string?> Scenes => root.GetProperty("scenes").EnumerateArray().Select(s => s.GetProperty("name").GetString());
-        public Box Rect(string path) => Box.Of(Tree.Object(path));
-
-        public JsonElement? FindPath(string path)
-        {
-            try { return Tree.Object(path); }
-            catch (InvalidOperationException) { return null; }
-        }
-
-        public IEnumerable<(string Path, Box Rect)> Buttons(string under)
-        {
-            var stack = new Stack<(string, JsonElement)>([(under, Tree.Object(under))]);
-            while (stack.Count > 0)
-            {
-                var (path, o) = stack.Pop();
-                if (o.GetProperty("components").EnumerateArray().Any(c => c.GetProperty("type").GetString() == "Button")) yield return (path, Box.Of(o));
-                foreach (var child in o.GetProperty("children").EnumerateArray()) stack.Push((path + "/" + child.GetProperty("name").GetString(), child));
-            }
-        }
-    }
+    /// <summary>The objects at and under <paramref name="under"/> that carry a button, with their rectangles.</summary>
+    private static IEnumerable<(string Path, SceneTree.Box Rect)> Buttons(SceneTree tree, string under) =>
+        tree.Below(under).Where(e => SceneTree.Components(e.Object).Any(c => c.GetProperty("type").GetString() == "Button"))
+            .Select(e => (e.Path, SceneTree.Box.Of(e.Object)));
 }

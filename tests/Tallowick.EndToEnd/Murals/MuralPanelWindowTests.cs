@@ -10,22 +10,9 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
     private static readonly (int X, int Y) Sea = (640, 290), Farm = (261, 290);
     private const int HalfPictureWidth = 150, HalfPictureHeight = 75, HalfGlowWidth = 184, HalfGlowHeight = 107;
 
-    private const string OpenPanel = """
-        wait-scene PrincessSelection 40
-        wait 3.5
-        down 640 150
-        up 640 150
-        wait 1
-        wheel -30
-        wait 2
-        tap-object MenuCanvas/Strip/Content/Element15
-        wait-scene MuralSelection 20
-        wait 3.5
-        """;
-
     private static string FirstVisit => ScriptSteps.PrivacyAccepted + "\n" + """
         wait 1
-        """ + "\n" + OpenPanel + """
+        """ + "\n" + ScriptSteps.MuralPanel + """
 
         shot first
         tap-object MuralCanvas/MuralPanel/Mural1
@@ -34,7 +21,7 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         quit
         """;
 
-    private static string SecondVisit => OpenPanel + "\nshot second\nquit\n";
+    private static string SecondVisit => ScriptSteps.MuralPanel + "\nshot second\nquit\n";
 
     private static int Count(PngFile png, (int X, int Y) centre, int halfWidth, int halfHeight, Func<(int R, int G, int B), bool> wanted)
     {
@@ -58,8 +45,8 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         using var game = new GameProcess();
         var first = game.Run(FirstVisit, display.Name, "--window", "1280x720");
         Assert.True(first.ExitCode == 0, first.Output + first.Errors);
-        var prefs = Path.Combine(game.Data, "data", "prefs.db");
-        Assert.Equal("1", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'CurrentMural'"));
+        var prefs = StoredPrefs.Of(game);
+        Assert.Equal("1", StoredPrefs.Value(prefs, "CurrentMural"));
         using (var png = new PngFile(Path.Combine(game.Shots, "first.png")))
         {
             Assert.True(Count(png, Farm, HalfGlowWidth, HalfGlowHeight, Glow) > 2000, "mural 0 is not highlighted on a fresh start");
@@ -68,7 +55,7 @@ public class MuralPanelWindowTests(VirtualDisplay display) : IClassFixture<Virtu
         }
 
         // The mural as the mural scene leaves it once its last area is done.
-        StoredPrefs.Query(prefs, "INSERT OR REPLACE INTO prefs VALUES ('MuralArtCompleted1', 'int', 1)");
+        StoredPrefs.Store(prefs, "MuralArtCompleted1", 1);
         var second = game.Run(SecondVisit, display.Name, "--window", "1280x720");
         Assert.True(second.ExitCode == 0, second.Output + second.Errors);
         using (var png = new PngFile(Path.Combine(game.Shots, "second.png")))

@@ -13,11 +13,7 @@ public class NeonBoardLayoutWindowTests
 {
     private const string Board = "NeonCanvas/Board/";
 
-    /// <summary>Common sizes, the short wide window, the smallest window the desktop allows, and a tall narrow one.</summary>
-    public static TheoryData<int, int> Windows => new()
-    {
-        { 1280, 720 }, { 1920, 1080 }, { 1280, 500 }, { Desktop.Hosting.HostOptions.MinimumWidth, Desktop.Hosting.HostOptions.MinimumHeight }, { 960, 1080 },
-    };
+    public static TheoryData<int, int> Windows => ControlRules.WindowSizes();
 
     [DisplayTheory]
     [MemberData(nameof(Windows))]
@@ -53,10 +49,7 @@ public class NeonBoardLayoutWindowTests
 
     private static void AssertRules(ColouringWindow window, string view, string[] expected)
     {
-        var controls = ControlRules.ShownControls(SceneNames.NeonGame);
-        foreach (var name in expected.Concat(["HomeButton", "UndoButton", "TrashButton", "CameraButton", "ZoomInButton", "SizeButton", "Hand"]))
-            Assert.True(controls.Any(c => c.name == name), $"{view}: no visible {name}");
-        var problems = controls.Select(c => ControlRules.Problem(c, window.Width, window.Height)).OfType<string>().ToList();
-        Assert.True(problems.Count == 0, $"{view} at {window.Width}x{window.Height}: " + string.Join("; ", problems));
+        ControlRules.AssertKept(ControlRules.ShownControls(SceneNames.NeonGame),
+            expected.Concat(["HomeButton", "UndoButton", "TrashButton", "CameraButton", "ZoomInButton", "SizeButton", "Hand"]), view, window.Width, window.Height);
     }
 }

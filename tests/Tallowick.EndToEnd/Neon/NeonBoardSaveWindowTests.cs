@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 using Tallowick.EndToEnd.Hosting;
 
 namespace Tallowick.EndToEnd.Neon;
@@ -62,21 +61,10 @@ public class NeonBoardSaveWindowTests : IClassFixture<VirtualDisplay>
         return b.ToString();
     }
 
-    private static IEnumerable<JsonElement> Walk(JsonElement node)
-    {
-        foreach (var child in node.TryGetProperty("objects", out var objects) ? objects.EnumerateArray() : node.GetProperty("children").EnumerateArray())
-        {
-            yield return child;
-            foreach (var c in Walk(child)) yield return c;
-        }
-    }
-
     private static List<string> Drawn(string tree, string contents)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(tree));
-        var board = doc.RootElement.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("name").GetString() == "NeonGame");
-        return Walk(board).Single(o => o.GetProperty("name").GetString() == contents)
-            .GetProperty("children").EnumerateArray().Select(c => c.GetProperty("name").GetString()!).ToList();
+        var drawn = SceneTree.Read(tree).Named(contents, "NeonGame").Single();
+        return SceneTree.Children(drawn).Select(SceneTree.Name).ToList();
     }
 
     [Fact]
@@ -95,9 +83,9 @@ public class NeonBoardSaveWindowTests : IClassFixture<VirtualDisplay>
         using (var saved = new PngFile(Path.Combine(data, "NeonPaint", "Neon", "Neon1")))
             Assert.Equal((1280, 720), (saved.Width, saved.Height));
         Assert.Single(Directory.GetFiles(Path.Combine(game.Data, "pictures", "TallowickPaint"), "NeonGameImage*.png"));
-        var prefs = Path.Combine(data, "prefs.db");
-        Assert.Equal("1", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'FinishedCharacterNeonPaint_1'"));
-        Assert.Equal("1", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'TotalCompletedNeonPaint'"));
-        Assert.Equal("0.01", StoredPrefs.Query(prefs, "SELECT value FROM prefs WHERE key = 'NeonPaintConsumptionPercentage'"));
+        var prefs = StoredPrefs.Of(game);
+        Assert.Equal("1", StoredPrefs.Value(prefs, "FinishedCharacterNeonPaint_1"));
+        Assert.Equal("1", StoredPrefs.Value(prefs, "TotalCompletedNeonPaint"));
+        Assert.Equal("0.01", StoredPrefs.Value(prefs, "NeonPaintConsumptionPercentage"));
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 using Tallowick.EndToEnd.Hosting;
+using static Tallowick.EndToEnd.Hosting.SceneTree;
 
 namespace Tallowick.EndToEnd.Neon;
 
@@ -81,18 +81,6 @@ public class NeonBoardWindowTests : IClassFixture<VirtualDisplay>
         return b.ToString();
     }
 
-    private static IEnumerable<JsonElement> Walk(JsonElement node)
-    {
-        foreach (var child in node.TryGetProperty("objects", out var objects) ? objects.EnumerateArray() : node.GetProperty("children").EnumerateArray())
-        {
-            yield return child;
-            foreach (var c in Walk(child)) yield return c;
-        }
-    }
-
-    private static JsonElement Values(JsonElement o, string type) =>
-        o.GetProperty("components").EnumerateArray().Single(c => c.GetProperty("type").GetString() == type).GetProperty("values");
-
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -102,15 +90,14 @@ public class NeonBoardWindowTests : IClassFixture<VirtualDisplay>
         var r = game.Run(Script(width), display.Name, "--window", $"{width}x{height}");
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
 
-        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(game.Shots, "board.json")));
-        var board = doc.RootElement.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("name").GetString() == "NeonGame");
+        var board = SceneTree.Read(Path.Combine(game.Shots, "board.json"));
         // The menu's neon card handed over its picture: the board shows it, with the eye open.
-        var background = Walk(board).Single(o => o.GetProperty("name").GetString() == "Background");
+        var background = board.Named("Background", "NeonGame").Single();
         Assert.Equal("1.Animals_0", Values(background, "SpriteRenderer").GetProperty("sprite").GetString());
-        Assert.True(Walk(board).Single(o => o.GetProperty("name").GetString() == "EyeOpen").GetProperty("activeSelf").GetBoolean());
-        var contents = Walk(board).Single(o => o.GetProperty("name").GetString() == "Neon1 Contents");
-        var strokes = contents.GetProperty("children").EnumerateArray().ToList();
-        var lines = strokes.Where(o => o.GetProperty("name").GetString() == "Line").ToList();
+        Assert.True(board.Named("EyeOpen", "NeonGame").Single().GetProperty("activeSelf").GetBoolean());
+        var contents = board.Named("Neon1 Contents", "NeonGame").Single();
+        var strokes = Children(contents).ToList();
+        var lines = strokes.Where(o => Name(o) == "Line").ToList();
         // Every pen and the last stroke, each as one "Line"; the glowing ones with their "ChildLine" one order above.
         Assert.Equal(Pens.Length + 1, lines.Count);
         var orders = new List<int>();
@@ -119,13 +106,13 @@ public class NeonBoardWindowTests : IClassFixture<VirtualDisplay>
             var outer = Values(line, "LineRenderer").GetProperty("sortingOrder").GetInt32();
             orders.Add(outer);
             Assert.True(Values(line, "LineRenderer").GetProperty("positionCount").GetInt32() > 10);
-            var children = line.GetProperty("children").EnumerateArray().Where(c => c.GetProperty("name").GetString() == "ChildLine").ToList();
+            var children = Children(line).Where(c => Name(c) == "ChildLine").ToList();
             foreach (var child in children) Assert.Equal(outer + 1, Values(child, "LineRenderer").GetProperty("sortingOrder").GetInt32());
         }
         Assert.Equal(orders.OrderBy(o => o), orders);
-        Assert.Equal(2, strokes.Count(o => o.GetProperty("name").GetString() == "Stamp"));
+        Assert.Equal(2, strokes.Count(o => Name(o) == "Stamp"));
         Assert.True(Values(contents, "DrawingContents").GetProperty("lastPartSortingOrder").GetInt32() > 0, "the fill lit no part");
-        Assert.True(lines.Count(l => l.GetProperty("children").EnumerateArray().Any(c => c.GetProperty("name").GetString() == "PaintLine")) >= 1, "the drip pen left no drips");
+        Assert.True(lines.Count(l => Children(l).Any(c => Name(c) == "PaintLine")) >= 1, "the drip pen left no drips");
 
         using var shot = new PngFile(Path.Combine(game.Shots, "colour-and-thickness.png"));
         var f = width / 1280f;

@@ -45,29 +45,9 @@ public class NeonBoardZoomWindowTests : IClassFixture<VirtualDisplay>
         return b.ToString();
     }
 
-    private static IEnumerable<JsonElement> Walk(JsonElement node)
-    {
-        foreach (var child in node.TryGetProperty("objects", out var objects) ? objects.EnumerateArray() : node.GetProperty("children").EnumerateArray())
-        {
-            yield return child;
-            foreach (var c in Walk(child)) yield return c;
-        }
-    }
-
-    private sealed class Tree(string path) : IDisposable
-    {
-        private readonly JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
-
-        public JsonElement Object(string name) =>
-            Walk(doc.RootElement.GetProperty("scenes").EnumerateArray().Single(s => s.GetProperty("name").GetString() == "NeonGame")).First(o => o.GetProperty("name").GetString() == name);
-
-        public JsonElement Component(string name, string type) =>
-            Object(name).GetProperty("components").EnumerateArray().Single(c => c.GetProperty("type").GetString() == type);
-
-        public JsonElement Values(string name, string type) => Component(name, type).GetProperty("values");
-
-        public void Dispose() => doc.Dispose();
-    }
+    /// <summary>The first object named <paramref name="name"/> on the board in the tree the run wrote as <paramref name="tree"/>.</summary>
+    private static JsonElement Board(GameProcess game, string tree, string name) =>
+        SceneTree.Read(Path.Combine(game.Shots, tree + ".json")).Named(name, "NeonGame").First();
 
     /// <summary>"(x, y, z)" or "RGBA(r, g, b, a)" as numbers.</summary>
     private static float[] Numbers(JsonElement value) =>
@@ -80,41 +60,33 @@ public class NeonBoardZoomWindowTests : IClassFixture<VirtualDisplay>
         var r = game.Run(Script(), display.Name, "--window", "1280x720", "--scene", "NeonGame");
         Assert.True(r.ExitCode == 0, r.Output + r.Errors);
 
-        float size;
-        using (var zoomed = new Tree(Path.Combine(game.Shots, "zoomed.json")))
+        var size = SceneTree.Values(Board(game, "zoomed", "MiddleCamera"), "Camera").GetProperty("orthographicSize").GetSingle();
+        Assert.InRange(size, 2f, 4.7f);
+
+        // The finger went left and up: the view went right and down, no further than the zoom allows.
+        // The limits follow the zoom's target, which the camera's size was still easing to within a hundredth.
+        var p = Numbers(SceneTree.Values(Board(game, "panned", "MiddleCamera"), "CameraDrag").GetProperty("targetCameraPosition"));
+        Assert.InRange(p[0], 0.3f, (5f - size) * 16f / 9f + 0.02f);
+        Assert.InRange(p[1], -(5f - size) - 0.02f, -0.05f);
+
+        Assert.True(SceneTree.Component(Board(game, "drawing", "CursorZoomCamera"), "Camera").GetProperty("enabled").GetBoolean());
+        var window = Board(game, "drawing", "CursorZoomOutput");
+        Assert.True(window.GetProperty("activeInHierarchy").GetBoolean());
+        var rect = window.GetProperty("rect");
+        float x = rect.GetProperty("x").GetSingle(), y = rect.GetProperty("y").GetSingle(), w = rect.GetProperty("width").GetSingle();
+        // The pen is on the right: the magnifier is on the left, and shows the glowing stroke big.
+        Assert.True(x + w < 640f, $"the magnifier at x {x} is on the pen's side");
+        using (var shot = new PngFile(Path.Combine(game.Shots, "drawing.png")))
         {
-            size = zoomed.Values("MiddleCamera", "Camera").GetProperty("orthographicSize").GetSingle();
-            Assert.InRange(size, 2f, 4.7f);
-        }
-        using (var panned = new Tree(Path.Combine(game.Shots, "panned.json")))
-        {
-            // The finger went left and up: the view went right and down, no further than the zoom allows.
-            // The limits follow the zoom's target, which the camera's size was still easing to within a hundredth.
-            var p = Numbers(panned.Values("MiddleCamera", "CameraDrag").GetProperty("targetCameraPosition"));
-            Assert.InRange(p[0], 0.3f, (5f - size) * 16f / 9f + 0.02f);
-            Assert.InRange(p[1], -(5f - size) - 0.02f, -0.05f);
-        }
-        using (var drawing = new Tree(Path.Combine(game.Shots, "drawing.json")))
-        {
-            Assert.True(drawing.Component("CursorZoomCamera", "Camera").GetProperty("enabled").GetBoolean());
-            var window = drawing.Object("CursorZoomOutput");
-            Assert.True(window.GetProperty("activeInHierarchy").GetBoolean());
-            var rect = window.GetProperty("rect");
-            float x = rect.GetProperty("x").GetSingle(), y = rect.GetProperty("y").GetSingle(), w = rect.GetProperty("width").GetSingle();
-            // The pen is on the right: the magnifier is on the left, and shows the glowing stroke big.
-            Assert.True(x + w < 640f, $"the magnifier at x {x} is on the pen's side");
-            using var shot = new PngFile(Path.Combine(game.Shots, "drawing.png"));
             var inside = (from px in Enumerable.Range((int)(x + w * 0.15f), (int)(w * 0.7f))
                           from py in Enumerable.Range((int)(y + w * 0.15f), (int)(w * 0.7f))
                           select shot.At(px, py)).Count(c => c.B > 200 && c.G > 180);
             Assert.True(inside > 300, $"only {inside} glowing pixels in the magnifier");
         }
-        using (var tutorial = new Tree(Path.Combine(game.Shots, "tutorial.json")))
-        {
-            Assert.True(tutorial.Values("ZoomTutorial", "ScreenZoomTutrial").GetProperty("StartTutrial").GetBoolean());
-            Assert.True(tutorial.Object("Indicator").GetProperty("activeSelf").GetBoolean());
-            Assert.Equal(0.8f, Numbers(tutorial.Values("TutorialBg", "Image").GetProperty("color"))[3], 2);
-        }
+
+        Assert.True(SceneTree.Values(Board(game, "tutorial", "ZoomTutorial"), "ScreenZoomTutrial").GetProperty("StartTutrial").GetBoolean());
+        Assert.True(Board(game, "tutorial", "Indicator").GetProperty("activeSelf").GetBoolean());
+        Assert.Equal(0.8f, Numbers(SceneTree.Values(Board(game, "tutorial", "TutorialBg"), "Image").GetProperty("color"))[3], 2);
         Assert.Contains("Zoom=> 4", r.Output + r.Errors);
     }
 }

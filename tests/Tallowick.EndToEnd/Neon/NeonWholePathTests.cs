@@ -125,9 +125,7 @@ public class NeonWholePathTests : IClassFixture<VirtualDisplay>
     }
 
     private static string[] Children(SceneTree tree, string path, bool activeOnly = true) =>
-        tree.Object(path).GetProperty("children").EnumerateArray()
-            .Where(c => !activeOnly || c.GetProperty("activeSelf").GetBoolean())
-            .Select(c => c.GetProperty("name").GetString()!).ToArray();
+        SceneTree.Children(tree.Object(path)).Where(c => !activeOnly || c.GetProperty("activeSelf").GetBoolean()).Select(SceneTree.Name).ToArray();
 
     private static float Alpha(SceneTree tree, string path, string component) =>
         Numbers(tree.Value(path, component, "color").GetString()!)[3];
@@ -230,8 +228,7 @@ public class NeonWholePathTests : IClassFixture<VirtualDisplay>
         var data = Path.Combine(game.Data, "data");
         using (var saved = new PngFile(Path.Combine(data, "NeonPaint", "Neon", "Neon1")))
             Assert.Equal((1280, 720), (saved.Width, saved.Height));
-        var prefs = Path.Combine(data, "prefs.db");
-        string Key(string key) => StoredPrefs.Query(prefs, $"SELECT value FROM prefs WHERE key = '{key}'");
+        string Key(string key) => StoredPrefs.Value(StoredPrefs.Of(game), key);
         Assert.Equal("1", Key("FinishedCharacterNeonPaint_1"));
         Assert.Equal("", Key("FinishedCharacterNeonPaint_2"));
         Assert.Equal("1", Key("TotalCompletedNeonPaint"));

@@ -1,7 +1,6 @@
 using Tallowick.Desktop.Devices;
 using Tallowick.Engine;
 using Raylib = Raylib_cs.Raylib;
-using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Tallowick.EndToEnd.Rendering;
 
@@ -12,28 +11,19 @@ public class CursorLockWindowTests
     [DisplayFact]
     public void A_locked_cursor_is_hidden_and_held_by_the_window_and_let_go_when_freed()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(320, 240, "Tallowick cursor check");
-        try
-        {
-            using var host = new HeadlessHost();
-            var source = new NativeInputSource();
-            void Poll() { Raylib.PollInputEvents(); source.Poll(new InputFrame()); }
-            Poll();
-            Assert.False(Raylib.IsCursorHidden());
-            Cursor.lockState = CursorLockMode.Locked;
-            Poll();
-            Assert.True(Raylib.IsCursorHidden());
-            Cursor.lockState = CursorLockMode.None;
-            Poll();
-            Assert.False(Raylib.IsCursorHidden());
-            Cursor.visible = false;
-            Poll();
-            Assert.True(Raylib.IsCursorHidden());
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        using var window = new RenderWindow(320, 240, "Tallowick cursor check");
+        var source = new NativeInputSource();
+        void Poll() { Raylib.PollInputEvents(); source.Poll(new InputFrame()); }
+        Poll();
+        Assert.False(Raylib.IsCursorHidden());
+        Cursor.lockState = CursorLockMode.Locked;
+        Poll();
+        Assert.True(Raylib.IsCursorHidden());
+        Cursor.lockState = CursorLockMode.None;
+        Poll();
+        Assert.False(Raylib.IsCursorHidden());
+        Cursor.visible = false;
+        Poll();
+        Assert.True(Raylib.IsCursorHidden());
     }
 }

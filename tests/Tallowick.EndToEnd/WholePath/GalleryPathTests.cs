@@ -68,21 +68,12 @@ public class GalleryPathTests : IClassFixture<VirtualDisplay>
         return RedIn(png, 0, 0, png.Width, png.Height);
     }
 
+    /// <summary>The children of the first object named <paramref name="name"/> in the gallery's scene.</summary>
     private static List<(string Name, bool Active)> Children(string treeFile, string name)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllText(treeFile));
-        var stack = new Stack<JsonElement>();
-        foreach (var s in doc.RootElement.GetProperty("scenes").EnumerateArray())
-            foreach (var o in s.GetProperty("objects").EnumerateArray()) stack.Push(o);
-        while (stack.Count > 0)
-        {
-            var o = stack.Pop();
-            if (o.GetProperty("name").GetString() == name)
-                return o.GetProperty("children").EnumerateArray()
-                    .Select(c => (c.GetProperty("name").GetString()!, c.GetProperty("activeInHierarchy").GetBoolean())).ToList();
-            if (o.TryGetProperty("children", out var children)) foreach (var c in children.EnumerateArray()) stack.Push(c);
-        }
-        throw new InvalidOperationException($"no {name} in {treeFile}");
+        var parent = SceneTree.Read(treeFile).Named(name, "Gallery").Select(o => (JsonElement?)o).FirstOrDefault()
+            ?? throw new InvalidOperationException($"no {name} in {treeFile}");
+        return SceneTree.Children(parent).Select(c => (SceneTree.Name(c), SceneTree.Active(c))).ToList();
     }
 
     private static bool Active(string treeFile, string parent, string child) => Children(treeFile, parent).Any(c => c.Name == child && c.Active);

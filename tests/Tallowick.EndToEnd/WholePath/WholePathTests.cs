@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tallowick.EndToEnd.Hosting;
 
 namespace Tallowick.EndToEnd.WholePath;
@@ -60,26 +59,7 @@ public class WholePathTests : IClassFixture<VirtualDisplay>
         quit
         """;
 
-    private static bool PrivacyShown(string treeFile)
-    {
-        using var doc = JsonDocument.Parse(File.ReadAllText(treeFile));
-        return Walk(doc.RootElement.GetProperty("scenes")).Any(o =>
-            o.GetProperty("name").GetString() == "PrivacyPopUp" && o.GetProperty("activeInHierarchy").GetBoolean());
-    }
-
-    private static IEnumerable<JsonElement> Walk(JsonElement scenes)
-    {
-        var stack = new Stack<JsonElement>();
-        foreach (var s in scenes.EnumerateArray())
-            foreach (var o in s.GetProperty("objects").EnumerateArray()) stack.Push(o);
-        while (stack.Count > 0)
-        {
-            var o = stack.Pop();
-            yield return o;
-            if (o.TryGetProperty("children", out var children))
-                foreach (var c in children.EnumerateArray()) stack.Push(c);
-        }
-    }
+    private static bool PrivacyShown(string treeFile) => SceneTree.Read(treeFile).Named("PrivacyPopUp").Any(SceneTree.Active);
 
     private static bool IsRed((byte R, byte G, byte B) c) => c.R > 200 && c.G < 100 && c.B < 100;
     private static bool IsGreen((byte R, byte G, byte B) c) => c.G > 150 && c.R < 100 && c.B < 120;
