@@ -138,6 +138,8 @@ public static class ColouringScene
         layout.scaler = scaler;
         layout.CanvasArea = area;
         layout.LeftColumn = left;
+        layout.Panel = pm;
+        layout.Page = canvas;
         // The layout applies the scaler's factor itself, lowered where the panels would not fit.
         scaler.enabled = false;
         BuildPageButtons(root, pm, canvas, layout, nextPicture: toy == null && !Constants.IsDirectGameplay);
