@@ -116,7 +116,7 @@ public sealed class ColouringLayout : MonoBehaviour
     /// The page area's edge offsets with the size panel's dock outside it: the area ends above the dock or left of it,
     /// whichever fits the page (of the canvas's shape) larger.
     /// </summary>
-    public Vector4 RoomForSizePanel(Vector4 area, Vector2 reference)
+    private Vector4 RoomForSizePanel(Vector4 area, Vector2 reference)
     {
         if (SizeDock == null) return area;
         var dockLeft = -SizeDock.anchoredPosition.x + SizeDock.sizeDelta.x + ColouringScene.Gap / 2f;
