@@ -112,7 +112,7 @@ public static class GrownUpsPanels
         for (var i = 0; i < rows.Length; i++)
         {
             var row = UiFactory.Rect(content, "Row" + i, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -90 - i * 180), new Vector2(1100, 150));
-            var card = UiFactory.Image(row, GrownUpsArt.Card(rows[i].fill, rows[i].rim, 44, 8), sliced: true);
+            UiFactory.Image(row, GrownUpsArt.Card(rows[i].fill, rows[i].rim, 44, 8), sliced: true);
             var label = Label("Label", row, rows[i].key, 54, new Vector2(-150, 0), new Vector2(700, 120), bold: true);
             label.alignment = TextAnchor.MiddleLeft;
             // The switch is drawn at the knob's own small scale and enlarged, so its travel of about ten units reads well.
@@ -121,11 +121,13 @@ public static class GrownUpsPanels
             var track = UiFactory.Image(sw, SwitchSprites.Off, sliced: false);
             var knob = UiFactory.Rect(sw, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-10.5f, 0), new Vector2(26, 26));
             UiFactory.Image(knob, GrownUpsArt.Knob(), sliced: false);
-            // The whole row is the switch's button: a grown-up taps the words as often as the switch.
-            var rowButton = row.gameObject.AddComponent<Button>();
-            rowButton.targetGraphic = card;
+            sw.gameObject.AddComponent<Button>().targetGraphic = track;
             var script = sw.gameObject.AddComponent<ToggleButtonScript>();
-            script.button = rowButton;
+            // The words flip the switch too: a grown-up taps them as often as the switch.
+            label.raycastTarget = true;
+            var words = label.gameObject.AddComponent<Button>();
+            words.targetGraphic = label;
+            words.onClick.AddListener(script.OnClick);
             script.buttonType = rows[i].type;
             script.handle = knob;
             script.toggleImage = track;
