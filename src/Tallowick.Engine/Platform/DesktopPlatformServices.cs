@@ -104,11 +104,11 @@ public sealed class DesktopPlatformServices : IPlatformServices
         return path == r || path.StartsWith(r + Path.DirectorySeparatorChar, StringComparison.Ordinal);
     }
 
-    public void OpenAppSettings()
+    public bool OpenAppSettings()
     {
         Directory.CreateDirectory(paths.DataPath);
         Debug.Log($"App settings: opening the data folder {paths.DataPath}");
-        launcher.Start(SystemOpener.Program, [paths.DataPath]);
+        return launcher.Start(SystemOpener.Program, [paths.DataPath]);
     }
 
     /// <summary>A name that stays inside its folder: no separators, no "..", nothing a file system cannot hold.</summary>

@@ -27,8 +27,8 @@ public interface IPlatformServices
     /// </summary>
     void Share(ShareRequest request, Action<ShareResult, string?>? done = null);
 
-    /// <summary>Shows the system's settings of this app (on the desktop: its data folder).</summary>
-    void OpenAppSettings();
+    /// <summary>Shows the system's settings of this app (on the desktop: its data folder); false when nothing could show them.</summary>
+    bool OpenAppSettings();
 
     /// <summary>Shows one of the game's own folders (inside the pictures or data folder) in the file manager; false when refused or failed.</summary>
     bool OpenFolder(string folder);

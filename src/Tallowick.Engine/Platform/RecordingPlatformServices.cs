@@ -41,7 +41,14 @@ public sealed class RecordingPlatformServices : IPlatformServices
         done?.Invoke(NextShareResult, null);
     }
 
-    public void OpenAppSettings() => calls.Add(new PlatformCall(nameof(OpenAppSettings)));
+    /// <summary>Whether the app-settings screen opens; false plays a computer with nothing to show it.</summary>
+    public bool AppSettingsOpen { get; set; } = true;
+
+    public bool OpenAppSettings()
+    {
+        calls.Add(new PlatformCall(nameof(OpenAppSettings)));
+        return AppSettingsOpen;
+    }
 
     public bool OpenFolder(string folder)
     {

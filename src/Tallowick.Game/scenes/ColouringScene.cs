@@ -126,11 +126,20 @@ public static class ColouringScene
         UiFactory.Panel(left, Color.white);
         var toolHighlight = BuildToolBar(left, pm, panel, canvas.LineConfig);
         BuildSubPanels(left, pm, panel);
+        if (toy != null)
+        {
+            // On a toy the number keys pick the first five colours, as a tap on their swatches does.
+            var keys = pm.gameObject.AddComponent<SwitchColorByKeyboardButtons>();
+            keys.UIPanelWithKeys = left.Find("SubPanels/Colours");
+            keys.LineConfig = canvas.LineConfig;
+        }
         var layout = root.gameObject.AddComponent<ColouringLayout>();
         layout.canvas = ui;
         layout.scaler = scaler;
         layout.CanvasArea = area;
         layout.LeftColumn = left;
+        layout.Panel = pm;
+        layout.Page = canvas;
         // The layout applies the scaler's factor itself, lowered where the panels would not fit.
         scaler.enabled = false;
         BuildPageButtons(root, pm, canvas, layout, nextPicture: toy == null && !Constants.IsDirectGameplay);

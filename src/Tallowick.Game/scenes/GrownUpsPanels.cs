@@ -125,6 +125,11 @@ public static class GrownUpsPanels
             UiFactory.Image(knob, GrownUpsArt.Knob(), sliced: false);
             sw.gameObject.AddComponent<Button>().targetGraphic = track;
             var script = sw.gameObject.AddComponent<ToggleButtonScript>();
+            // The words flip the switch too: a grown-up taps them as often as the switch.
+            label.raycastTarget = true;
+            var words = label.gameObject.AddComponent<Button>();
+            words.targetGraphic = label;
+            words.onClick.AddListener(script.OnClick);
             script.buttonType = rows[i].type;
             script.handle = knob;
             script.toggleImage = track;

@@ -25,5 +25,11 @@ internal static class GrownUps
         if (!PlatformServices.Current.OpenFolder(folder)) CouldNotOpen(Path.GetFullPath(folder));
     }
 
+    /// <summary>Shows the app's settings; when nothing shows them, the grown-up is told on screen where they are (the data folder).</summary>
+    public static void OpenAppSettings()
+    {
+        if (!PlatformServices.Current.OpenAppSettings()) CouldNotOpen(Path.GetFullPath(Application.persistentDataPath));
+    }
+
     private static void CouldNotOpen(string address) => HubServices.Require<Settings>(nameof(GrownUps))?.openNotice?.Show(address);
 }

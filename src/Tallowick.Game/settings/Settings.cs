@@ -193,8 +193,8 @@ public sealed class Settings : MonoBehaviour
     public void ClickOnFacebookIcon() => GrownUps.Open(Addresses.FacebookUrl);
     public void ClickOnInstagramIcon() => GrownUps.Open(Addresses.InstagramUrl);
 
-    /// <summary>The system's settings of this app (on the desktop, its data folder).</summary>
-    public void OpenSettings() => PlatformServices.Current.OpenAppSettings();
+    /// <summary>The system's settings of this app (on the desktop, its data folder), named on screen when nothing opens them.</summary>
+    public void OpenSettings() => GrownUps.OpenAppSettings();
 
     /// <summary>Escapes <paramref name="text"/> for an address, with spaces as "%20" (mail clients show "+" literally).</summary>
     public static string MyEscapeURL(string text) => WebUtility.UrlEncode(text).Replace("+", "%20");

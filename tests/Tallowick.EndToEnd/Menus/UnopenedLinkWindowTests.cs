@@ -3,7 +3,7 @@ using Tallowick.EndToEnd.Hosting;
 namespace Tallowick.EndToEnd.Menus;
 
 /// <summary>
-/// The grown-ups' links and folder button on a computer where nothing opens them (no opener on the game's PATH), clicked
+/// The grown-ups' links, folder button and app settings on a computer where nothing opens them (no opener on the game's PATH), clicked
 /// with the display's own mouse: the grown-up is told on screen what could not be opened, instead of nothing happening.
 /// </summary>
 [Collection(GameWindow.Name)]
@@ -19,6 +19,7 @@ public class UnopenedLinkWindowTests : IClassFixture<PrivateDisplay>
     [InlineData("Tab2", "Content2/Link0", "https://")]
     [InlineData("Tab2", "Content2/YouTube", "https://")]
     [InlineData("Tab3", "Content3/ShowFolder", "pictures")]
+    [InlineData("Tab2", "Content2/Link3", "/data")]
     public void A_link_or_folder_that_nothing_opens_is_named_on_screen(string tab, string button, string shown)
     {
         const string script = $"""

@@ -131,10 +131,19 @@ public class DesktopPlatformServicesTests : IDisposable
         Assert.Equal(ShareResult.NotShared, outcome);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_app_settings_screen_says_whether_the_opener_started(bool starts)
+    {
+        launcher.Starts = starts;
+        Assert.Equal(starts, services.OpenAppSettings());
+    }
+
     [Fact]
     public void The_app_settings_screen_opens_the_data_folder_and_haptics_and_review_only_log()
     {
-        services.OpenAppSettings();
+        Assert.True(services.OpenAppSettings());
         Handheld.Vibrate();
         Handheld.PlayHaptic(HapticFeedback.Success);
 

@@ -1,4 +1,5 @@
 using Tallowick.Engine;
+using Tallowick.Kits.BrushCanvas;
 
 namespace Tallowick;
 
@@ -6,7 +7,10 @@ namespace Tallowick;
 /// Lays the colouring page out for the window every frame, so that every control stays on screen at any size: the
 /// interface scale is the scaler's rule, lowered where the panels would not fit; the page buttons stand in one column,
 /// or in two when the window is too short for one; the page area fills the space between the columns; and the size
-/// panel's dock sits beside the size button. The scaler only gives the rule: this layout applies the factor.
+/// panel's dock sits beside the size button. While the size panel is out the page area gives it room (below it or
+/// beside it, whichever leaves the page larger), so no part of the picture lies under the panel; the room is taken
+/// and given back as the panel slides, but never while a finger is down, so the page does not move under a stroke.
+/// The scaler only gives the rule: this layout applies the factor.
 /// </summary>
 public sealed class ColouringLayout : MonoBehaviour
 {
@@ -25,13 +29,32 @@ public sealed class ColouringLayout : MonoBehaviour
     public List<RectTransform> Cells = new();
     /// <summary>The cell of the button that opens the size panel.</summary>
     public RectTransform? SizeCell;
+    /// <summary>The panel whose size panel the page makes room for.</summary>
+    public PaintManager? Panel;
+    /// <summary>The canvas whose page's shape decides where the room is taken.</summary>
+    public PaintCanvas? Page;
+
+    /// <summary>How much of the size panel's room the page area leaves now: 0 none, 1 all.</summary>
+    public float SizePanelRoom { get; private set; }
 
     /// <summary>How many columns the page buttons stand in now.</summary>
     public int Columns { get; private set; } = 1;
 
     protected override void Start() => Apply();
 
-    protected override void Update() => Apply();
+    protected override void Update()
+    {
+        FollowSizePanel();
+        Apply();
+    }
+
+    private void FollowSizePanel()
+    {
+        // A finger still down (a stroke, a pan, a turn of the toy) holds the page where it is.
+        if (Input.touchCount > 0 || Input.GetMouseButton(0)) return;
+        var target = Panel != null && Panel.IsSizePanelOut ? 1f : 0f;
+        SizePanelRoom = Mathf.MoveTowards(SizePanelRoom, target, Time.unscaledDeltaTime / PaintManager.SlideSeconds);
+    }
 
     /// <summary>Reference height the page buttons need in <paramref name="columns"/> columns.</summary>
     public float ColumnHeight(int columns)
@@ -68,11 +91,6 @@ public sealed class ColouringLayout : MonoBehaviour
             RightColumn.offsetMin = new Vector2(-(x + right), y);
             RightColumn.offsetMax = new Vector2(-x, -y);
         }
-        if (CanvasArea != null)
-        {
-            CanvasArea.offsetMin = new Vector2(x + ColouringScene.LeftColumnWidth + ColouringScene.Gap, y);
-            CanvasArea.offsetMax = new Vector2(-(x + right + ColouringScene.Gap), -y);
-        }
         for (var i = 0; i < Cells.Count; i++)
         {
             var cell = Cells[i];
@@ -80,6 +98,42 @@ public sealed class ColouringLayout : MonoBehaviour
             cell.anchoredPosition = CellCentre(i);
         }
         PlaceSizeDock(h / scale, x, y, right);
+        if (CanvasArea != null)
+        {
+            // Offsets from the left, bottom, right and top edges, in reference units.
+            var area = new Vector4(x + ColouringScene.LeftColumnWidth + ColouringScene.Gap, y, x + right + ColouringScene.Gap, y);
+            if (SizePanelRoom > 0f)
+            {
+                var eased = 1f - (1f - SizePanelRoom) * (1f - SizePanelRoom);
+                area = Vector4.Lerp(area, RoomForSizePanel(area, new Vector2(w / scale, h / scale)), eased);
+            }
+            CanvasArea.offsetMin = new Vector2(area.x, area.y);
+            CanvasArea.offsetMax = new Vector2(-area.z, -area.w);
+        }
+    }
+
+    /// <summary>
+    /// The page area's edge offsets with the size panel's dock outside it: the area ends above the dock or left of it,
+    /// whichever fits the page (of the canvas's shape) larger.
+    /// </summary>
+    private Vector4 RoomForSizePanel(Vector4 area, Vector2 reference)
+    {
+        if (SizeDock == null) return area;
+        var dockLeft = -SizeDock.anchoredPosition.x + SizeDock.sizeDelta.x + ColouringScene.Gap / 2f;
+        var dockTop = SizeDock.anchoredPosition.y + SizeDock.sizeDelta.y + ColouringScene.Gap / 2f;
+        var above = area with { y = MathF.Max(area.y, dockTop) };
+        var beside = area with { z = MathF.Max(area.z, dockLeft) };
+        return PageHeightIn(above, reference) >= PageHeightIn(beside, reference) ? above : beside;
+    }
+
+    // The height the page takes when fitted into the area between these offsets.
+    private float PageHeightIn(Vector4 area, Vector2 reference)
+    {
+        var page = Page?.PaintLayer;
+        var aspect = page != null && page.height > 0 ? (float)page.width / page.height : 1f;
+        var width = MathF.Max(0f, reference.x - area.x - area.z);
+        var height = MathF.Max(0f, reference.y - area.y - area.w);
+        return MathF.Min(height, width / aspect);
     }
 
     /// <summary>The reference margin along an edge of <paramref name="screen"/> pixels: the scene's margin, or more on a large window.</summary>

@@ -134,4 +134,45 @@ public sealed class ModelScenesTests : IDisposable
         Assert.Equal(0, Changed(ToyModel.TextureSize / 2, 2 * ToyModel.TextureSize / 3));
         Assert.Equal(2, canvas.History.Count);
     }
+
+    public static TheoryData<KeyCode[], int> ColourKeys => new()
+    {
+        { [KeyCode.Alpha3], 2 },
+        { [KeyCode.Alpha5, KeyCode.Alpha2], 1 },
+        { [KeyCode.Alpha6], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ColourKeys))]
+    public void On_a_toy_number_key_i_picks_colour_i_as_a_tap_on_its_swatch_does(KeyCode[] presses, int chosen)
+    {
+        var (canvas, _, _) = OpenBall();
+        var colours = GameObject.Find("PanelCanvas/DefaultUI/LeftColumn/SubPanels/Colours")!.transform;
+        var ring = GameObject.Find("PanelCanvas/DefaultUI/LeftColumn/SubPanels/SwatchHighlight")!.transform;
+        Assert.Equal(colours.GetChild(0).GetComponent<Image>()!.color, canvas.LineConfig.Color);
+        foreach (var key in presses)
+        {
+            input.TapKey(key);
+            host.Step();
+        }
+        host.StepSeconds(0.6f);
+        var swatch = colours.GetChild(chosen);
+        Assert.Equal(swatch.GetComponent<Image>()!.color, canvas.LineConfig.Color);
+        Assert.Equal(swatch.position.y, ring.position.y, 1);
+    }
+
+    [Fact]
+    public void On_a_toy_a_number_key_leaves_the_eraser_for_the_last_drawing_brush()
+    {
+        var (canvas, _, _) = OpenBall();
+        var drawing = canvas.LineConfig.Brush;
+        var panel = Object.FindObjectOfType<PaintManager>()!;
+        panel.OpenChildPanel(PaintManager.SizePanelId);
+        host.StepSeconds(PaintManager.SlideSeconds);
+        panel.EraserPanel!.transform.Find("Eraser")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal(Brushes.EraserName, canvas.LineConfig.Brush!.name);
+        input.TapKey(KeyCode.Alpha4);
+        host.Step();
+        Assert.Same(drawing, canvas.LineConfig.Brush);
+    }
 }
