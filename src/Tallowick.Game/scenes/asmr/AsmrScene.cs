@@ -135,6 +135,7 @@ public static class AsmrScene
         var follower = go.AddComponent<SplineFollower>();
         follower.followSpeed = 1.4f;
         var sphere = go.AddComponent<SpherePainter>();
+        sphere.bleed = CharacterTemplate.EdgeBleed;
         var hits = go.AddComponent<CalculatorHit>();
         hits.ScaleAnim = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         hits.PaintSphere = sphere;
