@@ -12,10 +12,17 @@ public sealed class SpherePainter : MonoBehaviour
     private int[] stamps = Array.Empty<int>();
     private int stamp;
     private bool warned;
+    private readonly List<int> grown = new();
 
     public float radius { get; set; } = 0.1f;
     public Color color { get; set; } = Color.white;
     public PaintBlend blend { get; set; } = PaintBlend.AllChannels;
+    /// <summary>
+    /// How many texels beyond the mask each call also paints next to what it painted: texels whose centre lies
+    /// just outside every triangle, in a crack between two of them or along the mesh's edge, still show when the
+    /// surface is drawn filtered, as light lines through the paint. They are painted, never counted.
+    /// </summary>
+    public int bleed { get; set; }
 
     /// <summary>Paints at <paramref name="worldPosition"/> on every enabled surface within reach.</summary>
     public void PaintAt(Vector3 worldPosition)
@@ -60,10 +67,7 @@ public sealed class SpherePainter : MonoBehaviour
             if (off * off > r2) continue;
 
             // Where the sphere's disc on the triangle's plane lands in texture space, and how far it spreads there.
-            var onPlane = toCentre - t.Normal * off;
-            float w1 = Vector3.Dot(onPlane, t.E1), w2 = Vector3.Dot(onPlane, t.E2);
-            var s0 = (t.D22 * w1 - t.D12 * w2) * t.InvDet;
-            var q0 = (t.D11 * w2 - t.D12 * w1) * t.InvDet;
+            var (s0, q0) = t.OnPlane(toCentre - t.Normal * off);
             var uc = t.Uv0.x + t.F1.x * s0 + t.F2.x * q0;
             var vc = t.Uv0.y + t.F1.y * s0 + t.F2.y * q0;
             var disc = MathF.Sqrt(r2 - off * off);
@@ -96,7 +100,44 @@ public sealed class SpherePainter : MonoBehaviour
                 }
             }
         }
-        if (dx1 >= 0) texture.MarkDirty(new RectInt(dx0, dy0, dx1 - dx0 + 1, dy1 - dy0 + 1));
+        if (dx1 < 0) return;
+        for (var pass = 0; pass < bleed; pass++)
+        {
+            dx0 = Math.Max(0, dx0 - 1); dy0 = Math.Max(0, dy0 - 1);
+            dx1 = Math.Min(w - 1, dx1 + 1); dy1 = Math.Min(h - 1, dy1 + 1);
+            if (!Grow(mask, pixels, w, h, dx0, dy0, dx1, dy1, paint, mix)) break;
+        }
+        texture.MarkDirty(new RectInt(dx0, dy0, dx1 - dx0 + 1, dy1 - dy0 + 1));
+    }
+
+    /// <summary>
+    /// Paints the texels outside the mask, within the box, that touch (diagonals included) one this call painted;
+    /// false when there was none.
+    /// </summary>
+    private bool Grow(ReadOnlySpan<bool> mask, Span<Color32> pixels, int w, int h, int x0, int y0, int x1, int y1, Color32 paint, PaintBlend mix)
+    {
+        grown.Clear();
+        for (var y = y0; y <= y1; y++)
+            for (var x = x0; x <= x1; x++)
+            {
+                var index = y * w + x;
+                if (mask[index] || stamps[index] == stamp || !TouchesStamp(w, h, x, y)) continue;
+                grown.Add(index);
+            }
+        foreach (var index in grown)
+        {
+            stamps[index] = stamp;
+            pixels[index] = mix.Apply(pixels[index], paint);
+        }
+        return grown.Count > 0;
+    }
+
+    private bool TouchesStamp(int w, int h, int x, int y)
+    {
+        for (var row = Math.Max(0, y - 1); row <= Math.Min(h - 1, y + 1); row++)
+            for (var column = Math.Max(0, x - 1); column <= Math.Min(w - 1, x + 1); column++)
+                if (stamps[row * w + column] == stamp) return true;
+        return false;
     }
 
     /// <summary>

@@ -11,21 +11,26 @@ internal sealed class SurfaceGeometry
     internal readonly struct Triangle
     {
         public readonly Vector3 P0, E1, E2, Normal, Min, Max;
+        /// <summary>E1 × E2: twice the area, along the normal.</summary>
+        public readonly Vector3 Span;
         public readonly Vector2 Uv0, F1, F2;
         public readonly float InvUvArea, UPerWorld, VPerWorld;
-        public readonly float D11, D12, D22, InvDet;
+        /// <summary>1 / |E1 × E2|², 0 for a triangle without area.</summary>
+        public readonly float InvDet;
 
         public Triangle(Vector3 a, Vector3 b, Vector3 c, Vector2 ua, Vector2 ub, Vector2 uc)
         {
             P0 = a; E1 = b - a; E2 = c - a;
-            Normal = Vector3.Cross(E1, E2).normalized;
+            Span = Vector3.Cross(E1, E2);
+            Normal = Span.normalized;
             Min = Vector3.Min(a, Vector3.Min(b, c));
             Max = Vector3.Max(a, Vector3.Max(b, c));
             Uv0 = ua; F1 = ub - ua; F2 = uc - ua;
             var uvArea = F1.x * F2.y - F1.y * F2.x;
             InvUvArea = MathF.Abs(uvArea) > 1e-12f ? 1f / uvArea : 0f;
-            D11 = Vector3.Dot(E1, E1); D12 = Vector3.Dot(E1, E2); D22 = Vector3.Dot(E2, E2);
-            var det = D11 * D22 - D12 * D12;
+            // From the cross product, not |E1|²|E2|² − (E1·E2)²: for a long sliver, whose edges are nearly parallel,
+            // that difference cancels to nothing in single precision and the sliver's texels were lost.
+            var det = Span.sqrMagnitude;
             InvDet = det > 1e-20f ? 1f / det : 0f;
 
             // Texture units per world unit along the plane: the map from plane axes to uv, row by row.
@@ -49,6 +54,10 @@ internal sealed class SurfaceGeometry
             float du = u - Uv0.x, dv = v - Uv0.y;
             return ((du * F2.y - dv * F2.x) * InvUvArea, (F1.x * dv - F1.y * du) * InvUvArea);
         }
+
+        /// <summary>Barycentric weights of <paramref name="offset"/> from the first corner, a point on the plane.</summary>
+        public (float S, float T) OnPlane(Vector3 offset)
+            => (Vector3.Dot(Vector3.Cross(offset, E2), Span) * InvDet, Vector3.Dot(Vector3.Cross(E1, offset), Span) * InvDet);
     }
 
     public SurfaceGeometry(Mesh mesh, Matrix4x4 localToWorld)

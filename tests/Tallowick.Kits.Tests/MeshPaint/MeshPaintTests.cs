@@ -226,6 +226,111 @@ public class MeshPaintTests : IDisposable
             }
     }
 
+    /// <summary>
+    /// An 8 × 8 square (uv 0..1 across it) cut along row <paramref name="row"/>'s texel centres by a band a few
+    /// thousandths high, itself two long slivers, as a triangulated outline's fans leave them: the first sliver's
+    /// edges are so nearly parallel that their dot products cancel in single precision.
+    /// </summary>
+    private static Mesh Banded(int row, float halfBand)
+    {
+        var centre = -4f + (row + 0.5f) * 8f / Size;
+        float low = centre - halfBand, high = centre + halfBand;
+        Vector3[] corners = [new(-4, -4), new(4, -4), new(4, low), new(-4, low), new(4, high), new(-4, high), new(4, 4), new(-4, 4)];
+        return new Mesh
+        {
+            vertices = corners,
+            uv = corners.Select(c => new Vector2((c.x + 4f) / 8f, (c.y + 4f) / 8f)).ToArray(),
+            triangles = [0, 1, 2, 0, 2, 3, 3, 2, 4, 3, 4, 5, 5, 4, 6, 5, 6, 7],
+        };
+    }
+
+    [Theory]
+    [InlineData(20, 0.001f)]
+    [InlineData(41, 0.0004f)]
+    public void A_square_cut_by_thin_slivers_is_painted_and_counted_whole(int row, float halfBand)
+    {
+        var (surface, texture, counter) = Area();
+        surface.mesh = Banded(row, halfBand);
+        Assert.Equal(0f, counter.Ratio(Color.red));
+        Assert.Equal(Size * Size, texture.MaskTexels);
+
+        var painter = Painter(20f, Color.red);
+        painter.PaintAt(Vector3.zero);
+        var pixels = texture.Texture.GetPixels32();
+        for (var x = 0; x < Size; x++)
+            Assert.True(pixels[row * Size + x] == new Color32(255, 0, 0, 255), $"{x},{row} left white by the pen");
+        Assert.Equal(1f, counter.Ratio(Color.red));
+
+        var fill = new GameObject("Fill").AddComponent<FillPainter>();
+        fill.color = Color.green;
+        fill.Fill(surface);
+        Assert.Equal(1f, counter.Ratio(Color.green));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_sphere_with_bleed_paints_the_texels_just_past_the_edge_it_reaches_but_counts_only_the_mask(int bleed)
+    {
+        var (_, texture, counter) = Area(half: true);
+        var painter = Painter(5f, Color.red);
+        painter.bleed = bleed;
+        painter.PaintAt(Vector3.zero);
+
+        Assert.Equal(1f, counter.Ratio(Color.red));
+        var pixels = texture.Texture.GetPixels32();
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                var steps = InHalf(x, y) ? 0 : (x + y + 1 - Size + 1) / 2;
+                var red = pixels[y * Size + x] == new Color32(255, 0, 0, 255);
+                Assert.True(red == (steps <= bleed), $"{x},{y} is {(red ? "" : "not ")}painted {steps} steps past the edge");
+            }
+        Assert.False(texture.Texture.DirtyRect.isEmpty);
+    }
+
+    /// <summary>The 2 × 2 square as two rectangles with a crack between them narrower than a texel, over column <paramref name="column"/>'s centres.</summary>
+    private static Mesh Cracked(int column)
+    {
+        var centre = (column + 0.5f) / Size * 2f - 1f;
+        float left = centre - 0.2f / Size, right = centre + 0.2f / Size;
+        Vector3[] corners = [new(-1, -1), new(left, -1), new(left, 1), new(-1, 1), new(right, -1), new(1, -1), new(1, 1), new(right, 1)];
+        return new Mesh
+        {
+            vertices = corners,
+            uv = corners.Select(c => new Vector2((c.x + 1f) / 2f, (c.y + 1f) / 2f)).ToArray(),
+            triangles = [0, 1, 2, 0, 2, 3, 4, 5, 6, 4, 6, 7],
+        };
+    }
+
+    [Fact]
+    public void A_sphere_with_bleed_closes_a_crack_between_triangles_where_it_paints_and_nowhere_else()
+    {
+        const int crack = 31;
+        var (surface, texture, counter) = Area();
+        surface.mesh = Cracked(crack);
+        var painter = Painter(0.5f, Color.red);
+        painter.bleed = 1;
+        painter.PaintAt(Vector3.zero);
+
+        var pixels = texture.Texture.GetPixels32();
+        Assert.Equal(Size * (Size - 1), texture.MaskTexels);
+        int reached = 0, inMask = 0;
+        for (var y = 0; y < Size; y++)
+        {
+            var near = Vector3.Distance(World(texture.transform, crack, y), Vector3.zero);
+            var red = pixels[y * Size + crack] == new Color32(255, 0, 0, 255);
+            if (near < 0.45f) Assert.True(red, $"the crack at {crack},{y}, {near:0.00} from the pen, is left white");
+            if (near > 0.6f) Assert.False(red, $"the crack at {crack},{y}, {near:0.00} from the pen, is painted");
+            if (red) reached++;
+            for (var x = 0; x < Size; x++)
+                if (x != crack && pixels[y * Size + x] == new Color32(255, 0, 0, 255)) inMask++;
+        }
+        Assert.True(reached > 10, $"only {reached} texels of the crack painted");
+        Assert.Equal(inMask / (float)texture.MaskTexels, counter.Ratio(Color.red));
+    }
+
     [Fact]
     public void An_empty_mask_counts_nothing()
     {

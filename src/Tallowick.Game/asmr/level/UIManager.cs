@@ -167,6 +167,8 @@ public sealed class UIManager : MonoBehaviour
         {
             finished = true;
             completionPanel?.SetActive(true);
+            // Nothing is left to complete while the cheer shows and the next level loads.
+            CompleteBtn?.SetActive(false);
             ServiceManager.characterCounter++;
             HidePen();
             var id = PlayerPrefs.GetInt(AsmrKeys.CharacterId, AsmrKeys.CharacterIdAbsent);

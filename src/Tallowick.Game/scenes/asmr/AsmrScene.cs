@@ -135,6 +135,7 @@ public static class AsmrScene
         var follower = go.AddComponent<SplineFollower>();
         follower.followSpeed = 1.4f;
         var sphere = go.AddComponent<SpherePainter>();
+        sphere.bleed = CharacterTemplate.EdgeBleed;
         var hits = go.AddComponent<CalculatorHit>();
         hits.ScaleAnim = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
         hits.PaintSphere = sphere;
@@ -357,7 +358,8 @@ public static class AsmrScene
     private static GameObject Completion(Transform canvas)
     {
         var panel = UiFactory.Fill(canvas, "CompletionPanel");
-        var rays = UiFactory.Image(UiFactory.Rect(panel, "GodRays", new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(900f, 900f)), ShapeSprites.Disc, new Color(1f, 0.92f, 0.55f, 0f));
+        // Round the trophy's resting place and small enough to stay clear of the murals button, even in a wide window.
+        var rays = UiFactory.Image(UiFactory.Rect(panel, "GodRays", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(520f, 520f)), ShapeSprites.Disc, new Color(1f, 0.92f, 0.55f, 0f));
         var trophyRect = UiFactory.Rect(panel, "Trophy", new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), new Vector2(360f, 360f));
         trophyRect.localScale = Vector3.one * 0.4f;
         var trophy = UiFactory.Image(trophyRect, Resources.Load<Sprite>(ArtPaths.Icons + "trophy"), new Color(1f, 1f, 1f, 0f));

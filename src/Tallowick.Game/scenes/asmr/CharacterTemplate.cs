@@ -20,6 +20,11 @@ public static class CharacterTemplate
 
     // Drawing order: paint under the line, the line under the markers and the pen.
     public const int AreaOrder = 0, IndicatorOrder = 1, GuideOrder = 2, LineOrder = 3;
+    /// <summary>
+    /// Texels past an area's mask that its fill and the pen also paint: the area is drawn with its texture filtered,
+    /// so the texels along its edge and in hairline cracks between its triangles must carry the colour too.
+    /// </summary>
+    public const int EdgeBleed = 2;
 
     /// <summary>Registers every picture of <paramref name="characters"/> as a template at its path.</summary>
     public static TemplateProvider AddAll(this TemplateProvider provider, IEnumerable<CharacterArt> characters)
@@ -210,8 +215,7 @@ public static class CharacterTemplate
         area.paintableMeshTexture = texture;
         area.paintColorCounter = go.AddComponent<ColorCounter>();
         area.paintFill = go.AddComponent<FillPainter>();
-        // The filled area is drawn with its texture filtered: the texels along its edge must carry the colour too.
-        area.paintFill.bleed = 2;
+        area.paintFill.bleed = EdgeBleed;
         area.MidPoint = Child(go.transform, "MidPoint", art.MidPoint).transform;
         area.Indication = Indicator(go.transform, art.Indicator);
         return area;
