@@ -324,12 +324,19 @@ public sealed class PaintCanvas : MonoBehaviour
         var blank = false;
         if (page.KeepsUserIcon)
         {
-            // The outline never changes while the page is open: shrunk once per page to the thumbnail (all a
-            // thumbnail uses of it). Whether the page is blank is asked here, against the start image itself,
-            // rather than keeping a copy of that image for the background step.
-            if (OutlineLayer != null) outlinePixels ??= Thumbnail.Shrink(OutlineLayer.GetPixelSpan(), OutlineLayer.width, OutlineLayer.height, page.IconSize);
+            // Whether the page is blank is asked here, against the start image itself, rather than keeping a copy
+            // of that image for the background step.
             var start = Surface?.BlankImage is { } image ? image.GetPixelSpan() : default;
             blank = BlankPage.Shows(copy.GetPixelSpan(), start, BackgroundColor);
+            // The outline never changes while the page is open: shrunk once per page to the thumbnail (all a
+            // thumbnail uses of it), and only for a thumbnail that is made. A page just opened saves blank, and
+            // its outline, let go once on the GPU, would be read again in the frame it first shows.
+            if (!blank && OutlineLayer != null && outlinePixels == null)
+            {
+                var wasInMemory = OutlineLayer.PixelsInMemory;
+                outlinePixels = Thumbnail.Shrink(OutlineLayer.GetPixelSpan(), OutlineLayer.width, OutlineLayer.height, page.IconSize);
+                if (!wasInMemory) OutlineLayer.ReleaseReadablePixels();
+            }
         }
         var outline = OutlineLayer != null ? outlinePixels : null;
         var iconSize = page.KeepsUserIcon ? page.IconSize : default;

@@ -104,6 +104,41 @@ public class AutoSaveTests
     }
 
     [Fact]
+    public void A_page_opened_blank_saves_without_reading_its_outline_and_the_first_painted_save_reads_it_once()
+    {
+        // The outline as the game holds it once on the GPU: out of memory, read again from its source when asked.
+        var reads = 0;
+        var lines = new Color32[200 * 100];
+        for (var y = 0; y < 100; y++)
+            for (var x = 95; x < 105; x++)
+                lines[y * 200 + x] = new Color32(0, 0, 0, 255);
+        var outline = new Texture2D(200, 100, () => { Interlocked.Increment(ref reads); return (Color32[])lines.Clone(); });
+        using var host = new HeadlessHost();
+        var (canvas, page) = TestPages.OpenCanvas(outline: outline);
+        canvas.LineConfig.Brush = Brushes.Marker();
+        canvas.LineConfig.Color = new Color(1f, 0f, 0f, 1f);
+        host.StepSeconds(5f);
+        Drain();
+        Assert.Equal(1, page.Saves); // the blank page was saved on opening
+        Assert.Null(page.SavedIcon);
+        Assert.Equal(0, reads);
+        Assert.False(outline.PixelsInMemory);
+
+        Line(canvas, 50);
+        host.StepSeconds(1.2f);
+        Drain();
+        Line(canvas, 30);
+        host.StepSeconds(4f);
+        Drain();
+        Assert.Equal(3, page.Saves);
+        Assert.Equal(1, reads); // shrunk once for the page, then let go again
+        Assert.False(outline.PixelsInMemory);
+        var line = page.SavedIcon.PixelAt(19, 15);
+        Assert.True(line.r < 60 && line.g < 60 && line.b < 60, $"the thumbnail shows the outline: {line}");
+        Assert.Equal(Red, page.SavedIcon.PixelAt(8, 15));
+    }
+
+    [Fact]
     public void The_end_of_a_bucket_fill_saves_too()
     {
         var (host, canvas, page) = Open();
