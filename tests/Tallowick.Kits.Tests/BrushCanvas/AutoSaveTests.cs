@@ -103,6 +103,35 @@ public class AutoSaveTests
         Assert.Equal(new Color32(0, 0, 255, 255), page.Saved.PixelAt(155, 50));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_page_opened_blank_is_saved_as_it_opens_with_its_blank_and_without_a_thumbnail(bool withStartImage)
+    {
+        using var host = new HeadlessHost();
+        var start = withStartImage ? TestPages.Checker(100, Red, White) : null;
+        var square = withStartImage ? 100 : 200;
+        var (canvas, page) = TestPages.OpenCanvas(square, 100, start: start);
+        page.SavedIcon = PageTextures.New(40, 30);
+        Drain(); // no frame has run: the save did not wait for the end of one
+        Assert.Equal(1, page.Saves);
+        Assert.Null(page.SavedIcon);
+        var expected = withStartImage ? start!.GetPixelSpan().ToArray() : Enumerable.Repeat(White, square * 100).ToArray();
+        Assert.Equal(expected, page.Saved!.GetPixelSpan().ToArray());
+        Assert.Equal(expected, canvas.PaintLayer!.GetPixelSpan().ToArray());
+
+        // The writer's blank is handed back and reused by the next save, which holds the paint.
+        canvas.LineConfig.Brush = Brushes.Marker();
+        canvas.LineConfig.Color = new Color(1f, 0f, 0f, 1f);
+        Line(canvas, 50);
+        host.StepSeconds(4f);
+        Drain();
+        Assert.Equal(2, page.Saves);
+        Assert.Same(page.Sources[0], page.Sources[1]);
+        Assert.Equal(Red, page.Saved.PixelAt(40, 50));
+        Assert.Equal(canvas.PaintLayer.GetPixelSpan().ToArray(), page.Saved.GetPixelSpan().ToArray());
+    }
+
     [Fact]
     public void A_page_opened_blank_saves_without_reading_its_outline_and_the_first_painted_save_reads_it_once()
     {
