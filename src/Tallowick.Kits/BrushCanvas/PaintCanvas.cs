@@ -110,7 +110,7 @@ public sealed class PaintCanvas : MonoBehaviour
                 SaveQueue.Enqueue(config.ForgetUserIcon);
         }
         else
-            ClearCanvas();
+            Clear(force: false, opening: true);
 
         ShowLayers(size);
         onPageChanged?.Invoke();
@@ -131,15 +131,50 @@ public sealed class PaintCanvas : MonoBehaviour
     /// <summary>Clears, records the clear and saves, unless the page already shows a clear; the sound plays either way.</summary>
     public void ClearCanvas() => ClearCanvas(false);
 
-    public void ClearCanvas(bool force)
+    public void ClearCanvas(bool force) => Clear(force, opening: false);
+
+    private void Clear(bool force, bool opening)
     {
         if (PaintLayer != null && (force || History.Current is not ClearCanvasCommand))
         {
             ClearPaintLayer();
             History.Add(new ClearCanvasCommand(this));
-            SaveChangesToDiskOnNextFrame();
+            if (opening) SaveBlank();
+            else SaveChangesToDiskOnNextFrame();
         }
         onClear?.Invoke();
+    }
+
+    /// <summary>
+    /// Saves a page opening blank at once, and its blank is made by the writer: no copy of the layer, no look for
+    /// paint and no thumbnail in the frame the page first shows.
+    /// </summary>
+    private void SaveBlank()
+    {
+        var page = PageConfig;
+        if (page == null || PaintLayer == null || !(page.KeepsUserChanges || page.KeepsUserIcon)) return;
+        unsavedSince = null;
+        lastSaveAt = Time.unscaledTime;
+        int width = PaintLayer.width, height = PaintLayer.height;
+        Texture2D? start = null;
+        if (Surface?.BlankImage is { } image)
+        {
+            start = PageTextures.New(width, height, "Saved Paint Layer");
+            Graphics.CopyTexture(image, start);
+        }
+        Color32 background = BackgroundColor;
+        SaveQueue.Enqueue(() =>
+        {
+            var copy = start;
+            if (copy == null)
+            {
+                copy = PageTextures.New(width, height, "Saved Paint Layer");
+                PageTextures.Fill(copy, background);
+            }
+            if (page.KeepsUserChanges) page.SaveUserChanges(copy);
+            if (page.KeepsUserIcon) page.ForgetUserIcon();
+            Volatile.Write(ref spareCopy, copy);
+        });
     }
 
     /// <summary>Shows the page's blank state: its start image, else the background colour.</summary>
@@ -324,12 +359,19 @@ public sealed class PaintCanvas : MonoBehaviour
         var blank = false;
         if (page.KeepsUserIcon)
         {
-            // The outline never changes while the page is open: shrunk once per page to the thumbnail (all a
-            // thumbnail uses of it). Whether the page is blank is asked here, against the start image itself,
-            // rather than keeping a copy of that image for the background step.
-            if (OutlineLayer != null) outlinePixels ??= Thumbnail.Shrink(OutlineLayer.GetPixelSpan(), OutlineLayer.width, OutlineLayer.height, page.IconSize);
+            // Whether the page is blank is asked here, against the start image itself, rather than keeping a copy
+            // of that image for the background step.
             var start = Surface?.BlankImage is { } image ? image.GetPixelSpan() : default;
             blank = BlankPage.Shows(copy.GetPixelSpan(), start, BackgroundColor);
+            // The outline never changes while the page is open: shrunk once per page to the thumbnail (all a
+            // thumbnail uses of it), and only for a thumbnail that is made. A page just opened saves blank, and
+            // its outline, let go once on the GPU, would be read again in the frame it first shows.
+            if (!blank && OutlineLayer != null && outlinePixels == null)
+            {
+                var wasInMemory = OutlineLayer.PixelsInMemory;
+                outlinePixels = Thumbnail.Shrink(OutlineLayer.GetPixelSpan(), OutlineLayer.width, OutlineLayer.height, page.IconSize);
+                if (!wasInMemory) OutlineLayer.ReleaseReadablePixels();
+            }
         }
         var outline = OutlineLayer != null ? outlinePixels : null;
         var iconSize = page.KeepsUserIcon ? page.IconSize : default;

@@ -103,6 +103,70 @@ public class AutoSaveTests
         Assert.Equal(new Color32(0, 0, 255, 255), page.Saved.PixelAt(155, 50));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_page_opened_blank_is_saved_as_it_opens_with_its_blank_and_without_a_thumbnail(bool withStartImage)
+    {
+        using var host = new HeadlessHost();
+        var start = withStartImage ? TestPages.Checker(100, Red, White) : null;
+        var square = withStartImage ? 100 : 200;
+        var (canvas, page) = TestPages.OpenCanvas(square, 100, start: start);
+        page.SavedIcon = PageTextures.New(40, 30);
+        Drain(); // no frame has run: the save did not wait for the end of one
+        Assert.Equal(1, page.Saves);
+        Assert.Null(page.SavedIcon);
+        var expected = withStartImage ? start!.GetPixelSpan().ToArray() : Enumerable.Repeat(White, square * 100).ToArray();
+        Assert.Equal(expected, page.Saved!.GetPixelSpan().ToArray());
+        Assert.Equal(expected, canvas.PaintLayer!.GetPixelSpan().ToArray());
+
+        // The writer's blank is handed back and reused by the next save, which holds the paint.
+        canvas.LineConfig.Brush = Brushes.Marker();
+        canvas.LineConfig.Color = new Color(1f, 0f, 0f, 1f);
+        Line(canvas, 50);
+        host.StepSeconds(4f);
+        Drain();
+        Assert.Equal(2, page.Saves);
+        Assert.Same(page.Sources[0], page.Sources[1]);
+        Assert.Equal(Red, page.Saved.PixelAt(40, 50));
+        Assert.Equal(canvas.PaintLayer.GetPixelSpan().ToArray(), page.Saved.GetPixelSpan().ToArray());
+    }
+
+    [Fact]
+    public void A_page_opened_blank_saves_without_reading_its_outline_and_the_first_painted_save_reads_it_once()
+    {
+        // The outline as the game holds it once on the GPU: out of memory, read again from its source when asked.
+        var reads = 0;
+        var lines = new Color32[200 * 100];
+        for (var y = 0; y < 100; y++)
+            for (var x = 95; x < 105; x++)
+                lines[y * 200 + x] = new Color32(0, 0, 0, 255);
+        var outline = new Texture2D(200, 100, () => { Interlocked.Increment(ref reads); return (Color32[])lines.Clone(); });
+        using var host = new HeadlessHost();
+        var (canvas, page) = TestPages.OpenCanvas(outline: outline);
+        canvas.LineConfig.Brush = Brushes.Marker();
+        canvas.LineConfig.Color = new Color(1f, 0f, 0f, 1f);
+        host.StepSeconds(5f);
+        Drain();
+        Assert.Equal(1, page.Saves); // the blank page was saved on opening
+        Assert.Null(page.SavedIcon);
+        Assert.Equal(0, reads);
+        Assert.False(outline.PixelsInMemory);
+
+        Line(canvas, 50);
+        host.StepSeconds(1.2f);
+        Drain();
+        Line(canvas, 30);
+        host.StepSeconds(4f);
+        Drain();
+        Assert.Equal(3, page.Saves);
+        Assert.Equal(1, reads); // shrunk once for the page, then let go again
+        Assert.False(outline.PixelsInMemory);
+        var line = page.SavedIcon.PixelAt(19, 15);
+        Assert.True(line.r < 60 && line.g < 60 && line.b < 60, $"the thumbnail shows the outline: {line}");
+        Assert.Equal(Red, page.SavedIcon.PixelAt(8, 15));
+    }
+
     [Fact]
     public void The_end_of_a_bucket_fill_saves_too()
     {

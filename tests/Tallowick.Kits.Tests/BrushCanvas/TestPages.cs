@@ -4,7 +4,7 @@ using Tallowick.Kits.BrushCanvas;
 namespace Tallowick.Kits.Tests.BrushCanvas;
 
 /// <summary>Small pages for canvas tests: two areas split by a vertical line, kept in memory.</summary>
-internal sealed class MemoryPage(Texture2D? region, Vector2Int size, Texture2D? start = null) : IPageConfig
+internal sealed class MemoryPage(Texture2D? region, Vector2Int size, Texture2D? start = null, Texture2D? outline = null) : IPageConfig
 {
     public Texture2D? Saved;
     public Texture2D? SavedIcon;
@@ -13,7 +13,7 @@ internal sealed class MemoryPage(Texture2D? region, Vector2Int size, Texture2D? 
     public readonly List<Texture> Sources = new();
 
     public Vector2Int Size => size;
-    public Texture2D? OutlineTexture => null;
+    public Texture2D? OutlineTexture => outline;
     public Texture2D? RegionTexture => region;
     public Texture2D? StartTexture => start;
     public bool KeepsUserChanges => true;
@@ -53,13 +53,13 @@ internal static class TestPages
         return img;
     }
 
-    public static (PaintCanvas canvas, MemoryPage page) OpenCanvas(int width = 200, int height = 100, int historySize = 10, Texture2D? region = null, Texture2D? start = null)
+    public static (PaintCanvas canvas, MemoryPage page) OpenCanvas(int width = 200, int height = 100, int historySize = 10, Texture2D? region = null, Texture2D? start = null, Texture2D? outline = null)
     {
         var go = new GameObject("Canvas");
         go.SetActive(false);
         var canvas = go.AddComponent<PaintCanvas>();
         canvas.HistorySize = historySize;
-        var page = new MemoryPage(region ?? SplitRegions(width, height), new Vector2Int(width, height), start);
+        var page = new MemoryPage(region ?? SplitRegions(width, height), new Vector2Int(width, height), start, outline);
         canvas.StartPageConfig = page;
         go.SetActive(true);
         return (canvas, page);
