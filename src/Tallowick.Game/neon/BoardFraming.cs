@@ -38,8 +38,9 @@ public sealed class BoardFraming : MonoBehaviour
         if (boardCamera == null || zoom == null || Screen.width <= 0 || Screen.height <= 0) return;
         var pictureAreas = PictureAreas();
         panelRects.Clear();
+        // Hidden panels count too: the capture hides them all for its photo, which must show the board as framed.
         foreach (var panel in panels)
-            if (panel != null && panel.gameObject.activeInHierarchy) panelRects.Add(ScreenRect(panel));
+            if (panel != null) panelRects.Add(ScreenRect(panel));
         var size = FittedSize(pictureAreas, new Vector2(Screen.width, Screen.height), panelRects, least);
         if (MathF.Abs(size - WholeSize) > 1e-4f) Apply(size);
     }

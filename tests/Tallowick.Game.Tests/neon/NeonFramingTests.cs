@@ -137,6 +137,21 @@ public class NeonFramingTests
         Assert.True(Board(rig).GetComponent<CameraZoom>()!.cameraScope.y > NeonBoardView.BoardSize);
     }
 
+    [Fact]
+    public void The_capture_hiding_the_panels_for_its_photo_leaves_the_framing_as_it_was()
+    {
+        using var rig = new NeonRig(960, 900);
+        var framed = Board(rig).orthographicSize;
+        Assert.True(framed > NeonBoardView.BoardSize + 0.1f);
+        var panels = rig.Find<RectTransform>("Board").gameObject;
+        panels.SetActive(false);
+        rig.Host.StepFrames(5);
+        Assert.Equal(framed, Board(rig).orthographicSize, 3);
+        panels.SetActive(true);
+        rig.Host.StepFrames(2);
+        AssertClear(rig, "960x900 after the photo");
+    }
+
     public static TheoryData<float, float, float, float> Fits => new()
     {
         // Screen width and height, a side panel's inner edge from the middle (pixels), the size fitted for a picture 4 units to each side.
