@@ -32,6 +32,7 @@ public sealed class BoardFraming : MonoBehaviour
     private readonly List<Rect> panelRects = new();
     private readonly List<Rect> areas = new();
     private GameObject? measuredShape;
+    private bool coveredSaid;
 
     protected override void Update()
     {
@@ -41,7 +42,10 @@ public sealed class BoardFraming : MonoBehaviour
         // Hidden panels count too: the capture hides them all for its photo, which must show the board as framed.
         foreach (var panel in panels)
             if (panel != null) panelRects.Add(ScreenRect(panel));
-        var size = FittedSize(pictureAreas, new Vector2(Screen.width, Screen.height), panelRects, least);
+        var fitted = FittedSize(pictureAreas, new Vector2(Screen.width, Screen.height), panelRects, least);
+        if (fitted == null && !coveredSaid) Debug.LogWarning("A panel covers the middle of the neon board: the picture keeps its usual size");
+        coveredSaid = fitted == null;
+        var size = fitted ?? least;
         if (MathF.Abs(size - WholeSize) > 1e-4f) Apply(size);
     }
 
@@ -89,9 +93,9 @@ public sealed class BoardFraming : MonoBehaviour
     /// <summary>
     /// The smallest camera size, at least <paramref name="least"/>, at which none of <paramref name="areas"/> (board
     /// units, around the camera's centre) drawn on a <paramref name="screen"/> of pixels overlaps any of
-    /// <paramref name="panels"/> (screen pixels, origin bottom left).
+    /// <paramref name="panels"/> (screen pixels, origin bottom left); none when a panel covers the screen's middle.
     /// </summary>
-    public static float FittedSize(IReadOnlyList<Rect> areas, Vector2 screen, IReadOnlyList<Rect> panels, float least)
+    public static float? FittedSize(IReadOnlyList<Rect> areas, Vector2 screen, IReadOnlyList<Rect> panels, float least)
     {
         var centre = screen / 2f;
         // Screen pixels per board unit: shrinks from the usual one past every range in which an area meets a panel.
@@ -106,9 +110,7 @@ public sealed class BoardFraming : MonoBehaviour
                     if (lo < scale && scale < hi) { scale = lo; moved = true; }
                 }
         }
-        if (scale > 0f) return screen.y / (2f * scale);
-        Debug.LogWarning("A panel covers the middle of the neon board: the picture keeps its usual size");
-        return least;
+        return scale > 0f ? screen.y / (2f * scale) : null;
     }
 
     /// <summary>The open range of scales (pixels per unit) at which <paramref name="area"/> overlaps <paramref name="panel"/>; empty when lo ≥ hi.</summary>

@@ -169,7 +169,9 @@ public class NeonFramingTests
         var right = Rect.MinMaxRect(width / 2f + inner, 0f, width, height);
         // A bar across the top that the picture passes under.
         var top = Rect.MinMaxRect(width / 2f - 100f, height - 20f, width / 2f + 100f, height);
-        Assert.Equal(size, BoardFraming.FittedSize(picture, new Vector2(width, height), [left, right, top], 5f), 3);
-        Assert.Equal(5f, BoardFraming.FittedSize(picture, new Vector2(width, height), [], 5f), 3);
+        Assert.Equal(size, BoardFraming.FittedSize(picture, new Vector2(width, height), [left, right, top], 5f)!.Value, 3);
+        Assert.Equal(5f, BoardFraming.FittedSize(picture, new Vector2(width, height), [], 5f)!.Value, 3);
+        // A panel over the middle leaves nothing to fit the picture into.
+        Assert.Null(BoardFraming.FittedSize(picture, new Vector2(width, height), [Rect.MinMaxRect(width / 2f - 10f, 0f, width / 2f + 10f, height)], 5f));
     }
 }
