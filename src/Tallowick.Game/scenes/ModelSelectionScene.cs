@@ -10,12 +10,16 @@ namespace Tallowick;
 public static class ModelSelectionScene
 {
     public const float CardSize = 400f, CardGap = 60f, HomeSize = 150f;
+    /// <summary>Keeps home clear of the window's edge also when a wide, low window draws the screen small.</summary>
+    public const float HomeMargin = 64f;
     private static readonly Color Ground = new(0.78f, 0.9f, 1f, 1f);
     private static readonly Color CardColour = new(1f, 0.97f, 0.9f, 1f);
 
     public static void Build(Scene scene)
     {
         var canvas = UiFactory.Canvas("ModelCanvas");
+        // The cards are laid out for the reference screen: fit it whole, so no card falls off a narrow or a low window.
+        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         canvas.gameObject.SetActive(false);
         var root = canvas.transform;
         UiFactory.Image(UiFactory.Fill(root, "Ground"), null, Ground);
@@ -40,7 +44,7 @@ public static class ModelSelectionScene
         // The first toy, pressed by the hand when the child sits still.
         HintHands.IdleTap((RectTransform)cards.Find(toys[0].Name)!, new Vector2(0.55f, 0.45f));
 
-        UiFactory.IconButton(root, "Home", ArtPaths.Home, new Vector2(0f, 1f), new Vector2(40f + HomeSize / 2f, -40f - HomeSize / 2f), HomeSize, selection.Home, Palette.Sky);
+        UiFactory.IconButton(root, "Home", ArtPaths.Home, new Vector2(0f, 1f), new Vector2(HomeMargin + HomeSize / 2f, -HomeMargin - HomeSize / 2f), HomeSize, selection.Home, Palette.Sky);
         canvas.gameObject.SetActive(true);
     }
 }

@@ -63,6 +63,8 @@ public static class MuralSelectionScene
         var hub = AsmrHub();
         // Wired while inactive, so the panel wakes with its entries in place.
         var canvas = UiFactory.Canvas("MuralCanvas");
+        // The cards are laid out for the reference screen: fit it whole, so no card falls off a narrow or a low window.
+        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
         canvas.gameObject.SetActive(false);
         var root = canvas.transform;
         UiFactory.Image(UiFactory.Fill(root, "Background"), null, Ground);
@@ -76,7 +78,7 @@ public static class MuralSelectionScene
         // A child who sits still is shown the mural chosen last being tapped.
         int chosen = PlayerPrefs.GetInt(MuralKeys.CurrentMural, 0);
         HintHands.IdleTap((RectTransform)manager.murals[chosen >= 0 && chosen < murals.Count ? chosen : 0].transform, new Vector2(0.6f, 0.35f));
-        UiFactory.IconButton(root, "Home", "UI/Icons/home", new Vector2(0f, 1f), new Vector2(130f, -110f), 150f, manager.Home, Palette.Sunshine);
+        UiFactory.IconButton(root, "Home", "UI/Icons/home", new Vector2(0f, 1f), new Vector2(140f, -115f), 150f, manager.Home, Palette.Sunshine);
         canvas.gameObject.SetActive(true);
         hub.SetActive(true);
     }

@@ -30,6 +30,19 @@ public static class NeonBoardView
         return (board, main);
     }
 
+    /// <summary>Frames the whole board on <paramref name="board"/> so the picture on show clears <paramref name="panels"/> in a window of any shape.</summary>
+    public static BoardFraming Framing(Camera board, Transform shapes, params RectTransform[] panels)
+    {
+        var framing = board.gameObject.AddComponent<BoardFraming>();
+        framing.boardCamera = board;
+        framing.zoom = board.GetComponent<CameraZoom>();
+        framing.drag = board.GetComponent<CameraDrag>();
+        framing.shapes = shapes;
+        framing.panels.AddRange(panels);
+        framing.least = BoardSize;
+        return framing;
+    }
+
     private static Camera Make(string name, float depth, CameraClearFlags clear, int mask)
     {
         var go = new GameObject(name);

@@ -74,7 +74,9 @@ public static class NeonGameScene
         BuildMainColumn(root, manager, events);
         NeonShapeBar.Build(root, manager, events);
         var zoom = camera.GetComponent<CameraZoom>()!;
-        NeonBoardView.ZoomBar(root, zoom, events);
+        var zoomBar = NeonBoardView.ZoomBar(root, zoom, events);
+        NeonBoardView.Framing(camera, container.transform, (RectTransform)root.Find("ToolBar")!, (RectTransform)root.Find("RightDock/MainGrid")!,
+            (RectTransform)root.Find("RightDock/MainGrid/ColorGridPlace")!, (RectTransform)root.Find("ShapeBar")!, zoomBar);
         manager.CursorZoomOutput = NeonBoardView.Magnifier(root, camera, Margin + ToolBarWidth, Margin + MainColumnWidth);
         var tutorial = NeonTutorialView.Build(root, handTool, (RectTransform)root.Find("ShapeBar")!);
         manager.ScreenZoomTutrial = tutorial;
@@ -464,7 +466,10 @@ public static class NeonGameScene
         tools.GetComponent<CanvasGroup>()!.alpha = 0f;
 
         var swatchCount = NeonToolSet.Colours.Length - 1;
-        var colours = PopUp(main, "ColorGrid", new Vector2(GameManager.ColorGridInX, 0f), new Vector2(SwatchSize + 36f, swatchCount * SwatchSize + (swatchCount - 1) * 12f + 36f));
+        var coloursSize = new Vector2(SwatchSize + 36f, swatchCount * SwatchSize + (swatchCount - 1) * 12f + 36f);
+        var colours = PopUp(main, "ColorGrid", new Vector2(GameManager.ColorGridInX, 0f), coloursSize);
+        // Where the swatches stand when open (edge included): the picture is framed clear of them, open or not.
+        UiFactory.Rect(main, "ColorGridPlace", new Vector2(0.5f, 0.5f), new Vector2(GameManager.ColorGridInX, 0f), coloursSize + new Vector2(8f, 8f));
         manager.ColorGrid = colours.gameObject;
         BuildSwatches(colours, manager, events, swatchCount);
     }

@@ -216,7 +216,12 @@ public sealed class MuralPanelTests
         Assert.Equal(0, rig.MuralSceneLoads);
     }
 
-    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 }, { 1024, 600 }, { 2560, 1080 } };
+    public static TheoryData<int, int> Windows => new()
+    {
+        { 1280, 720 }, { 1920, 1080 }, { 1024, 600 }, { 2560, 1080 },
+        // Windows a parent drags to other shapes: nearly square, taller than wide, very wide and low.
+        { 960, 900 }, { 1280, 1024 }, { 1920, 1200 }, { 1920, 700 },
+    };
 
     [Theory, MemberData(nameof(Windows))]
     public void Every_target_is_big_apart_from_the_others_clear_of_the_edge_and_takes_a_tap_at_its_centre(int width, int height)

@@ -172,4 +172,41 @@ public class NeonSaveAndTrashTests
         Assert.Equal(SceneNames.NeonGame, SceneManager.GetActiveScene().name);
         Assert.Equal(1, History.GetPoolSize());
     }
+
+    private static void Escape(NeonRig rig)
+    {
+        rig.Source.PressKey(KeyCode.Escape);
+        rig.Host.Step();
+        rig.Source.ReleaseKey(KeyCode.Escape);
+        rig.Host.StepSeconds(1f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_closes_the_open_colours_first_then_leaves_only_a_board_with_nothing_drawn(bool drawn)
+    {
+        using var rig = new NeonRig();
+        rig.Host.Context.SceneRegistry.Register(SceneNames.PrincessSelection, _ => new GameObject("MainMenuStandIn"));
+        var transition = new GameObject("LoadingTransition").AddComponent<LoadingTransition>();
+        Object.DontDestroyOnLoad(transition.gameObject);
+        rig.Host.Step();
+        if (drawn)
+        {
+            StrokeAcross(rig);
+            // The stroke closed the colours; opened again, so the first back key has them to close.
+            rig.Tap(rig.Find<Button>("ColorButton").gameObject);
+            rig.Host.StepSeconds(1f);
+        }
+        Assert.True(rig.Manager.PopUpOpen);
+
+        Escape(rig);
+        Assert.False(rig.Manager.PopUpOpen);
+        Assert.False(transition.IsTransitioning);
+        Assert.Equal(SceneNames.NeonGame, SceneManager.GetActiveScene().name);
+
+        Escape(rig);
+        rig.Host.StepSeconds(3f);
+        Assert.Equal(drawn ? SceneNames.NeonGame : SceneNames.PrincessSelection, SceneManager.GetActiveScene().name);
+    }
 }

@@ -61,10 +61,21 @@ public sealed partial class GameManager
         interactable = true;
     }
 
-    /// <summary>The back key: answers an open trash dialog with no, else closes the pop-ups. It never leaves the board, whose drawing is not kept.</summary>
+    /// <summary>
+    /// The back key: answers an open trash dialog with no, else closes the open pop-ups, else goes home when none of
+    /// the board's pictures has anything drawn on it. A drawing is never left by the back key: the board keeps no
+    /// strokes once it is left, so only the home button, pressed on purpose, leaves it behind.
+    /// </summary>
     public void OnBackKey()
     {
         if (TrashDialogOpen && TrashDailog!.transform.Find("Card/NoButton")?.GetComponent<Button>() is { } no) TrashConfirmDialogEvent(no);
-        else ClosePopUp();
+        else if (PopUpOpen) ClosePopUp();
+        else if (NothingDrawn)
+        {
+            hub?.SoundManager?.PlayClickSound();
+            Home();
+        }
     }
+
+    private static bool NothingDrawn => Area.shapesDrawingContents.All(c => c == null || c.GetComponent<History>() is not { pool.Count: > 0 });
 }

@@ -44,6 +44,9 @@ public sealed partial class GameManager
 
     public void MoveOutGrid() => ClosePopUp();
 
+    /// <summary>The tool's contents, the colours or the thickness panel are in view.</summary>
+    public bool PopUpOpen => IsOpen(ToolGrid) || IsOpen(ColorGrid) || SizeGrid != null && SizeGrid.transform.localPosition.x > SizePanelHiddenX / 2f;
+
     public void MoveInGrid()
     {
         Debug.Log("Click_Up");

@@ -41,7 +41,12 @@ public sealed class ModelScenesTests : IDisposable
         return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 
-    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 1920, 1080 }, { 1024, 600 } };
+    public static TheoryData<int, int> Windows => new()
+    {
+        { 1280, 720 }, { 1920, 1080 }, { 1024, 600 },
+        // Windows a parent drags to other shapes: nearly square, taller than wide screens, very wide and low.
+        { 960, 900 }, { 1280, 1024 }, { 1920, 1200 }, { 1920, 700 }, { 2560, 1080 },
+    };
 
     [Theory]
     [MemberData(nameof(Windows))]
