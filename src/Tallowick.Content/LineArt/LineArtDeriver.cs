@@ -55,10 +55,12 @@ public static class LineArtDeriver
         if (areaCount > ushort.MaxValue)
             throw new InvalidOperationException($"The picture has {areaCount} areas; at most {ushort.MaxValue} fit.");
 
-        var area = new int[n];
+        // The paper's component array becomes the area map in place, and the keys (not read again) hold the fill's
+        // queue: each was one more page-sized array, and the growing queue several.
+        var area = paper.Ids;
         for (int p = 0; p < n; p++)
         {
-            int id = paper.Ids[p];
+            int id = area[p];
             area[p] = id >= 0 ? newId[id] : -1;
         }
 
@@ -70,7 +72,7 @@ public static class LineArtDeriver
         }
         else
         {
-            GrowIntoLines(area, w, h);
+            GrowIntoLines(area, w, h, keys);
         }
 
         var ids = new ushort[n];
@@ -98,15 +100,18 @@ public static class LineArtDeriver
         return colours;
     }
 
-    /// <summary>Hands every line pixel to the nearest area by a breadth-first fill in raster order.</summary>
-    private static void GrowIntoLines(int[] area, int w, int h)
+    /// <summary>
+    /// Hands every line pixel to the nearest area by a breadth-first fill in raster order. Every pixel enters the
+    /// queue at most once, so <paramref name="queue"/> (one slot per pixel) never fills up.
+    /// </summary>
+    private static void GrowIntoLines(int[] area, int w, int h, int[] queue)
     {
-        var queue = new Queue<int>();
+        int head = 0, tail = 0;
         for (int p = 0; p < area.Length; p++)
-            if (area[p] >= 0) queue.Enqueue(p);
-        while (queue.Count > 0)
+            if (area[p] >= 0) queue[tail++] = p;
+        while (head < tail)
         {
-            int p = queue.Dequeue();
+            int p = queue[head++];
             int x = p % w;
             if (x > 0) Take(p - 1, area[p]);
             if (x < w - 1) Take(p + 1, area[p]);
@@ -118,7 +123,7 @@ public static class LineArtDeriver
         {
             if (area[q] >= 0) return;
             area[q] = id;
-            queue.Enqueue(q);
+            queue[tail++] = q;
         }
     }
 }
