@@ -15,6 +15,8 @@ public static class LineArtDeriver
         ArgumentNullException.ThrowIfNull(settings);
         int w = image.Width, h = image.Height, n = w * h;
         int[] labels = SpeckMerger.Merge(image, settings);
+        // Only the palette from here on: the picture's own labels, a page-sized array, can go while the rest is made.
+        uint[] palette = image.Palette;
 
         // Both pixels on either side of a colour change seed the line, so it sits centred on the boundary.
         var boundary = new bool[n];
@@ -64,7 +66,7 @@ public static class LineArtDeriver
             area[p] = id >= 0 ? newId[id] : -1;
         }
 
-        var colours = AreaColours(image, labels, area, areaCount);
+        var colours = AreaColours(palette, labels, area, areaCount);
         if (areaCount == 0)
         {
             Array.Fill(area, 0);
@@ -81,7 +83,7 @@ public static class LineArtDeriver
     }
 
     /// <summary>Each area's colour is the picture colour most of its paper had; the background is white.</summary>
-    private static uint[] AreaColours(LabelImage image, int[] labels, int[] area, int areaCount)
+    private static uint[] AreaColours(uint[] palette, int[] labels, int[] area, int areaCount)
     {
         var votes = new Dictionary<int, int>[areaCount];
         for (int p = 0; p < labels.Length; p++)
@@ -95,7 +97,7 @@ public static class LineArtDeriver
         for (int a = 0; a < areaCount; a++)
         {
             int label = votes[a].OrderByDescending(e => e.Value).ThenBy(e => e.Key).First().Key;
-            colours[a] = label == 0 ? White : image.Palette[label] | 0xFFu;
+            colours[a] = label == 0 ? White : palette[label] | 0xFFu;
         }
         return colours;
     }
