@@ -69,7 +69,9 @@ public sealed class ContentResources : IResourceProvider
             return NeonRegionTexture(pages.GetPage(NeonPictures.Of(neon).Category, NeonPictures.Of(neon).Picture), path);
         if (path.EndsWith(OutlineSuffix, StringComparison.Ordinal))
             return TakePreparedPage(path[..^OutlineSuffix.Length], outline: true, path)
-                ?? (pages.GetPage(path[..^OutlineSuffix.Length]) is { } page ? ToTexture(page.Width, page.Height, page.OutlineBytes(bottomRowFirst: true), path, FilterMode.Trilinear) : null);
+                ?? (pages.GetPage(path[..^OutlineSuffix.Length]) is { } page
+                    ? new Texture2D(page.Width, page.Height, OutlinePixels(page)) { name = Path.GetFileName(path), filterMode = FilterMode.Trilinear }
+                    : null);
         if (path.EndsWith(RegionsSuffix, StringComparison.Ordinal))
             return pages.GetPage(path[..^RegionsSuffix.Length]) is { } page ? RegionTexture(page, path[..^RegionsSuffix.Length], path) : null;
         if (Sheet(path) is { } sheet)
@@ -147,18 +149,20 @@ public sealed class ContentResources : IResourceProvider
             try
             {
                 if (pages.GetPage(p) is not { } page) return false;
-                var outline = Pixels(page.OutlineBytes(bottomRowFirst: true));
-                var regions = Pixels(page.RegionBytes(bottomRowFirst: true));
+                var outline = OutlinePixels(page);
+                var regions = new Color32[page.Width * page.Height];
+                page.WriteRegionBytes(MemoryMarshal.AsBytes(regions.AsSpan()), bottomRowFirst: true);
                 lock (artGate) preparedPage = new PreparedPage(p, page.Width, page.Height, outline, regions);
                 return true;
             }
             finally { preparingPages.TryRemove(p, out _); }
         }))).Value;
 
-    private static Color32[] Pixels(byte[] rgba)
+    /// <summary>The outline's texture pixels, written straight into them: bytes first and then a copy were 3 MB more.</summary>
+    private static Color32[] OutlinePixels(LineArtPage page)
     {
-        var pixels = new Color32[rgba.Length / 4];
-        rgba.CopyTo(MemoryMarshal.AsBytes(pixels.AsSpan()));
+        var pixels = new Color32[page.Width * page.Height];
+        page.WriteOutlineBytes(MemoryMarshal.AsBytes(pixels.AsSpan()), bottomRowFirst: true);
         return pixels;
     }
 

@@ -6,14 +6,17 @@ namespace Tallowick.Content.LineArt;
 /// </summary>
 internal static class DistanceTransform
 {
-    private const double Far = 1e20;
+    private const float Far = 1e20f;
 
     /// <summary>Distances in pixels; a huge value everywhere when there is no seed at all.</summary>
     public static float[] Compute(bool[] seeds, int width, int height)
     {
-        var squared = new double[width * height];
-        for (int i = 0; i < squared.Length; i++)
-            squared[i] = seeds[i] ? 0 : Far;
+        // One page-sized array, squared distances first and their roots in place: squared distances within a
+        // page are whole numbers far below 2^24, so single precision holds them exactly. A double buffer and a
+        // separate result were 9 MB of short-lived large arrays per 1024 × 768 page, two per page worked out.
+        var distance = new float[width * height];
+        for (int i = 0; i < distance.Length; i++)
+            distance[i] = seeds[i] ? 0f : Far;
 
         int longest = Math.Max(width, height);
         var f = new double[longest];
@@ -23,21 +26,17 @@ internal static class DistanceTransform
 
         for (int x = 0; x < width; x++)
         {
-            for (int y = 0; y < height; y++) f[y] = squared[y * width + x];
+            for (int y = 0; y < height; y++) f[y] = distance[y * width + x];
             Envelope(f, d, v, z, height);
-            for (int y = 0; y < height; y++) squared[y * width + x] = d[y];
+            for (int y = 0; y < height; y++) distance[y * width + x] = (float)d[y];
         }
         for (int y = 0; y < height; y++)
         {
             int row = y * width;
-            Array.Copy(squared, row, f, 0, width);
+            for (int x = 0; x < width; x++) f[x] = distance[row + x];
             Envelope(f, d, v, z, width);
-            Array.Copy(d, 0, squared, row, width);
+            for (int x = 0; x < width; x++) distance[row + x] = (float)Math.Sqrt(d[x]);
         }
-
-        var distance = new float[squared.Length];
-        for (int i = 0; i < squared.Length; i++)
-            distance[i] = (float)Math.Sqrt(squared[i]);
         return distance;
     }
 

@@ -15,6 +15,8 @@ public static class LineArtDeriver
         ArgumentNullException.ThrowIfNull(settings);
         int w = image.Width, h = image.Height, n = w * h;
         int[] labels = SpeckMerger.Merge(image, settings);
+        // Only the palette from here on: the picture's own labels, a page-sized array, can go while the rest is made.
+        uint[] palette = image.Palette;
 
         // Both pixels on either side of a colour change seed the line, so it sits centred on the boundary.
         var boundary = new bool[n];
@@ -55,14 +57,16 @@ public static class LineArtDeriver
         if (areaCount > ushort.MaxValue)
             throw new InvalidOperationException($"The picture has {areaCount} areas; at most {ushort.MaxValue} fit.");
 
-        var area = new int[n];
+        // The paper's component array becomes the area map in place, and the keys (not read again) hold the fill's
+        // queue: each was one more page-sized array, and the growing queue several.
+        var area = paper.Ids;
         for (int p = 0; p < n; p++)
         {
-            int id = paper.Ids[p];
+            int id = area[p];
             area[p] = id >= 0 ? newId[id] : -1;
         }
 
-        var colours = AreaColours(image, labels, area, areaCount);
+        var colours = AreaColours(palette, labels, area, areaCount);
         if (areaCount == 0)
         {
             Array.Fill(area, 0);
@@ -70,7 +74,7 @@ public static class LineArtDeriver
         }
         else
         {
-            GrowIntoLines(area, w, h);
+            GrowIntoLines(area, w, h, keys);
         }
 
         var ids = new ushort[n];
@@ -79,7 +83,7 @@ public static class LineArtDeriver
     }
 
     /// <summary>Each area's colour is the picture colour most of its paper had; the background is white.</summary>
-    private static uint[] AreaColours(LabelImage image, int[] labels, int[] area, int areaCount)
+    private static uint[] AreaColours(uint[] palette, int[] labels, int[] area, int areaCount)
     {
         var votes = new Dictionary<int, int>[areaCount];
         for (int p = 0; p < labels.Length; p++)
@@ -93,20 +97,23 @@ public static class LineArtDeriver
         for (int a = 0; a < areaCount; a++)
         {
             int label = votes[a].OrderByDescending(e => e.Value).ThenBy(e => e.Key).First().Key;
-            colours[a] = label == 0 ? White : image.Palette[label] | 0xFFu;
+            colours[a] = label == 0 ? White : palette[label] | 0xFFu;
         }
         return colours;
     }
 
-    /// <summary>Hands every line pixel to the nearest area by a breadth-first fill in raster order.</summary>
-    private static void GrowIntoLines(int[] area, int w, int h)
+    /// <summary>
+    /// Hands every line pixel to the nearest area by a breadth-first fill in raster order. Every pixel enters the
+    /// queue at most once, so <paramref name="queue"/> (one slot per pixel) never fills up.
+    /// </summary>
+    private static void GrowIntoLines(int[] area, int w, int h, int[] queue)
     {
-        var queue = new Queue<int>();
+        int head = 0, tail = 0;
         for (int p = 0; p < area.Length; p++)
-            if (area[p] >= 0) queue.Enqueue(p);
-        while (queue.Count > 0)
+            if (area[p] >= 0) queue[tail++] = p;
+        while (head < tail)
         {
-            int p = queue.Dequeue();
+            int p = queue[head++];
             int x = p % w;
             if (x > 0) Take(p - 1, area[p]);
             if (x < w - 1) Take(p + 1, area[p]);
@@ -118,7 +125,7 @@ public static class LineArtDeriver
         {
             if (area[q] >= 0) return;
             area[q] = id;
-            queue.Enqueue(q);
+            queue[tail++] = q;
         }
     }
 }

@@ -42,12 +42,19 @@ public sealed class LineArtPage
     internal byte[] OutlineBytes(bool bottomRowFirst)
     {
         var rgba = new byte[Width * Height * 4];
+        WriteOutlineBytes(rgba, bottomRowFirst);
+        return rgba;
+    }
+
+    /// <summary>The outline's RGBA bytes into <paramref name="rgba"/> (width × height × 4 bytes, all zero).</summary>
+    internal void WriteOutlineBytes(Span<byte> rgba, bool bottomRowFirst)
+    {
+        if (rgba.Length != Width * Height * 4) throw new ArgumentException($"{rgba.Length} bytes do not hold a {Width} x {Height} picture.", nameof(rgba));
         for (int y = 0; y < Height; y++)
         {
             int from = y * Width, to = (bottomRowFirst ? Height - 1 - y : y) * Width * 4;
             for (int x = 0; x < Width; x++) rgba[to + x * 4 + 3] = LineAlpha[from + x];
         }
-        return rgba;
     }
 
     /// <summary>The region map's RGBA bytes, optionally with the rows upside down as textures store them.</summary>

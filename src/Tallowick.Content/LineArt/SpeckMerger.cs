@@ -74,11 +74,11 @@ internal static class SpeckMerger
         Array.Fill(firstPixel, -1);
         for (int p = 0; p < labels.Length; p++)
             if (firstPixel[ids[p]] < 0) firstPixel[ids[p]] = p;
-        var merged = new int[labels.Length];
         var labelOf = new int[count];
         for (int c = 0; c < count; c++) labelOf[c] = labels[firstPixel[Find(parent, c)]];
-        for (int p = 0; p < labels.Length; p++) merged[p] = labelOf[ids[p]];
-        return merged;
+        // The component array, read for the last time here, takes the merged labels: one page-sized array less.
+        for (int p = 0; p < ids.Length; p++) ids[p] = labelOf[ids[p]];
+        return ids;
 
         void Count(int a, int b)
         {

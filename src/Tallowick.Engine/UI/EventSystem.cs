@@ -71,6 +71,7 @@ public sealed class EventSystem : UIBehaviour
     internal void Process()
     {
         if (!isActiveAndEnabled) return;
+        ForgetDestroyed();
         CanvasSystem.Get().UpdateLayout();
         var fingers = Input.touchCount;
         for (var i = 0; i < fingers; i++)
@@ -92,6 +93,14 @@ public sealed class EventSystem : UIBehaviour
         ProcessPointer(mouse, Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), true);
         mouse.scrollDelta = Input.mouseScrollDelta;
         if (mouse.IsScrolling()) ExecuteEvents.ExecuteHierarchy(mouse.pointerCurrentRaycast.gameObject, mouse, ExecuteEvents.scrollHandler);
+    }
+
+    // This object outlives the scenes: what it names of a left scene is let go, the last click once it can no longer
+    // be the first tap of a double tap.
+    private void ForgetDestroyed()
+    {
+        if (lastClick is not null && Time.unscaledTime - lastClickTime >= DoubleClickSeconds) lastClick = null;
+        foreach (var p in pointers.Values) p.ForgetDestroyed();
     }
 
     private PointerEventData Pointer(int id, Vector2 position, out bool created)

@@ -37,6 +37,22 @@ public sealed class PointerEventData : BaseEventData
     /// <summary>The handler of the previous press, for counting double clicks.</summary>
     internal GameObject? LastPress { get; set; }
 
+    /// <summary>
+    /// Lets go of objects destroyed since (their scene was left): a control still named here kept its listeners
+    /// reachable, and through them everything its scene held, a whole colouring page, until the next press.
+    /// </summary>
+    internal void ForgetDestroyed()
+    {
+        if (pointerEnter is not null && pointerEnter == null) pointerEnter = null;
+        if (pointerPress is not null && pointerPress == null) pointerPress = null;
+        if (rawPointerPress is not null && rawPointerPress == null) rawPointerPress = null;
+        if (pointerDrag is not null && pointerDrag == null) pointerDrag = null;
+        if (LastPress is not null && LastPress == null) LastPress = null;
+        if (pointerPressRaycast.gameObject is { } pressed && pressed == null) pointerPressRaycast = default;
+        if (pointerCurrentRaycast.gameObject is { } current && current == null) pointerCurrentRaycast = default;
+        hovered.RemoveAll(o => o == null);
+    }
+
     public bool IsPointerMoving() => delta.sqrMagnitude > 0f;
     public bool IsScrolling() => scrollDelta.sqrMagnitude > 0f;
 

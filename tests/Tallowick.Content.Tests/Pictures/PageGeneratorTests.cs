@@ -42,4 +42,24 @@ public class PageGeneratorTests
         Assert.Equal(first.AreaIds, second.AreaIds);
         Assert.Equal(first.AreaColours, second.AreaColours);
     }
+
+    /// <summary>
+    /// Working out a page runs behind the loading cover while the grid is still in memory, and its short-lived arrays
+    /// were the game's highest peaks: a page-sized array for each step (74 bytes a pixel) rather than the few that
+    /// have to live at once.
+    /// </summary>
+    [Fact]
+    public void Working_out_a_full_page_allocates_at_most_48_bytes_a_pixel()
+    {
+        var category = PictureCatalogue.FindByFolder("3.Animals")!;
+        var composition = PictureCatalogue.Compose(category, 5);
+        PageGenerator.Generate(composition, 400, 300);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var page = PageGenerator.Generate(composition, PageComposition.PageWidth, PageComposition.PageHeight);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        double perPixel = allocated / (double)(page.Width * page.Height);
+        Assert.True(perPixel <= 48, $"{allocated / 1048576.0:0.0} MB allocated, {perPixel:0.0} bytes a pixel");
+    }
 }

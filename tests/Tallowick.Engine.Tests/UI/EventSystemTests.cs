@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tallowick.Engine.Tests.UI;
 
 public class EventSystemTests
@@ -243,5 +245,50 @@ public class EventSystemTests
         rig.Tap(Middle + new Vector2(offset, 0f));
 
         Assert.True((closeExpected, belowExpected) == (closeClicks, belowClicks), $"{name}: {closeClicks} on the close button, {belowClicks} below");
+    }
+
+    public static TheoryData<string> Pointers => new() { "finger", "mouse" };
+
+    /// <summary>
+    /// The event system outlives the scenes: the home button of a left colouring page, named as the last click or
+    /// press, kept its listeners and through them the whole page reachable until the next tap.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Pointers))]
+    public void A_tapped_control_of_a_left_scene_is_let_go(string pointer)
+    {
+        using var rig = new UITestRig();
+        // The hub's canvas stays, as in the game, so the canvas system's own scratch lists move on to it.
+        UITestRig.Add<Box>(UITestRig.MakeCanvas("Hub"), "Cover", new Vector2(100, 100), new Vector2(50, 50));
+        var page = TapAndLeave(rig, pointer);
+        rig.Host.StepSeconds(0.5f);
+        rig.Frame();
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(page.IsAlive, $"what the tapped control's listener held is still reachable after its scene is gone ({pointer})");
+    }
+
+    /// <summary>A scene's canvas with a button whose listener holds a page's worth of pixels, tapped and destroyed.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference TapAndLeave(UITestRig rig, string pointer)
+    {
+        var canvas = UITestRig.MakeCanvas("Scene");
+        var home = UITestRig.Add<Box>(canvas, "Home", Middle, new Vector2(200, 200)).gameObject.AddComponent<Button>();
+        var pixels = new Color32[1024 * 768];
+        var clicks = 0;
+        home.onClick.AddListener(() => { clicks++; GC.KeepAlive(pixels); });
+        if (pointer == "mouse")
+        {
+            rig.Source.MousePosition = Middle;
+            rig.Source.PressButton(0); rig.Frame();
+            rig.Source.ReleaseButton(0); rig.Frame();
+        }
+        else rig.Tap(Middle);
+        Assert.Equal(1, clicks);
+        Object.Destroy(canvas.gameObject);
+        rig.Frame();
+        return new WeakReference(pixels);
     }
 }
