@@ -111,8 +111,8 @@ public class AutoSaveTests
         using var host = new HeadlessHost();
         var start = withStartImage ? TestPages.Checker(100, Red, White) : null;
         var square = withStartImage ? 100 : 200;
-        var (canvas, page) = TestPages.OpenCanvas(square, 100, start: start);
-        page.SavedIcon = PageTextures.New(40, 30);
+        // An icon from an earlier visit; set before the page opens, as the opening save may already be on the writer.
+        var (canvas, page) = TestPages.OpenCanvas(square, 100, start: start, icon: PageTextures.New(40, 30));
         Drain(); // no frame has run: the save did not wait for the end of one
         Assert.Equal(1, page.Saves);
         Assert.Null(page.SavedIcon);

@@ -53,13 +53,13 @@ internal static class TestPages
         return img;
     }
 
-    public static (PaintCanvas canvas, MemoryPage page) OpenCanvas(int width = 200, int height = 100, int historySize = 10, Texture2D? region = null, Texture2D? start = null, Texture2D? outline = null)
+    public static (PaintCanvas canvas, MemoryPage page) OpenCanvas(int width = 200, int height = 100, int historySize = 10, Texture2D? region = null, Texture2D? start = null, Texture2D? outline = null, Texture2D? icon = null)
     {
         var go = new GameObject("Canvas");
         go.SetActive(false);
         var canvas = go.AddComponent<PaintCanvas>();
         canvas.HistorySize = historySize;
-        var page = new MemoryPage(region ?? SplitRegions(width, height), new Vector2Int(width, height), start, outline);
+        var page = new MemoryPage(region ?? SplitRegions(width, height), new Vector2Int(width, height), start, outline) { SavedIcon = icon };
         canvas.StartPageConfig = page;
         go.SetActive(true);
         return (canvas, page);
