@@ -85,8 +85,14 @@ public sealed class BoardFraming : MonoBehaviour
 
     private Rect ScreenRect(RectTransform rt)
     {
+        // Every frame: a plain loop, nothing allocated.
         rt.GetWorldCorners(corners);
-        float minX = corners.Min(c => c.x), maxX = corners.Max(c => c.x), minY = corners.Min(c => c.y), maxY = corners.Max(c => c.y);
+        float minX = corners[0].x, maxX = minX, minY = corners[0].y, maxY = minY;
+        for (var i = 1; i < corners.Length; i++)
+        {
+            minX = MathF.Min(minX, corners[i].x); maxX = MathF.Max(maxX, corners[i].x);
+            minY = MathF.Min(minY, corners[i].y); maxY = MathF.Max(maxY, corners[i].y);
+        }
         return Rect.MinMaxRect(minX, minY, maxX, maxY);
     }
 

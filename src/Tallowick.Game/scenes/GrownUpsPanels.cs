@@ -26,9 +26,7 @@ public static class GrownUpsPanels
     public static Built Build(ServiceManager hub)
     {
         GameTexts.Install();
-        var canvas = UiFactory.Canvas("GrownUpsCanvas", sortOrder: 100, withEvents: false);
-        // The cards are laid out for the reference screen: fit it whole, so no button falls off a narrow or a low window.
-        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        var canvas = UiFactory.Canvas("GrownUpsCanvas", sortOrder: 100, withEvents: false, fitWhole: true);
         var canvasGo = canvas.gameObject;
         canvasGo.transform.SetParent(hub.transform, false);
         if (Object.FindObjectOfType<EventSystem>(includeInactive: true) == null) canvasGo.AddComponent<EventSystem>();

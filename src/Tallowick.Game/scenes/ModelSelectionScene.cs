@@ -17,9 +17,7 @@ public static class ModelSelectionScene
 
     public static void Build(Scene scene)
     {
-        var canvas = UiFactory.Canvas("ModelCanvas");
-        // The cards are laid out for the reference screen: fit it whole, so no card falls off a narrow or a low window.
-        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        var canvas = UiFactory.Canvas("ModelCanvas", fitWhole: true);
         canvas.gameObject.SetActive(false);
         var root = canvas.transform;
         UiFactory.Image(UiFactory.Fill(root, "Ground"), null, Ground);

@@ -62,9 +62,7 @@ public static class MuralSelectionScene
     {
         var hub = AsmrHub();
         // Wired while inactive, so the panel wakes with its entries in place.
-        var canvas = UiFactory.Canvas("MuralCanvas");
-        // The cards are laid out for the reference screen: fit it whole, so no card falls off a narrow or a low window.
-        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        var canvas = UiFactory.Canvas("MuralCanvas", fitWhole: true);
         canvas.gameObject.SetActive(false);
         var root = canvas.transform;
         UiFactory.Image(UiFactory.Fill(root, "Background"), null, Ground);

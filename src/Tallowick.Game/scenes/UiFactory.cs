@@ -12,10 +12,15 @@ public static class UiFactory
 {
     public static readonly Vector2 ReferenceResolution = new(1920, 1080);
 
-    /// <summary>A screen canvas with a scaler and, when <paramref name="withEvents"/>, an event system for the whole run.</summary>
-    public static Canvas Canvas(string name, int sortOrder = 0, bool withEvents = true)
+    /// <summary>
+    /// A screen canvas with a scaler and, when <paramref name="withEvents"/>, an event system for the whole run. With
+    /// <paramref name="fitWhole"/> the reference screen fits the window whole, so nothing laid out for it falls off a
+    /// narrow or a low window.
+    /// </summary>
+    public static Canvas Canvas(string name, int sortOrder = 0, bool withEvents = true, bool fitWhole = false)
     {
         var canvas = ScaledCanvas(name, sortOrder, 0.5f);
+        if (fitWhole) FitWhole(canvas);
         if (withEvents) EnsureEventSystem();
         return canvas;
     }
@@ -28,10 +33,12 @@ public static class UiFactory
     {
         var canvas = ScaledCanvas(name, sortOrder, 1f);
         // Height on wide windows, width on ones narrower than the reference: a tall window keeps the whole layout.
-        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        FitWhole(canvas);
         canvas.gameObject.AddComponent<EventSystem>();
         return canvas;
     }
+
+    private static void FitWhole(Canvas canvas) => canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScaler.ScreenMatchMode.Expand;
 
     private static Canvas ScaledCanvas(string name, int sortOrder, float matchWidthOrHeight)
     {
